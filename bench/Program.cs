@@ -1,0 +1,1 @@
+Console.WriteLine("Benchmarks: run with --help for the list.");

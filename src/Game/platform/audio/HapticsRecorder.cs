@@ -1,0 +1,7 @@
+namespace Shopfront.Platform;
+
+/// <summary>Placeholder until this system is built.</summary>
+public sealed class HapticsRecorder
+{
+
+}

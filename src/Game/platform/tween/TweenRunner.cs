@@ -1,0 +1,11 @@
+namespace Shopfront.Platform;
+
+/// <summary>Placeholder until this system is built.</summary>
+public sealed class TweenRunner(Engine engine)
+{
+    internal Engine Engine { get; } = engine;
+
+    internal void Update()
+    {
+    }
+}
