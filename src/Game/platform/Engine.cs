@@ -39,6 +39,7 @@ public sealed class Engine : IDisposable
         Application = new ApplicationInfo(this, options);
         Dispatcher = new ThreadDispatcher();
         Services = new ServiceRegistry();
+        Rendering = new RenderSettings();
     }
 
     /// <summary>The engine the static views read; the most recently created one.</summary>
@@ -109,6 +110,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>Callbacks queued from other threads, run last in each frame.</summary>
     public ThreadDispatcher Dispatcher { get; }
+
+    /// <summary>Sky, ambient light and fog.</summary>
+    public RenderSettings Rendering { get; }
 
     /// <summary>Shared singletons by type (the services holder, managers kept across scenes).</summary>
     public ServiceRegistry Services { get; }
