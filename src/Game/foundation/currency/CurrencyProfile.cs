@@ -10,7 +10,7 @@ public sealed class CurrencyProfile
     public CurrencyType CurrencyType { get; init; }
 
     /// <summary>Balance of a brand-new player.</summary>
-    public float startingAmount { get; init; }
+    public float startingAmount;
 
     /// <summary>"amount:cash" or "amount:energy".</summary>
     public string PrefsKey => string.Format(CultureInfo.InvariantCulture, "amount:{0}", CurrencyType);

@@ -6,5 +6,5 @@ namespace Halden.Core;
 public sealed record Pool(Template Template)
 {
     /// <summary>Every copy made so far.</summary>
-    public List<GameObject> pooledObjects { get; } = [];
+    public readonly List<GameObject> pooledObjects = [];
 }

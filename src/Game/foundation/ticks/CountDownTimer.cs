@@ -19,11 +19,11 @@ public sealed class CountDownTimer
         _onUpdate += onUpdate;
     }
 
-    /// <summary>Raised once at the end with the placement text.</summary>
-    public event Action<string>? _onFinish;
+    /// <summary>Listeners of the end, called once with the placement text.</summary>
+    public Action<string>? _onFinish;
 
-    /// <summary>Raised every frame with the seconds left (zero or below at the end).</summary>
-    public event Action<float>? _onUpdate;
+    /// <summary>Listeners called every frame with the seconds left (zero or below at the end).</summary>
+    public Action<float>? _onUpdate;
 
     /// <summary>Seconds elapsed so far.</summary>
     public float ElapsedTime => _elapsedTime;
