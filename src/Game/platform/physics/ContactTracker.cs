@@ -1,0 +1,105 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace Shopfront.Platform;
+
+/// <summary>Turns the physics engine's contacts into enter and exit callbacks, once per pair.</summary>
+internal sealed class ContactTracker(PhysicsEventQueue events)
+{
+    private readonly List<ColliderPair> removed = [];
+    private HashSet<ColliderPair> current = [];
+    private HashSet<ColliderPair> previous = [];
+
+    public int Count => current.Count;
+
+    public void Update(IReadOnlyList<ColliderBody> simulated)
+    {
+        (previous, current) = (current, previous);
+        current.Clear();
+        foreach (var moving in simulated)
+        {
+            foreach (var arbiter in moving.Body.Contacts)
+            {
+                if (arbiter.Body1.Tag is not ColliderBody first || arbiter.Body2.Tag is not ColliderBody second)
+                {
+                    continue;
+                }
+
+                var pair = first.Shape.ShapeId < second.Shape.ShapeId
+                    ? new ColliderPair(first.Collider, second.Collider)
+                    : new ColliderPair(second.Collider, first.Collider);
+                if (!TryGetContactPoint(arbiter, out var point, out var normal) || !current.Add(pair))
+                {
+                    continue;
+                }
+
+                if (!previous.Contains(pair))
+                {
+                    RaiseEnter(first, second, point, normal);
+                }
+            }
+        }
+
+        foreach (var pair in previous)
+        {
+            if (!current.Contains(pair))
+            {
+                RaiseExit(pair);
+            }
+        }
+    }
+
+    /// <summary>Ends every contact of a collider that leaves the world.</summary>
+    public void Remove(Collider collider)
+    {
+        foreach (var pair in current)
+        {
+            if (pair.Involves(collider))
+            {
+                removed.Add(pair);
+            }
+        }
+
+        foreach (var pair in removed)
+        {
+            current.Remove(pair);
+            RaiseExit(pair);
+        }
+
+        removed.Clear();
+    }
+
+    private static bool TryGetContactPoint(Arbiter arbiter, out Vector3 point, out Vector3 normal)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        point = default;
+        normal = default;
+        if ((data.UsageMask & ContactData.MaskContactAll) == 0)
+        {
+            return false;
+        }
+
+        var contact = (data.UsageMask & ContactData.MaskContact0) != 0 ? data.Contact0
+            : (data.UsageMask & ContactData.MaskContact1) != 0 ? data.Contact1
+            : (data.UsageMask & ContactData.MaskContact2) != 0 ? data.Contact2
+            : data.Contact3;
+        point = (Vector3)arbiter.Body1.Position + (Vector3)contact.RelativePosition1;
+        normal = contact.Normal;
+        return true;
+    }
+
+    private void RaiseEnter(ColliderBody first, ColliderBody second, Vector3 point, Vector3 normal)
+    {
+        var towardsFirst = Vector3.Dot(normal, (Vector3)first.Body.Position - (Vector3)second.Body.Position) >= 0f ? normal : -normal;
+        var relative = first.VelocityBeforeStep - second.VelocityBeforeStep;
+        events.Add(PhysicsEventKind.CollisionEnter, first.Collider, second.Collider, new Collision(second.Collider, point, towardsFirst, relative));
+        events.Add(PhysicsEventKind.CollisionEnter, second.Collider, first.Collider, new Collision(first.Collider, point, -towardsFirst, -relative));
+    }
+
+    private void RaiseExit(ColliderPair pair)
+    {
+        var center = (pair.A.Bounds.Center + pair.B.Bounds.Center) * 0.5f;
+        events.Add(PhysicsEventKind.CollisionExit, pair.A, pair.B, new Collision(pair.B, center, Vector3.Zero, Vector3.Zero));
+        events.Add(PhysicsEventKind.CollisionExit, pair.B, pair.A, new Collision(pair.A, center, Vector3.Zero, Vector3.Zero));
+    }
+}
