@@ -15,7 +15,7 @@ public class MemoryPrefsStore : IPrefsStore
     /// <summary>Guards the values; subclasses flush under it.</summary>
     protected Lock Gate { get; } = new();
 
-    /// <summary>Number of saves so far.</summary>
+    /// <summary>Number of saves that reached their destination so far.</summary>
     public int SaveCount { get; private set; }
 
     /// <inheritdoc />
@@ -115,7 +115,11 @@ public class MemoryPrefsStore : IPrefsStore
                 pending.Add((key, values.TryGetValue(key, out var value) ? value : null));
             }
 
-            Flush(pending, clearedAll);
+            if (!Flush(pending, clearedAll))
+            {
+                return;
+            }
+
             changed.Clear();
             clearedAll = false;
             SaveCount++;
@@ -138,10 +142,35 @@ public class MemoryPrefsStore : IPrefsStore
         }
     }
 
-    /// <summary>Writes the changed keys (a null value is a deletion); called under the lock.</summary>
-    protected virtual void Flush(IReadOnlyList<(string Key, PrefValue? Value)> pending, bool clearFirst)
+    /// <summary>Marks every held key as changed, so the next save writes all of them.</summary>
+    protected void MarkAllChanged()
     {
+        lock (Gate)
+        {
+            changed.UnionWith(values.Keys);
+        }
     }
+
+    /// <summary>Every held key and value.</summary>
+    protected IReadOnlyList<(string Key, PrefValue? Value)> AllValues()
+    {
+        lock (Gate)
+        {
+            var all = new List<(string Key, PrefValue? Value)>(values.Count);
+            foreach (var (key, value) in values)
+            {
+                all.Add((key, value));
+            }
+
+            return all;
+        }
+    }
+
+    /// <summary>
+    /// Writes the changed keys (a null value is a deletion); called under the lock. Returns false
+    /// when nothing could be written, which keeps the changes pending for the next save.
+    /// </summary>
+    protected virtual bool Flush(IReadOnlyList<(string Key, PrefValue? Value)> pending, bool clearFirst) => true;
 
     /// <summary>Releases resources.</summary>
     protected virtual void Dispose(bool disposing)
