@@ -34,7 +34,7 @@ public sealed class Engine : IDisposable
         Input = new InputState();
         Ui = new UiSystem(this);
         Audio = new AudioSystem(this);
-        Haptics = new HapticsRecorder();
+        Haptics = new HapticsRecorder(Time);
         Localization = new LocalizationService();
         Application = new ApplicationInfo(this, options);
         Dispatcher = new ThreadDispatcher();
