@@ -50,6 +50,12 @@ public sealed class InputState
     /// <summary>True when the player's last input came from a gamepad (on-screen hints show its buttons).</summary>
     public bool UsingGamepad { get; set; }
 
+    /// <summary>
+    /// True while the game wants the mouse captured for looking around (the world view); game code
+    /// clears it while a panel or the counter view is open so the pointer can click.
+    /// </summary>
+    public bool CursorLocked { get; set; } = true;
+
     /// <summary>Screen size in pixels, for widgets and on-screen controls.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 

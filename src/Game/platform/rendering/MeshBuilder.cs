@@ -16,6 +16,8 @@ public sealed class MeshBuilder
     private readonly List<int> indices = [];
     private readonly Stack<Matrix4x4> stack = new();
     private Matrix4x4 matrix = Matrix4x4.Identity;
+    private Matrix4x4 normalMatrix = Matrix4x4.Identity;
+    private bool mirrored;
 
     /// <summary>Vertices so far.</summary>
     public int VertexCount => positions.Count;
@@ -28,6 +30,7 @@ public sealed class MeshBuilder
             * Matrix4x4.CreateFromQuaternion(rotation ?? Quaternion.Identity)
             * Matrix4x4.CreateTranslation(translation)
             * matrix;
+        UpdateDerivedMatrices();
         return this;
     }
 
@@ -35,6 +38,7 @@ public sealed class MeshBuilder
     public MeshBuilder Pop()
     {
         matrix = stack.Pop();
+        UpdateDerivedMatrices();
         return this;
     }
 
@@ -242,7 +246,7 @@ public sealed class MeshBuilder
     private int Add(Vector3 position, Vector3 normal, Color color, Vector2 uv)
     {
         positions.Add(Vector3.Transform(position, matrix));
-        var n = Vector3.TransformNormal(normal, matrix);
+        var n = Vector3.TransformNormal(normal, normalMatrix);
         normals.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY);
         colors.Add(color);
         uvs.Add(uv);
@@ -251,8 +255,16 @@ public sealed class MeshBuilder
 
     private void AddTriangle(int a, int b, int c)
     {
+        // A mirroring placement turns the winding inside out; swap so front faces stay counter-clockwise.
         indices.Add(a);
-        indices.Add(b);
-        indices.Add(c);
+        indices.Add(mirrored ? c : b);
+        indices.Add(mirrored ? b : c);
+    }
+
+    // Normals follow the inverse transpose so squashed solids still light correctly.
+    private void UpdateDerivedMatrices()
+    {
+        mirrored = matrix.GetDeterminant() < 0f;
+        normalMatrix = Matrix4x4.Invert(matrix, out var inverse) ? Matrix4x4.Transpose(inverse) : matrix;
     }
 }

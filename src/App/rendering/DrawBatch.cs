@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Shopfront.App;
+
+/// <summary>The objects of one frame sharing a mesh, tint and pass, as raylib-ready (transposed) matrices.</summary>
+internal sealed class DrawBatch(Platform.Mesh mesh, Platform.Color tint, bool unlit)
+{
+    private Matrix4x4[] transforms = new Matrix4x4[16];
+
+    public Platform.Mesh Mesh { get; set; } = mesh;
+
+    public Platform.Color Tint { get; } = tint;
+
+    public bool Unlit { get; } = unlit;
+
+    public bool Transparent => Tint.A < 0.999f;
+
+    public int Count { get; private set; }
+
+    public Matrix4x4[] Transforms => transforms;
+
+    public void Add(Matrix4x4 localToWorld)
+    {
+        if (Count == transforms.Length)
+        {
+            Array.Resize(ref transforms, transforms.Length * 2);
+        }
+
+        transforms[Count++] = Matrix4x4.Transpose(localToWorld);
+    }
+
+    public void Clear() => Count = 0;
+}

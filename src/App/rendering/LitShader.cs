@@ -1,0 +1,92 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Shopfront.App;
+
+/// <summary>The lit shader in one of its two forms (instanced or one object per draw) with its uniforms.</summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    public const int ModeLit = 0;
+    public const int ModeUnlit = 1;
+    public const int ModeSolid = 2;
+
+    private readonly int mode;
+    private readonly int viewPos;
+    private readonly int sunDir;
+    private readonly int sunColor;
+    private readonly int ambient;
+    private readonly int fogColor;
+    private readonly int fogDensity;
+    private readonly int pointCount;
+    private readonly int pointPosRange;
+    private readonly int pointColor;
+
+    public LitShader(bool instanced)
+    {
+        Shader = Raylib.LoadShaderFromMemory(instanced ? ShaderSources.InstancedVertex : ShaderSources.SingleVertex, ShaderSources.LitFragment);
+        if (instanced)
+        {
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        }
+
+        mode = Raylib.GetShaderLocation(Shader, "mode");
+        viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        sunDir = Raylib.GetShaderLocation(Shader, "sunDir");
+        sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
+        ambient = Raylib.GetShaderLocation(Shader, "ambient");
+        fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
+        pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
+        pointPosRange = Raylib.GetShaderLocation(Shader, "pointPosRange");
+        pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = Shader;
+        Material = material;
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>The material draws use; its diffuse colour is the tint of the batch.</summary>
+    public Material Material { get; }
+
+    public bool IsValid => Raylib.IsShaderValid(Shader);
+
+    public void SetLighting(SceneLighting lighting)
+    {
+        Set(viewPos, lighting.ViewPosition);
+        Set(sunDir, lighting.SunDirection);
+        Set(sunColor, lighting.SunColor);
+        Set(ambient, lighting.Ambient);
+        Set(fogColor, lighting.FogColor);
+        var density = lighting.FogDensity;
+        Raylib.SetShaderValue(Shader, fogDensity, &density, ShaderUniformDataType.Float);
+        var count = lighting.PointCount;
+        Raylib.SetShaderValue(Shader, pointCount, &count, ShaderUniformDataType.Int);
+        fixed (Vector4* positions = lighting.PointPositionRange)
+        {
+            Raylib.SetShaderValueV(Shader, pointPosRange, positions, ShaderUniformDataType.Vec4, ShaderSources.MaxPointLights);
+        }
+
+        fixed (Vector3* colors = lighting.PointColor)
+        {
+            Raylib.SetShaderValueV(Shader, pointColor, colors, ShaderUniformDataType.Vec3, ShaderSources.MaxPointLights);
+        }
+    }
+
+    public void SetMode(int value) => Raylib.SetShaderValue(Shader, mode, &value, ShaderUniformDataType.Int);
+
+    public void SetTint(Platform.Color tint) =>
+        Material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(
+            (byte)Math.Clamp(tint.R * 255f, 0f, 255f),
+            (byte)Math.Clamp(tint.G * 255f, 0f, 255f),
+            (byte)Math.Clamp(tint.B * 255f, 0f, 255f),
+            (byte)Math.Clamp(tint.A * 255f, 0f, 255f));
+
+    public void Dispose()
+    {
+        // The material owns the shader; unloading it unloads both.
+        Raylib.UnloadMaterial(Material);
+    }
+
+    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
+}

@@ -1,0 +1,297 @@
+using System.Numerics;
+using Raylib_cs;
+using Shopfront.Platform;
+
+namespace Shopfront.App;
+
+/// <summary>
+/// Draws the engine's scene from the active camera: the sky, then every visible mesh renderer,
+/// grouped by mesh, tint and pass so repeated objects go out in one instanced call; transparent
+/// batches after opaque ones, outlines of highlighted objects, and the overlay layer last over a
+/// cleared depth buffer.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private const float NearPlane = 0.05f;
+    private const float FarPlane = 1000f;
+    private const int RaylibCullFront = 0;
+    private const int RaylibCullBack = 1;
+    private readonly Engine engine;
+    private readonly SceneComponents components;
+    private readonly GpuMeshCache meshes = new();
+    private readonly LitShader instancedShader = new(instanced: true);
+    private readonly LitShader singleShader = new(instanced: false);
+    private readonly SkyRenderer sky = new();
+    private readonly SceneLighting lighting = new();
+    private readonly Dictionary<BatchKey, DrawBatch> batches = [];
+    private readonly List<DrawBatch> world = [];
+    private readonly List<DrawBatch> overlay = [];
+    private readonly List<Light> pointLights = [];
+
+    public SceneRenderer(Engine engine)
+    {
+        this.engine = engine;
+        components = new SceneComponents(engine);
+    }
+
+    /// <summary>One draw call per batch when true; one per object otherwise (for comparison).</summary>
+    public bool Instanced { get; set; } = true;
+
+    /// <summary>Objects drawn in the last frame.</summary>
+    public int VisibleObjects { get; private set; }
+
+    /// <summary>Objects skipped in the last frame because the camera could not see them.</summary>
+    public int CulledObjects { get; private set; }
+
+    /// <summary>Mesh draw calls of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Draws the frame into the current target (call between BeginDrawing and EndDrawing).</summary>
+    public void Draw(int width, int height)
+    {
+        var view = engine.Cameras;
+        var forward = Vector3.Transform(-Vector3.UnitZ, view.Rotation);
+        var up = Vector3.Transform(Vector3.UnitY, view.Rotation);
+        var aspect = width / (float)Math.Max(1, height);
+        var projection = Matrix4x4.CreatePerspectiveFieldOfView(view.FieldOfView * MathF.PI / 180f, aspect, NearPlane, FarPlane);
+        var frustum = Frustum.FromViewProjection(Matrix4x4.CreateLookAt(view.Position, view.Position + forward, up) * projection);
+
+        UpdateLighting(view.Position);
+        Raylib.ClearBackground(ToRaylib(engine.Rendering.FogColor));
+        sky.Draw(engine.Rendering.Sky, view.Rotation, view.FieldOfView, lighting.SunDirection, width, height);
+        Collect(frustum);
+
+        DrawCalls = 0;
+        var camera = new Camera3D(view.Position, view.Position + forward, up, view.FieldOfView, CameraProjection.Perspective);
+        Raylib.BeginMode3D(camera);
+        instancedShader.SetLighting(lighting);
+        singleShader.SetLighting(lighting);
+        DrawPass(world);
+        DrawOutlines(height, view.FieldOfView);
+        if (overlay.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            DepthClear.Run();
+            DrawPass(overlay);
+        }
+
+        Raylib.EndMode3D();
+        meshes.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        components.Dispose();
+        meshes.Dispose();
+        instancedShader.Dispose();
+        singleShader.Dispose();
+        sky.Dispose();
+    }
+
+    private static Raylib_cs.Color ToRaylib(Platform.Color c) =>
+        new((byte)Math.Clamp(c.R * 255f, 0f, 255f), (byte)Math.Clamp(c.G * 255f, 0f, 255f), (byte)Math.Clamp(c.B * 255f, 0f, 255f), (byte)255);
+
+    private static Vector3 Rgb(Platform.Color c, float intensity) => new Vector3(c.R, c.G, c.B) * intensity;
+
+    private void UpdateLighting(Vector3 viewPosition)
+    {
+        var settings = engine.Rendering;
+        lighting.ViewPosition = viewPosition;
+        lighting.Ambient = Rgb(settings.AmbientLight, 1f);
+        lighting.FogColor = Rgb(settings.FogColor, 1f);
+        lighting.FogDensity = settings.FogDensity;
+        pointLights.Clear();
+        var sunFound = false;
+        foreach (var light in components.Lights)
+        {
+            if (!light.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (light.Kind == LightKind.Directional)
+            {
+                if (!sunFound)
+                {
+                    sunFound = true;
+                    lighting.SunDirection = Vector3.Normalize(light.Transform.Forward);
+                    lighting.SunColor = Rgb(light.Color, light.Intensity);
+                }
+            }
+            else
+            {
+                pointLights.Add(light);
+            }
+        }
+
+        // The lamps nearest the eye matter most; the shader takes a fixed number.
+        pointLights.Sort((a, b) => (Vector3.DistanceSquared(a.Transform.Position, viewPosition) - (a.Range * a.Range))
+            .CompareTo(Vector3.DistanceSquared(b.Transform.Position, viewPosition) - (b.Range * b.Range)));
+        lighting.PointCount = Math.Min(pointLights.Count, ShaderSources.MaxPointLights);
+        for (var i = 0; i < lighting.PointCount; i++)
+        {
+            var light = pointLights[i];
+            var p = light.Transform.Position;
+            lighting.PointPositionRange[i] = new Vector4(p, MathF.Max(0.01f, light.Range));
+            lighting.PointColor[i] = Rgb(light.Color, light.Intensity);
+        }
+    }
+
+    private void Collect(Frustum frustum)
+    {
+        foreach (var batch in batches.Values)
+        {
+            batch.Clear();
+        }
+
+        world.Clear();
+        overlay.Clear();
+        var overlayLayer = engine.Rendering.OverlayLayer;
+        var visible = 0;
+        var culled = 0;
+        foreach (var renderer in components.Renderers)
+        {
+            var mesh = renderer.Mesh;
+            if (mesh is null || !renderer.IsActiveAndEnabled || renderer.Tint.A <= 0f)
+            {
+                continue;
+            }
+
+            var matrix = renderer.Transform.LocalToWorldMatrix;
+            var onOverlay = renderer.GameObject.Layer == overlayLayer;
+            if (!onOverlay && !frustum.Intersects(mesh.Bounds.Transformed(matrix)))
+            {
+                culled++;
+                continue;
+            }
+
+            visible++;
+            var key = new BatchKey(mesh.Id, renderer.Tint.ToRgba32(), renderer.Unlit, onOverlay);
+            if (!batches.TryGetValue(key, out var batch))
+            {
+                batch = new DrawBatch(mesh, renderer.Tint, renderer.Unlit);
+                batches.Add(key, batch);
+            }
+
+            batch.Mesh = mesh;
+            if (batch.Count == 0)
+            {
+                (onOverlay ? overlay : world).Add(batch);
+            }
+
+            batch.Add(matrix);
+        }
+
+        VisibleObjects = visible;
+        CulledObjects = culled;
+        DropEmptyBatches();
+    }
+
+    // Batches of meshes that are gone would keep the meshes alive; drop the ones unused this frame.
+    private void DropEmptyBatches()
+    {
+        if (batches.Count <= world.Count + overlay.Count + 256)
+        {
+            return;
+        }
+
+        foreach (var key in batches.Where(static pair => pair.Value.Count == 0).Select(static pair => pair.Key).ToArray())
+        {
+            batches.Remove(key);
+        }
+    }
+
+    private void DrawPass(List<DrawBatch> pass)
+    {
+        foreach (var batch in pass)
+        {
+            if (!batch.Transparent)
+            {
+                DrawBatch(batch);
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var batch in pass)
+        {
+            if (batch.Transparent)
+            {
+                DrawBatch(batch);
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawBatch(DrawBatch batch)
+    {
+        var mesh = meshes.Get(batch.Mesh);
+        var mode = batch.Unlit ? LitShader.ModeUnlit : LitShader.ModeLit;
+        if (Instanced)
+        {
+            instancedShader.SetMode(mode);
+            instancedShader.SetTint(batch.Tint);
+            Raylib.DrawMeshInstanced(mesh, instancedShader.Material, batch.Transforms, batch.Count);
+            DrawCalls++;
+            return;
+        }
+
+        singleShader.SetMode(mode);
+        singleShader.SetTint(batch.Tint);
+        for (var i = 0; i < batch.Count; i++)
+        {
+            Raylib.DrawMesh(mesh, singleShader.Material, batch.Transforms[i]);
+            DrawCalls++;
+        }
+    }
+
+    // Inverted hull: each highlighted mesh grown by the outline width around its centre, front faces culled.
+    private void DrawOutlines(int screenHeight, float fieldOfView)
+    {
+        var any = false;
+        var pixelsToWorld = 2f * MathF.Tan(fieldOfView * MathF.PI / 360f) / Math.Max(1, screenHeight);
+        foreach (var outline in components.Outlines)
+        {
+            if (!outline.Highlighted || !outline.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (!any)
+            {
+                any = true;
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.SetCullFace(RaylibCullFront);
+                singleShader.SetMode(LitShader.ModeSolid);
+            }
+
+            singleShader.SetTint(outline.Color);
+            var widthPixels = outline.Width * screenHeight / 1080f;
+            foreach (var renderer in outline.GameObject.GetComponentsInChildren<MeshRenderer>())
+            {
+                if (renderer.Mesh is not { } mesh || !renderer.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                var matrix = renderer.Transform.LocalToWorldMatrix;
+                var distance = Vector3.Distance(renderer.Transform.Position, lighting.ViewPosition);
+                var grow = widthPixels * pixelsToWorld * distance;
+                var size = Vector3.Abs(mesh.Bounds.Size * renderer.Transform.LossyScale);
+                var scale = Vector3.One + (new Vector3(2f * grow) / Vector3.Max(size, new Vector3(0.01f)));
+                var center = mesh.Bounds.Center;
+                var hull = Matrix4x4.CreateTranslation(-center) * Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(center) * matrix;
+                Raylib.DrawMesh(meshes.Get(mesh), singleShader.Material, Matrix4x4.Transpose(hull));
+                DrawCalls++;
+            }
+        }
+
+        if (any)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetCullFace(RaylibCullBack);
+        }
+    }
+}

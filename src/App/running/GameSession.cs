@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using Shopfront.Data;
+using Shopfront.Platform;
+
+namespace Shopfront.App;
+
+/// <summary>
+/// One run of the game: the engine with its content booted to the start-up scene, the run's
+/// limits and figures, and the single quit path every way of stopping goes through.
+/// </summary>
+internal sealed class GameSession : IDisposable
+{
+    private readonly LaunchOptions options;
+    private readonly RunLimits limits;
+    private readonly Stopwatch wall = Stopwatch.StartNew();
+    private readonly Autoplayer? autoplayer;
+    private bool quit;
+
+    public GameSession(LaunchOptions options, bool headless)
+    {
+        this.options = options;
+        limits = RunLimits.From(options);
+        var folder = DataFolder.Resolve(options.DataDir);
+        Engine = new Engine(new EngineOptions
+        {
+            Prefs = new MemoryPrefsStore(),
+            Seed = options.Seed ?? Environment.TickCount,
+            DataFolder = folder,
+            Headless = headless,
+        });
+        GameContent.Install(Engine);
+        Engine.Scenes.Load(GameContent.StartupScene);
+        autoplayer = options.Autoplay ? new Autoplayer(Engine) : null;
+    }
+
+    public Engine Engine { get; }
+
+    public FrameStats FrameTimes { get; } = new();
+
+    public int Frames { get; private set; }
+
+    public double SimulatedSeconds { get; private set; }
+
+    /// <summary>True once a limit from the command line is reached.</summary>
+    public bool LimitReached => limits.Reached(Frames, SimulatedSeconds, CompletedDays);
+
+    private int CompletedDays => Engine.Services.Get<IRunReportSource>()?.CompletedDays ?? 0;
+
+    /// <summary>Runs one game frame and records how long the caller says the whole frame took.</summary>
+    public void Tick(float frameSeconds)
+    {
+        autoplayer?.Feed(frameSeconds);
+        Engine.Tick(frameSeconds);
+        Frames++;
+        SimulatedSeconds += frameSeconds;
+    }
+
+    public void RecordFrameTime(double milliseconds) => FrameTimes.Add(milliseconds);
+
+    /// <summary>Saves the way a player's quit does and writes the report; runs once.</summary>
+    public void Quit()
+    {
+        if (quit)
+        {
+            return;
+        }
+
+        quit = true;
+        Engine.Prefs.Save();
+        if (options.ReportFile is not null)
+        {
+            RunReportWriter.Write(options.ReportFile, RunReport.Capture(Engine, FrameTimes, SimulatedSeconds, wall.Elapsed.TotalSeconds));
+        }
+    }
+
+    /// <summary>Saves when the window is minimised, so a kill while away loses nothing.</summary>
+    public void Pause() => Engine.Prefs.Save();
+
+    public void Dispose() => Engine.Dispose();
+}

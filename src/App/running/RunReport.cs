@@ -1,0 +1,50 @@
+using Shopfront.Platform;
+
+namespace Shopfront.App;
+
+/// <summary>The JSON summary written by --report.</summary>
+internal sealed record RunReport(
+    int Day,
+    string? Clock,
+    string? StoreState,
+    string? TimeOfDay,
+    double Cash,
+    double Energy,
+    int StoreLevel,
+    int CustomersServed,
+    int Racks,
+    int Crates,
+    int ProductsOnShelves,
+    int EmptyBoxes,
+    int CompletedDays,
+    int Frames,
+    double SimulatedSeconds,
+    double WallSeconds,
+    double FrameMsMedian,
+    double FrameMsP99)
+{
+    /// <summary>Reads the game's state (zeros when the game registers no source) and the run's figures.</summary>
+    public static RunReport Capture(Engine engine, FrameStats frames, double simulatedSeconds, double wallSeconds)
+    {
+        var game = engine.Services.Get<IRunReportSource>();
+        return new RunReport(
+            game?.Day ?? 0,
+            game?.Clock,
+            game?.StoreState,
+            game?.TimeOfDay,
+            game?.Cash ?? 0,
+            game?.Energy ?? 0,
+            game?.StoreLevel ?? 0,
+            game?.CustomersServed ?? 0,
+            game?.Racks ?? 0,
+            game?.Crates ?? 0,
+            game?.ProductsOnShelves ?? 0,
+            game?.EmptyBoxes ?? 0,
+            game?.CompletedDays ?? 0,
+            frames.Count,
+            Math.Round(simulatedSeconds, 3),
+            Math.Round(wallSeconds, 3),
+            Math.Round(frames.Median, 3),
+            Math.Round(frames.P99, 3));
+    }
+}

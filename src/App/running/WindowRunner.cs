@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Shopfront.App;
+
+/// <summary>Runs the game in a window: real frame times, the renderer, the interface and sound.</summary>
+internal static class WindowRunner
+{
+    private const float MaxFrameSeconds = 0.1f;
+
+    public static int Run(LaunchOptions options)
+    {
+        using var session = new GameSession(options, headless: false);
+        using var window = new GameWindow();
+        using var renderer = new SceneRenderer(session.Engine);
+        using var ui = new UiRenderer(session.Engine);
+        using var sound = new SoundPlayer(session.Engine);
+        var input = new InputFeeder(session.Engine.Input);
+        var frame = Stopwatch.StartNew();
+        var paused = false;
+        var savedShot = true;
+        while (!window.CloseRequested)
+        {
+            window.HandleShortcuts();
+            if (window.IsMinimised)
+            {
+                if (!paused)
+                {
+                    paused = true;
+                    session.Pause();
+                }
+
+                window.Idle();
+                frame.Restart();
+                continue;
+            }
+
+            paused = false;
+            input.Feed();
+            session.Tick(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds));
+            sound.Update();
+            var last = session.LimitReached;
+
+            Raylib.BeginDrawing();
+            renderer.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            ui.Draw();
+            if (last && options.ScreenshotFile is not null)
+            {
+                savedShot = Screenshot.Save(options.ScreenshotFile);
+            }
+
+            Raylib.EndDrawing();
+            session.RecordFrameTime(frame.Elapsed.TotalMilliseconds);
+            frame.Restart();
+            if (last)
+            {
+                break;
+            }
+        }
+
+        session.Quit();
+        return savedShot ? 0 : 1;
+    }
+}

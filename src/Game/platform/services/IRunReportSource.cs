@@ -1,0 +1,48 @@
+namespace Shopfront.Platform;
+
+/// <summary>
+/// The game's state as a run summary reads it: the headless runner and the window's report ask
+/// for it at exit, and count completed days to stop a run after a number of days. Game code
+/// registers one in <see cref="Engine.Services"/>; without one the report holds zeros.
+/// </summary>
+public interface IRunReportSource
+{
+    /// <summary>The current game day (1 on the first day).</summary>
+    int Day { get; }
+
+    /// <summary>The in-game clock as "HH:MM".</summary>
+    string Clock { get; }
+
+    /// <summary>The shop sign: "Open" or "Closed".</summary>
+    string StoreState { get; }
+
+    /// <summary>"day" or "night".</summary>
+    string TimeOfDay { get; }
+
+    /// <summary>Cash held.</summary>
+    double Cash { get; }
+
+    /// <summary>Energy held.</summary>
+    double Energy { get; }
+
+    /// <summary>The store level.</summary>
+    int StoreLevel { get; }
+
+    /// <summary>Customers served over the whole game.</summary>
+    int CustomersServed { get; }
+
+    /// <summary>Racks placed in the store.</summary>
+    int Racks { get; }
+
+    /// <summary>Crates in the store (full or not).</summary>
+    int Crates { get; }
+
+    /// <summary>Product units on shelves.</summary>
+    int ProductsOnShelves { get; }
+
+    /// <summary>Empty crates not yet thrown away.</summary>
+    int EmptyBoxes { get; }
+
+    /// <summary>Game days completed since this engine started.</summary>
+    int CompletedDays { get; }
+}

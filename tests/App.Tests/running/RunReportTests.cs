@@ -1,0 +1,83 @@
+using System.Text.Json;
+using Shopfront.App;
+using Shopfront.Platform;
+using Xunit;
+
+namespace Shopfront.Tests.App.Running;
+
+public sealed class RunReportTests : IDisposable
+{
+    private readonly Engine engine = new();
+    private readonly string folder = Directory.CreateTempSubdirectory("shopfront-report").FullName;
+
+    public void Dispose()
+    {
+        engine.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void WritesTheGameStateAndFrameFigures()
+    {
+        engine.Services.Set<IRunReportSource>(new FixedSource());
+        var frames = new FrameStats();
+        frames.Add(2);
+        frames.Add(4);
+        var path = Path.Combine(folder, "nested", "r.json");
+
+        RunReportWriter.Write(path, RunReport.Capture(engine, frames, 1.5, 0.25));
+
+        using var json = JsonDocument.Parse(File.ReadAllText(path));
+        var root = json.RootElement;
+        Assert.Equal(3, root.GetProperty("day").GetInt32());
+        Assert.Equal("14:05", root.GetProperty("clock").GetString());
+        Assert.Equal("Open", root.GetProperty("storeState").GetString());
+        Assert.Equal("day", root.GetProperty("timeOfDay").GetString());
+        Assert.Equal(120.5, root.GetProperty("cash").GetDouble());
+        Assert.Equal(7, root.GetProperty("productsOnShelves").GetInt32());
+        Assert.Equal(2, root.GetProperty("frames").GetInt32());
+        Assert.Equal(2, root.GetProperty("frameMsMedian").GetDouble());
+        Assert.Equal(4, root.GetProperty("frameMsP99").GetDouble());
+        Assert.Equal(0.25, root.GetProperty("wallSeconds").GetDouble());
+        Assert.False(File.Exists(path + ".tmp"));
+    }
+
+    [Fact]
+    public void WithoutAGameSourceTheStateIsZero()
+    {
+        var report = RunReport.Capture(engine, new FrameStats(), 0, 0);
+
+        Assert.Equal(0, report.Day);
+        Assert.Null(report.Clock);
+        Assert.Equal(0, report.CompletedDays);
+    }
+
+    private sealed class FixedSource : IRunReportSource
+    {
+        public int Day => 3;
+
+        public string Clock => "14:05";
+
+        public string StoreState => "Open";
+
+        public string TimeOfDay => "day";
+
+        public double Cash => 120.5;
+
+        public double Energy => 4;
+
+        public int StoreLevel => 2;
+
+        public int CustomersServed => 11;
+
+        public int Racks => 3;
+
+        public int Crates => 5;
+
+        public int ProductsOnShelves => 7;
+
+        public int EmptyBoxes => 1;
+
+        public int CompletedDays => 2;
+    }
+}
