@@ -23,7 +23,7 @@ internal sealed class GameSession : IDisposable
         var folder = DataFolder.Resolve(options.DataDir);
         Engine = new Engine(new EngineOptions
         {
-            Prefs = new MemoryPrefsStore(),
+            Prefs = SqlitePrefsStore.Open(folder),
             Seed = options.Seed ?? Environment.TickCount,
             DataFolder = folder,
             Headless = headless,
