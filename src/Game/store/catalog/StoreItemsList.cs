@@ -1,0 +1,236 @@
+using System.Globalization;
+using Shopfront.Platform;
+
+/// <summary>
+/// The item catalog: every product and rack kind in authored order (the order of the shop's order
+/// lists), plus the player's picked selling price per product kept in the preferences store.
+/// Lookups scan the short lists in order, so the first matching entry wins. A missing kind never
+/// throws: it yields null, 0, -1, <see cref="ItemType.None"/> or the empty string.
+/// </summary>
+public sealed class StoreItemsList
+{
+    /// <summary>Suffix of the key under which a product's picked price is saved.</summary>
+    public const string PickedPriceKeySuffix = "PREF_PICKED_PRICE";
+
+    /// <summary>Suffix of the key that remembers the first price question was asked.</summary>
+    public const string PriceCheckKeySuffix = "PriceCheck";
+
+    /// <summary>Products in authored order.</summary>
+    public readonly IReadOnlyList<ProductInfo> products;
+
+    /// <summary>Racks in authored order.</summary>
+    public readonly IReadOnlyList<RackInfo> racks;
+
+    private static readonly NumberFormatInfo DollarFormat = CreateDollarFormat();
+
+    public StoreItemsList(IReadOnlyList<ProductInfo> products, IReadOnlyList<RackInfo> racks)
+    {
+        this.products = products;
+        this.racks = racks;
+    }
+
+    /// <summary>The first product entry of the kind, or null.</summary>
+    public ProductInfo? GetProductInfo(ItemType type)
+    {
+        foreach (var product in products)
+        {
+            if (product.productType == type)
+            {
+                return product;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first product entry whose kind name equals <paramref name="name"/> (case-sensitive), or null.</summary>
+    public ProductInfo? GetProductInfo(string name)
+    {
+        foreach (var product in products)
+        {
+            if (string.Equals(product.productType.ToString(), name, StringComparison.Ordinal))
+            {
+                return product;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first rack entry of the kind, or null.</summary>
+    public RackInfo? GetRackInfo(RackType type)
+    {
+        foreach (var rack in racks)
+        {
+            if (rack.rackType == type)
+            {
+                return rack;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The rack kind the product is stocked on; <see cref="RackType.None"/> when it is not in the catalog.</summary>
+    public RackType GetProductRackType(ItemType type) => GetProductInfo(type)?.productShelfType ?? RackType.None;
+
+    /// <summary>The first product stocked on the rack kind; <see cref="ItemType.None"/> when there is none.</summary>
+    public ItemType GetProductOfRackType(RackType rackType)
+    {
+        foreach (var product in products)
+        {
+            if (product.productShelfType == rackType)
+            {
+                return product.productType;
+            }
+        }
+
+        return ItemType.None;
+    }
+
+    /// <summary>The first product delivered in the crate model; <see cref="ItemType.None"/> when there is none.</summary>
+    public ItemType GetProductOfCrateSize(CrateSize crateSize)
+    {
+        foreach (var product in products)
+        {
+            if (product.productCrateSize == crateSize)
+            {
+                return product.productType;
+            }
+        }
+
+        return ItemType.None;
+    }
+
+    /// <summary>The product's crate model (its shelf arrangement); <see cref="CrateSize.None"/> (-1) when it is not in the catalog.</summary>
+    public CrateSize GetArrangementSize(ItemType type) => GetProductInfo(type)?.productCrateSize ?? CrateSize.None;
+
+    /// <summary>The display name of the product, else of the rack, with that kind name; else the empty string.</summary>
+    public string GetItemName(string type) =>
+        GetProductInfo(type)?.displayName ?? FindRack(type)?.displayName ?? string.Empty;
+
+    /// <summary>The icon of the rack, else of the product, with that kind name; else null.</summary>
+    public string? GetItemSprite(string name) => FindRack(name)?.rackSprite ?? GetProductInfo(name)?.productSprite;
+
+    /// <summary>The product's icon, or null.</summary>
+    public string? GetProductSprite(string name) => GetProductInfo(name)?.productSprite;
+
+    /// <summary>The picture of the product's rack kind, or null when the product is missing.</summary>
+    public string? GetProductRackSprite(string name)
+    {
+        var product = GetProductInfo(name);
+        return product is null ? null : GetRackDisplaySprite(product.productShelfType);
+    }
+
+    /// <summary>
+    /// The display picture of the first rack whose kind, read as a bit set, holds every bit of the
+    /// argument; with the racks listed in enumeration order each kind finds its own entry.
+    /// </summary>
+    public string? GetRackDisplaySprite(RackType rackType)
+    {
+        foreach (var rack in racks)
+        {
+            if ((rack.rackType & rackType) == rackType)
+            {
+                return rack.rackDisplaySprite;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The product's cost price, or 0.</summary>
+    public float GetProductOriginalPrice(string name) => GetProductInfo(name)?.productCostPrice ?? 0f;
+
+    /// <summary>The product's market price, or 0.</summary>
+    public float GetProductMarketPrice(string name) => GetProductInfo(name)?.productMarketPrice ?? 0f;
+
+    /// <summary>The rack's purchase price, or 0.</summary>
+    public float GetRackOriginalPrice(RackType rackType) => GetRackInfo(rackType)?.rackOriginalPrice ?? 0f;
+
+    /// <summary>What selling a placed rack pays, or 0.</summary>
+    public float GetRackSellPrice(RackType rackType) => GetRackInfo(rackType)?.rackSellPrice ?? 0f;
+
+    /// <summary>
+    /// The selling price the player picked, defaulting to the cost price; 0 for a name that is not a
+    /// product (the store is then not read). A saved value that is not a number or negative falls
+    /// back to the cost price, and one above <see cref="ProductInfo.maxPrice"/> is held at it.
+    /// </summary>
+    public float GetProductPickedPrice(string name)
+    {
+        var product = GetProductInfo(name);
+        if (product is null)
+        {
+            return 0f;
+        }
+
+        var saved = Prefs.GetFloat(name + PickedPriceKeySuffix, product.productCostPrice);
+        if (!float.IsFinite(saved) || saved < 0f)
+        {
+            return product.productCostPrice;
+        }
+
+        return MathF.Min(saved, product.maxPrice);
+    }
+
+    /// <summary>
+    /// Saves the picked price of a product in the catalog, held within 0 … <see cref="ProductInfo.maxPrice"/>;
+    /// a name that is not a product, or a value that is not a number, writes nothing. Not flushed.
+    /// </summary>
+    public void SaveProductPickedPrice(string name, float value)
+    {
+        var product = GetProductInfo(name);
+        if (product is null || float.IsNaN(value))
+        {
+            return;
+        }
+
+        Prefs.SetFloat(name + PickedPriceKeySuffix, Math.Clamp(value, 0f, product.maxPrice));
+    }
+
+    /// <summary>True exactly once per product kind over the life of the saved game.</summary>
+    public bool IfPriceNotSet(ItemType type)
+    {
+        var key = type + PriceCheckKeySuffix;
+        if (Prefs.GetInt(key) > 0)
+        {
+            return false;
+        }
+
+        Prefs.SetInt(key, 1);
+        return true;
+    }
+
+    /// <summary>Reads the float under <paramref name="name"/> + <paramref name="type"/>, with a default.</summary>
+    public float LoadProductFloatValue(string name, string type, float value) => Prefs.GetFloat(name + type, value);
+
+    /// <summary>Writes a float under <paramref name="name"/> + <paramref name="type"/>.</summary>
+    public void SaveProductFloatValue(string name, string type, float value) => Prefs.SetFloat(name + type, value);
+
+#pragma warning disable IDE1006 // Name shared with the screens that show prices.
+    /// <summary>The amount as dollars ("$1,234.50"), whatever the desktop's own currency is.</summary>
+    public static string valueToDollars(float value) => value.ToString("C", DollarFormat);
+#pragma warning restore IDE1006
+
+    private RackInfo? FindRack(string name)
+    {
+        foreach (var rack in racks)
+        {
+            if (string.Equals(rack.rackType.ToString(), name, StringComparison.Ordinal))
+            {
+                return rack;
+            }
+        }
+
+        return null;
+    }
+
+    private static NumberFormatInfo CreateDollarFormat()
+    {
+        var format = (NumberFormatInfo)CultureInfo.InvariantCulture.NumberFormat.Clone();
+        format.CurrencySymbol = "$";
+        format.CurrencyPositivePattern = 0;
+        format.CurrencyNegativePattern = 1;
+        return NumberFormatInfo.ReadOnly(format);
+    }
+}
