@@ -26,6 +26,7 @@ public sealed class Engine : IDisposable
         Scenes = new SceneManager(this);
         Resources = new ResourceRegistry();
         Prefs = options.Prefs ?? new MemoryPrefsStore();
+        Files = new JsonFiles(options.DataFolder is null ? new MemoryDataFolder() : new DiskDataFolder(options.DataFolder));
         Physics = new PhysicsWorld(this);
         Navigation = new NavigationSystem(this);
         Tweens = new TweenRunner(this);
@@ -74,6 +75,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>The preferences store.</summary>
     public IPrefsStore Prefs { get; }
+
+    /// <summary>JSON data files in the data folder (in memory when the options give no folder).</summary>
+    public JsonFiles Files { get; }
 
     /// <summary>Colliders, rigid bodies and queries.</summary>
     public PhysicsWorld Physics { get; }

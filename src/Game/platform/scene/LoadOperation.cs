@@ -5,6 +5,7 @@ public sealed class LoadOperation
 {
     private readonly int totalFrames;
     private int frames;
+    private Action? completed;
 
     internal LoadOperation(string sceneName, int totalFrames)
     {
@@ -12,8 +13,22 @@ public sealed class LoadOperation
         this.totalFrames = Math.Max(1, totalFrames);
     }
 
-    /// <summary>Raised once the scene is active.</summary>
-    public event Action? Completed;
+    /// <summary>Raised once the scene is active; a handler added after that runs at once.</summary>
+    public event Action? Completed
+    {
+        add
+        {
+            if (IsDone)
+            {
+                value?.Invoke();
+                return;
+            }
+
+            completed += value;
+        }
+
+        remove => completed -= value;
+    }
 
     /// <summary>The scene being loaded.</summary>
     public string SceneName { get; }
@@ -40,6 +55,8 @@ public sealed class LoadOperation
     internal void Complete()
     {
         IsDone = true;
-        Completed?.Invoke();
+        var handlers = completed;
+        completed = null;
+        handlers?.Invoke();
     }
 }

@@ -11,7 +11,7 @@ public sealed class SceneManager
 {
     private readonly Engine engine;
     private readonly Dictionary<string, Action<Engine>> builders = new(StringComparer.Ordinal);
-    private LoadOperation? loading;
+    private readonly Queue<LoadOperation> loads = new();
 
     internal SceneManager(Engine engine)
     {
@@ -55,7 +55,10 @@ public sealed class SceneManager
         return scene;
     }
 
-    /// <summary>Starts loading a scene in the background.</summary>
+    /// <summary>
+    /// Starts loading a scene in the background. Loads requested while another is running wait for
+    /// it and run one after the other.
+    /// </summary>
     public LoadOperation LoadAsync(string name)
     {
         if (!builders.ContainsKey(name))
@@ -63,22 +66,22 @@ public sealed class SceneManager
             throw new InvalidOperationException($"Scene '{name}' is not registered.");
         }
 
-        loading = new LoadOperation(name, LoadFrames);
-        return loading;
+        var operation = new LoadOperation(name, LoadFrames);
+        loads.Enqueue(operation);
+        return operation;
     }
 
     internal void Update()
     {
-        if (loading is null)
+        if (!loads.TryPeek(out var operation))
         {
             return;
         }
 
-        loading.Advance();
-        if (loading.IsReadyToActivate && loading.AllowSceneActivation)
+        operation.Advance();
+        if (operation.IsReadyToActivate && operation.AllowSceneActivation)
         {
-            var operation = loading;
-            loading = null;
+            loads.Dequeue();
             Activate(new Scene(operation.SceneName));
             operation.Complete();
         }
