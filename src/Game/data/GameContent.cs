@@ -17,7 +17,12 @@ public static class GameContent
     /// <summary>Registers templates and scenes.</summary>
     public static void Install(Engine engine)
     {
-        engine.Scenes.Register(StartupScene, static e => e.Scenes.LoadAsync(GameScene));
-        engine.Scenes.Register(GameScene, static _ => { });
+        engine.Scenes.Register(StartupScene, BuildStartup);
+        engine.Scenes.Register(GameScene, BuildGame);
     }
+
+    // The start-up scene only loads the store in the background; it becomes active as soon as it is ready.
+    private static void BuildStartup(Engine engine) => engine.Scenes.LoadAsync(GameScene);
+
+    private static void BuildGame(Engine engine) => StoreSceneBuilder.Build(engine);
 }

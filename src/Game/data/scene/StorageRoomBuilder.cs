@@ -1,0 +1,82 @@
+using System.Numerics;
+using Shopfront.Platform;
+
+namespace Shopfront.Data;
+
+/// <summary>
+/// The storage room behind the main hall's back wall: a concrete floor, grey walls, a roll-up
+/// shutter ("StorageShutter") in the opening, a blocking collider ("StorageColliders"), the
+/// staff-only dressing shown while closed ("StorageClosedData") and the storage rack's place.
+/// </summary>
+public static class StorageRoomBuilder
+{
+    /// <summary>Builds the storage room.</summary>
+    public static void Build(SceneBuildContext context)
+    {
+        var room = context.Create("StorageRoom", null, Vector3.Zero).Transform;
+        var area = StoreLayout.StorageRoom;
+        FloorBuilder.BuildPlain(context, room, "StorageFloor", area, Color.FromHex("#B9B5AE"));
+
+        var span = StoreLayout.ShutterSpan;
+        WallBuilder.Build(context, room, new WallSpec(
+            "StorageFrontWall",
+            new Vector2(area.Min.X, area.Max.Y),
+            new Vector2(area.Max.X, area.Max.Y),
+            StorePalette.Mint,
+            StorePalette.Metal,
+            new WallOpening(span.X - area.Min.X, span.Y - area.Min.X, 0f, StoreLayout.ShutterHeight, OpeningKind.Closable)));
+        WallBuilder.Build(context, room, new WallSpec("StorageBackWall", new Vector2(area.Min.X, area.Min.Y), new Vector2(area.Max.X, area.Min.Y), StorePalette.Metal, StorePalette.Facade));
+        WallBuilder.Build(context, room, new WallSpec("StorageEastWall", new Vector2(area.Max.X, area.Min.Y), new Vector2(area.Max.X, area.Max.Y), StorePalette.Metal, StorePalette.Facade));
+
+        var openingCenter = new Vector3((span.X + span.Y) * 0.5f, 0f, area.Max.Y);
+        BuildShutter(context, room, openingCenter, span.Y - span.X);
+
+        var blocker = context.Create(AnchorNames.StorageColliders, room, openingCenter, 0f, GameLayers.Walls);
+        context.Register(blocker);
+        SceneBuildContext.AddBox(blocker, new Vector3(0f, StoreLayout.ShutterHeight * 0.5f, 0f), new Vector3(span.Y - span.X, StoreLayout.ShutterHeight, StoreLayout.WallThickness));
+
+        BuildClosedDressing(context, room, openingCenter + new Vector3(0f, 0f, 0.6f));
+        context.Anchor(AnchorNames.InitialStorageRackPoint, room, new Vector3(area.Center.X, 0f, area.Min.Y + 0.6f), 180f);
+    }
+
+    private static void BuildShutter(SceneBuildContext context, Transform room, Vector3 openingCenter, float width)
+    {
+        var mesh = new MeshBuilder();
+        const float slat = 0.13f;
+        var count = (int)MathF.Ceiling(StoreLayout.ShutterHeight / slat);
+        for (var i = 0; i < count; i++)
+        {
+            var shade = i % 2 == 0 ? StorePalette.Metal : StorePalette.Metal * 0.92f;
+            mesh.AddBevelBox(new Vector3(0f, (i + 0.5f) * slat, 0f), new Vector3(width, slat - 0.01f, 0.05f), 0.012f, shade);
+        }
+
+        mesh.AddBevelBox(new Vector3(0f, 0.04f, 0f), new Vector3(width, 0.08f, 0.07f), 0.015f, StorePalette.Rubber);
+        mesh.AddBevelBox(new Vector3(0f, 1.0f, 0.05f), new Vector3(0.3f, 0.05f, 0.05f), 0.015f, StorePalette.Rubber);
+
+        var shutter = context.Create(AnchorNames.StorageShutter, room, openingCenter, 0f, GameLayers.Walls);
+        context.Register(shutter);
+        shutter.AddComponent(new MeshRenderer { Mesh = mesh.Build(AnchorNames.StorageShutter) });
+        SceneBuildContext.AddBox(shutter, new Vector3(0f, StoreLayout.ShutterHeight * 0.5f, 0f), new Vector3(width, StoreLayout.ShutterHeight, 0.06f));
+
+        var housing = new MeshBuilder()
+            .AddBevelBox(new Vector3(0f, StoreLayout.ShutterHeight + 0.14f, 0.16f), new Vector3(width + 0.3f, 0.28f, 0.28f), 0.03f, StorePalette.Metal * 0.95f)
+            .Build("ShutterHousing");
+        context.Visual("ShutterHousing", room, housing, openingCenter, 0f, GameLayers.Walls);
+    }
+
+    private static void BuildClosedDressing(SceneBuildContext context, Transform room, Vector3 position)
+    {
+        var closed = context.Create(AnchorNames.StorageClosedData, room, position);
+        context.Register(closed);
+        var sign = new MeshBuilder()
+            .AddCylinder(new Vector3(-0.55f, 0f, 0f), 0.12f, 0.04f, 16, StorePalette.SignClosed)
+            .AddCylinder(new Vector3(0.55f, 0f, 0f), 0.12f, 0.04f, 16, StorePalette.SignClosed)
+            .AddCylinder(new Vector3(-0.55f, 0f, 0f), 0.025f, 0.9f, 8, StorePalette.Metal)
+            .AddCylinder(new Vector3(0.55f, 0f, 0f), 0.025f, 0.9f, 8, StorePalette.Metal)
+            .AddBevelBox(new Vector3(0f, 0.85f, 0f), new Vector3(1.1f, 0.05f, 0.03f), 0.01f, StorePalette.SignClosed)
+            .AddBevelBox(new Vector3(0f, 1.1f, 0f), new Vector3(0.7f, 0.35f, 0.03f), 0.02f, StorePalette.Trim)
+            .AddBevelBox(new Vector3(0f, 1.1f, 0.02f), new Vector3(0.6f, 0.08f, 0.01f), 0.002f, StorePalette.SignClosed)
+            .Build("StaffOnlyBarrier");
+        context.Visual("StaffOnlyBarrier", closed.Transform, sign, Vector3.Zero, 0f, GameLayers.Fixture);
+    }
+}
