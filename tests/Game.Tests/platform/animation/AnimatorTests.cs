@@ -128,6 +128,23 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void LayerWeightFadesOutWithATween()
+    {
+        var controller = new AnimatorController("c")
+            .AddLayer(new AnimatorLayer("base").AddState(new AnimatorState("walk", 1f, loop: true)))
+            .AddLayer(new AnimatorLayer("carry").AddState(new AnimatorState("hold", 1f, loop: true)));
+        var animator = CreateAnimator(controller);
+
+        animator.TweenLayerWeight(1, 0f, 1.5f).SetEase(Ease.Linear);
+        engine.Tick(0.75f);
+        Assert.Equal(0.5f, animator.GetLayerWeight(1), 3);
+
+        animator.GameObject.Destroy();
+        engine.Tick(1f);
+        Assert.Equal(0, engine.Tweens.ActiveCount);
+    }
+
+    [Fact]
     public void CrossFadeBlendsThePoses()
     {
         var low = new AnimationClip("low", 1f, ClipWrapMode.Loop).AddTrack(new AnimationTrack("", TrackProperty.LocalPosition, new Keyframe(0f, Vector3.Zero)));
