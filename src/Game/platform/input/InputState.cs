@@ -4,7 +4,7 @@ namespace Shopfront.Platform;
 
 /// <summary>
 /// Named axes and buttons ("Horizontal", "Vertical", "Mouse X", "Mouse Y", "Interact", "Fire1",
-/// "Fire2", "Jump", "Cancel" …), keys, and the pointer. The App (keyboard, mouse, gamepad, touch)
+/// "Fire2", "Jump", and the interface buttons of <see cref="InputButtons"/>), keys, and the pointer. The App (keyboard, mouse, gamepad, touch)
 /// or a script (tests, autoplay) writes the raw state at any time during a frame; the frame loop
 /// takes a snapshot at the start of each frame, which is what the game reads all frame long.
 /// Presses that start and end between two frames are still seen as one press.
@@ -12,19 +12,23 @@ namespace Shopfront.Platform;
 public sealed class InputState
 {
     private readonly Dictionary<string, float> axesFeed = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
     private readonly HashSet<string> heldFeed = new(StringComparer.Ordinal);
     private readonly HashSet<string> pressedFeed = new(StringComparer.Ordinal);
     private readonly HashSet<string> releasedFeed = new(StringComparer.Ordinal);
-    private readonly HashSet<string> held = new(StringComparer.Ordinal);
-    private readonly HashSet<string> down = new(StringComparer.Ordinal);
-    private readonly HashSet<string> up = new(StringComparer.Ordinal);
     private readonly List<char> typedFeed = [];
+    private readonly List<IInputFeeder> feeders = [];
     private Vector2 pointerFeed;
     private bool pointerHeldFeed;
     private bool pointerPressedFeed;
     private bool pointerReleasedFeed;
     private float scrollFeed;
+
+    private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> smoothed = new(StringComparer.Ordinal);
+    private readonly HashSet<string> held = new(StringComparer.Ordinal);
+    private readonly HashSet<string> down = new(StringComparer.Ordinal);
+    private readonly HashSet<string> up = new(StringComparer.Ordinal);
+    private readonly List<char> typed = [];
 
     /// <summary>Axis smoothing speed for <see cref="GetAxis"/> (units per second).</summary>
     public float AxisSensitivity { get; set; } = 6f;
@@ -59,8 +63,14 @@ public sealed class InputState
     /// <summary>Screen size in pixels, for widgets and on-screen controls.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
-    private readonly List<char> typed = [];
-    private readonly Dictionary<string, float> smoothed = new(StringComparer.Ordinal);
+    /// <summary>Pointer movement since the previous frame, in screen pixels.</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    /// <summary>Adds a feeder that writes input at the start of every frame until it reports it is finished.</summary>
+    public void AddFeeder(IInputFeeder feeder) => feeders.Add(feeder);
+
+    /// <summary>Removes a feeder before it finished.</summary>
+    public void RemoveFeeder(IInputFeeder feeder) => feeders.Remove(feeder);
 
     /// <summary>Sets an axis value for the coming frame (mouse deltas accumulate with <see cref="AddAxis"/>).</summary>
     public void SetAxis(string name, float value) => axesFeed[name] = value;
@@ -141,6 +151,7 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
+        RunFeeders();
         var dt = Engine.HasCurrent ? Engine.Current.Time.UnscaledDeltaTime : 1f / 60f;
         axes.Clear();
         foreach (var (name, value) in axesFeed)
@@ -169,6 +180,7 @@ public sealed class InputState
         pressedFeed.Clear();
         releasedFeed.Clear();
 
+        PointerDelta = pointerFeed - PointerPosition;
         PointerPosition = pointerFeed;
         PointerHeld = pointerHeldFeed;
         PointerDown = pointerPressedFeed;
@@ -180,5 +192,16 @@ public sealed class InputState
         typed.Clear();
         typed.AddRange(typedFeed);
         typedFeed.Clear();
+    }
+
+    private void RunFeeders()
+    {
+        foreach (var feeder in feeders.ToArray())
+        {
+            if (!feeder.Feed(this))
+            {
+                feeders.Remove(feeder);
+            }
+        }
     }
 }

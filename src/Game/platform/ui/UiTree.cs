@@ -1,0 +1,105 @@
+namespace Shopfront.Platform;
+
+/// <summary>
+/// Flattens the active canvas trees into nodes in draw order (canvases by sort order, then
+/// depth first), after running layouts, and answers which node the pointer hits.
+/// </summary>
+internal sealed class UiTree
+{
+    private readonly List<UiNode> nodes = [];
+
+    /// <summary>The nodes of the last build, bottom first.</summary>
+    public IReadOnlyList<UiNode> Nodes => nodes;
+
+    /// <summary>Lays out and flattens the given root canvases (already sorted).</summary>
+    public void Build(IReadOnlyList<Canvas> canvases)
+    {
+        nodes.Clear();
+        foreach (var canvas in canvases)
+        {
+            Fit(canvas.GameObject);
+            Visit(canvas.GameObject, canvas.Rect.ComputeFrame(), 1f, true, null);
+        }
+    }
+
+    /// <summary>Index of the top-most node under the point that the pointer can hit, or -1.</summary>
+    public int HitTest(System.Numerics.Vector2 point)
+    {
+        for (var i = nodes.Count - 1; i >= 0; i--)
+        {
+            var node = nodes[i];
+            if (!node.BlocksRaycasts || (node.Clip is { } clip && !clip.Contains(point)) || !node.Frame.ScreenRect.Contains(point))
+            {
+                continue;
+            }
+
+            foreach (var component in node.GameObject.Components)
+            {
+                if (component is Widget { RaycastTarget: true, IsActiveAndEnabled: true })
+                {
+                    return i;
+                }
+            }
+        }
+
+        return -1;
+    }
+
+    // Fitting runs children first so a fitted list inside a fitted list sees its items' final sizes.
+    private static void Fit(GameObject gameObject)
+    {
+        foreach (var child in gameObject.Transform.Children)
+        {
+            if (child.GameObject.ActiveSelf)
+            {
+                Fit(child.GameObject);
+            }
+        }
+
+        foreach (var component in gameObject.Components)
+        {
+            if (component is LayoutGroup { IsActiveAndEnabled: true } layout)
+            {
+                layout.FitIfAsked();
+            }
+        }
+    }
+
+    private void Visit(GameObject gameObject, WidgetFrame parentFrame, float alpha, bool blocks, UiRect? clip)
+    {
+        var clips = false;
+        foreach (var component in gameObject.Components.ToArray())
+        {
+            if (component is Widget { IsActiveAndEnabled: true } widget)
+            {
+                widget.Refresh();
+                clips |= widget.ClipsChildren;
+                if (widget is CanvasGroup group)
+                {
+                    alpha *= group.Alpha;
+                    blocks &= group.BlocksRaycasts;
+                }
+                else if (widget is Selectable { Interactable: false } disabled)
+                {
+                    alpha *= disabled.DisabledAlpha;
+                }
+            }
+        }
+
+        var rect = gameObject.GetComponent<RectTransform>();
+        var frame = rect is null ? parentFrame : rect.ComputeFrame(parentFrame);
+        var index = nodes.Count;
+        nodes.Add(new UiNode(gameObject, frame, alpha, blocks, clip, index + 1, clips));
+
+        var childClip = clips ? (clip is { } outer ? outer.Intersect(frame.ScreenRect) : frame.ScreenRect) : clip;
+        foreach (var child in gameObject.Transform.Children.ToArray())
+        {
+            if (child.GameObject.ActiveSelf && !child.GameObject.IsDestroyed)
+            {
+                Visit(child.GameObject, frame, alpha, blocks, childClip);
+            }
+        }
+
+        nodes[index] = nodes[index] with { SubtreeEnd = nodes.Count };
+    }
+}

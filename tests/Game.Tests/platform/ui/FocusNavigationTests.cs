@@ -1,0 +1,57 @@
+using Shopfront.Platform;
+using Xunit;
+
+namespace Shopfront.Tests.Platform.Ui;
+
+public sealed class FocusNavigationTests : IDisposable
+{
+    private readonly Engine engine = new();
+
+    public void Dispose() => engine.Dispose();
+
+    [Fact]
+    public void ArrowsMoveToTheNeighbourAndSubmitClicks()
+    {
+        var canvas = UiTestWidgets.FullHdCanvas(engine);
+        var left = UiTestWidgets.Button(canvas.Rect, "Left", -300, 0);
+        var right = UiTestWidgets.Button(canvas.Rect, "Right", 300, 0);
+        var below = UiTestWidgets.Button(canvas.Rect, "Below", -300, 200);
+        var clicked = new List<string>();
+        right.OnClick += () => clicked.Add("Right");
+        below.OnClick += () => clicked.Add("Below");
+
+        new InputScript(engine)
+            .Tap(InputButtons.NavigateDown)
+            .Tap(InputButtons.NavigateRight)
+            .Tap(InputButtons.Submit)
+            .Tap(InputButtons.NavigateLeft)
+            .Tap(InputButtons.NavigateDown)
+            .Tap(InputButtons.Submit)
+            .Start();
+        engine.Run(0.3f);
+
+        Assert.Equal(["Right", "Below"], clicked);
+        Assert.Same(below, engine.Ui.Focused);
+        Assert.NotNull(left);
+    }
+
+    [Fact]
+    public void ModalPanelKeepsFocusInsideAndFocusRingIsDrawn()
+    {
+        var canvas = UiTestWidgets.FullHdCanvas(engine);
+        UiTestWidgets.Button(canvas.Rect, "HudButton", -600, 0);
+        var modal = UiTestWidgets.Panel(canvas.Rect, "Backdrop", 0, 0, 1920, 1080);
+        var ok = UiTestWidgets.Button(modal.Rect, "Ok", -150, 0);
+        var cancel = UiTestWidgets.Button(modal.Rect, "No", 150, 0);
+
+        new InputScript(engine).Tap(InputButtons.Tab).Tap(InputButtons.Tab).Tap(InputButtons.Tab).Start();
+        engine.Run(0.2f);
+
+        // Ok, No, then round to Ok again: the covered HUD button is never a stop.
+        Assert.Same(ok, engine.Ui.Focused);
+        var ring = engine.Ui.BuildDrawList().OfType<RoundedRectCommand>().Last(command => command.Outline is not null);
+        Assert.True(ring.Rect.Width > ok.Rect.ScreenRect.Width);
+        Assert.True(ring.Rect.Contains(ok.Rect.ScreenRect.Center));
+        Assert.NotNull(cancel);
+    }
+}
