@@ -173,10 +173,14 @@ internal sealed class PathFinder
 
     private List<Vector3> Smooth(NavGrid grid, Vector3 startPoint, Vector3 endPoint)
     {
+        // Only cells where the route turns can become corners; straight runs are skipped at once.
         var points = new List<Vector3>(route.Count + 1) { startPoint };
         for (var i = 1; i < route.Count - 1; i++)
         {
-            points.Add(grid.CellCenter(route[i]));
+            if (route[i] - route[i - 1] != route[i + 1] - route[i])
+            {
+                points.Add(grid.CellCenter(route[i]));
+            }
         }
 
         points.Add(endPoint);

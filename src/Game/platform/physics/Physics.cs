@@ -18,6 +18,10 @@ public static class Physics
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.AllLayers, QueryTriggers triggerMode = QueryTriggers.Collide) =>
         World.Raycast(origin, direction, out hit, maxDistance, layerMask, triggerMode);
 
+    /// <inheritdoc cref="PhysicsWorld.Raycast"/>
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.AllLayers, QueryTriggers triggerMode = QueryTriggers.Collide) =>
+        World.Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask, triggerMode);
+
     /// <summary>True when the ray hits anything within <paramref name="maxDistance"/>.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.AllLayers, QueryTriggers triggerMode = QueryTriggers.Collide) =>
         World.Raycast(origin, direction, out _, maxDistance, layerMask, triggerMode);

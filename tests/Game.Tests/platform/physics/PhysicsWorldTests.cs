@@ -162,6 +162,27 @@ public sealed class PhysicsWorldTests : IDisposable
     }
 
     [Fact]
+    public void CollisionExitWhenLiftedByCodeAndWhenTheOtherSideIsDeactivated()
+    {
+        var floor = Box("floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        var floorLog = floor.AddComponent<PhysicsLog>();
+        var crate = Box("crate", new Vector3(0, 0.6f, 0), new Vector3(0.5f, 0.5f, 0.5f));
+        crate.AddComponent<Rigidbody>();
+        var log = crate.AddComponent<PhysicsLog>();
+        engine.Run(1f);
+
+        crate.Transform.Position = new Vector3(0, 5, 0);
+        engine.Tick(0.02f);
+        Assert.Equal(["collision-enter floor", "collision-exit floor"], log.Entries);
+        Assert.Equal(["collision-enter crate", "collision-exit crate"], floorLog.Entries);
+
+        engine.Run(2f);
+        floor.SetActive(false);
+        engine.Tick(0.02f);
+        Assert.Equal(["collision-enter floor", "collision-exit floor", "collision-enter floor", "collision-exit floor"], log.Entries);
+    }
+
+    [Fact]
     public void BodyWithAnOffsetCentreKeepsItsObjectPositionConsistent()
     {
         Box("floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
@@ -295,6 +316,58 @@ public sealed class PhysicsWorldTests : IDisposable
         Assert.True(onShelf);
         Assert.Equal("shelf", shelfHit.GameObject.Name);
         Assert.Equal(3.65f, shelfHit.Distance, 2);
+    }
+
+    [Fact]
+    public void TheSameDropGivesTheSamePoseEveryRun()
+    {
+        Assert.Equal(Drop(), Drop());
+
+        static (Vector3, Quaternion) Drop()
+        {
+            using var run = new Engine(new EngineOptions { Seed = 5 });
+            var floor = new GameObject(run, "floor");
+            floor.Transform.Position = new Vector3(0, -0.5f, 0);
+            floor.AddComponent<BoxCollider>().Size = new Vector3(20, 1, 20);
+            var crate = new GameObject(run, "crate");
+            crate.Transform.Position = new Vector3(0, 2, 0);
+            crate.Transform.EulerAngles = new Vector3(20, 30, 10);
+            crate.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 0.4f, 0.5f);
+            crate.AddComponent<Rigidbody>().AngularVelocity = new Vector3(1, 2, 0);
+            run.Run(2f);
+            return (crate.Transform.Position, crate.Transform.Rotation);
+        }
+    }
+
+    [Fact]
+    public void BodyAddedBeforeItsColliderSimulatesAndRemovingItLeavesAStaticCollider()
+    {
+        var crate = new GameObject(engine, "crate");
+        crate.Transform.Position = new Vector3(0, 5, 0);
+        var body = crate.AddComponent<Rigidbody>();
+        body.Velocity = new Vector3(1, 0, 0);
+        Assert.False(body.IsSimulating);
+        crate.AddComponent<BoxCollider>();
+        Assert.True(body.IsSimulating);
+
+        engine.Run(0.5f);
+        var fallen = crate.Transform.Position;
+        Assert.True(fallen.Y < 4.5f && fallen.X > 0.4f);
+
+        crate.DestroyComponent(body);
+        engine.Run(0.5f);
+        Assert.Equal(fallen, crate.Transform.Position);
+        Assert.True(engine.Physics.Raycast(new Vector3(fallen.X, 10, 0), -Vector3.UnitY, out var hit));
+        Assert.Same(crate, hit.GameObject);
+    }
+
+    [Fact]
+    public void RayStructCastsLikeOriginAndDirection()
+    {
+        Box("wall", new Vector3(0, 0, -5), Vector3.One);
+
+        Assert.True(Shopfront.Platform.Physics.Raycast(new Ray(Vector3.Zero, new Vector3(0, 0, -3)), out var hit, 10f));
+        Assert.Equal(4.5f, hit.Distance, 3);
     }
 
     [Fact]
