@@ -198,6 +198,46 @@ public sealed class SqlitePrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void DamagedDatabaseIsMovedAsideKeepingTheRowsReadBeforeTheDamage()
+    {
+        const int Count = 5000;
+        var value = new string('x', 100);
+        using (var store = SqlitePrefsStore.Open(folder.Path))
+        {
+            for (var i = 0; i < Count; i++)
+            {
+                store.SetString($"k{i:D5}", value);
+            }
+
+            store.Save();
+        }
+
+        var bytes = File.ReadAllBytes(folder.File(SqlitePrefsStore.FileName));
+        var noise = new Random(3);
+        for (var i = bytes.Length / 2; i < bytes.Length; i++)
+        {
+            bytes[i] = (byte)noise.Next(256);
+        }
+
+        File.WriteAllBytes(folder.File(SqlitePrefsStore.FileName), bytes);
+
+        using var log = new LogCapture();
+        int kept;
+        using (var damaged = SqlitePrefsStore.Open(folder.Path))
+        {
+            kept = damaged.Keys.Count;
+            Assert.True(damaged.IsPersistent);
+            Assert.All(damaged.Keys, k => Assert.Equal(value, damaged.GetString(k)));
+        }
+
+        Assert.InRange(kept, 1, Count - 1);
+        Assert.True(log.Contains(LogLevel.Error, "unreadable"));
+        Assert.Single(Directory.GetFiles(folder.Path, "prefs.db.corrupt-*"));
+        using var reopened = SqlitePrefsStore.Open(folder.Path);
+        Assert.Equal(kept, reopened.Keys.Count);
+    }
+
+    [Fact]
     public void UnwritableFolderKeepsTheStoreWorkingInMemory()
     {
         var blocker = folder.File("not-a-folder");
