@@ -10,8 +10,6 @@ internal sealed class ContactTracker(PhysicsEventQueue events)
     private HashSet<ColliderPair> current = [];
     private HashSet<ColliderPair> previous = [];
 
-    public int Count => current.Count;
-
     public void Update(IReadOnlyList<ColliderBody> simulated)
     {
         (previous, current) = (current, previous);

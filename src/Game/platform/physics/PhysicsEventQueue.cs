@@ -9,8 +9,6 @@ internal sealed class PhysicsEventQueue
     private readonly List<PendingEvent> pending = [];
     private readonly List<PendingEvent> delivering = [];
 
-    public int Count => pending.Count;
-
     public void Add(PhysicsEventKind kind, Collider self, Collider other, Collision? collision = null) =>
         pending.Add(new PendingEvent(kind, self, other, collision));
 

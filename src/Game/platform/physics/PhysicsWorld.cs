@@ -22,13 +22,16 @@ public sealed class PhysicsWorld : IDisposable
     private readonly ContactTracker contacts;
     private readonly TriggerTracker triggerTracker;
     private readonly PhysicsQueries queries;
+    private readonly LayerPairFilter filter;
+    private readonly HashSet<Arbiter> rejectedContacts = [];
     private bool disposed;
 
     internal PhysicsWorld(Engine engine)
     {
         this.engine = engine;
         world = new World { SubstepCount = 2 };
-        world.BroadPhaseFilter = new LayerPairFilter(this);
+        filter = new LayerPairFilter(this);
+        world.BroadPhaseFilter = filter;
         Array.Fill(collisionMatrix, -1);
         contacts = new ContactTracker(events);
         triggerTracker = new TriggerTracker(this, events);
@@ -171,6 +174,7 @@ public sealed class PhysicsWorld : IDisposable
             body.VelocityBeforeStep = body.Body.Velocity;
         }
 
+        DropRejectedContacts();
         world.Step(dt, multiThread: false);
         WriteBack();
         SyncTransforms();
@@ -334,6 +338,34 @@ public sealed class PhysicsWorld : IDisposable
         entry.Body.Position = box.Center;
         entry.Body.Orientation = box.Rotation;
         entry.SyncedVersion = transform.Version;
+    }
+
+    /// <summary>
+    /// The engine keeps a contact once made, even after the pair stops passing the filter (a layer
+    /// changed, a collider became a trigger, two layers were told to ignore each other), so such
+    /// contacts are dropped here.
+    /// </summary>
+    private void DropRejectedContacts()
+    {
+        foreach (var entry in simulated)
+        {
+            foreach (var arbiter in entry.Body.Contacts)
+            {
+                if (arbiter.Body1.Tag is ColliderBody first && arbiter.Body2.Tag is ColliderBody second && !filter.Filter(first.Shape, second.Shape))
+                {
+                    rejectedContacts.Add(arbiter);
+                }
+            }
+        }
+
+        foreach (var arbiter in rejectedContacts)
+        {
+            arbiter.Body1.SetActivationState(true);
+            arbiter.Body2.SetActivationState(true);
+            world.Remove(arbiter);
+        }
+
+        rejectedContacts.Clear();
     }
 
     private void WriteBack()

@@ -279,6 +279,40 @@ public sealed class PhysicsWorldTests : IDisposable
     }
 
     [Fact]
+    public void IgnoringLayersAtRunTimeDropsARestingBody()
+    {
+        Box("floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20), layer: 4);
+        var crate = Box("crate", new Vector3(0, 0.5f, 0), Vector3.One);
+        crate.AddComponent<Rigidbody>();
+        engine.Run(2f);
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
+
+        engine.Physics.IgnoreLayerCollision(0, 4);
+        engine.Run(1f);
+
+        Assert.True(crate.Transform.Position.Y < -1f);
+    }
+
+    [Fact]
+    public void StackedBodiesSettleAndMovingALayerApartSeparatesThem()
+    {
+        Box("floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20), layer: 4);
+        var lower = Box("lower", new Vector3(0, 0.5f, 0), Vector3.One);
+        lower.AddComponent<Rigidbody>();
+        var upper = Box("upper", new Vector3(0, 1.5f, 0), Vector3.One);
+        upper.AddComponent<Rigidbody>();
+        engine.Run(2f);
+        Assert.Equal(1.5f, upper.Transform.Position.Y, 1);
+
+        upper.Layer = 9;
+        engine.Physics.IgnoreLayerCollision(0, 9);
+        engine.Run(0.5f);
+
+        Assert.True(upper.Transform.Position.Y < 1.2f);
+        Assert.Equal(0.5f, lower.Transform.Position.Y, 1);
+    }
+
+    [Fact]
     public void OverlapBoxHonoursMaskOrientationAndIgnoredColliders()
     {
         var self = Box("self", Vector3.Zero, Vector3.One);
