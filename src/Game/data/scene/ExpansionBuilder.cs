@@ -19,7 +19,7 @@ public static class ExpansionBuilder
         var expansions = context.Create("Expansions", null, Vector3.Zero).Transform;
 
         var first = context.Create("Expansion_1", expansions, Vector3.Zero).Transform;
-        BuildWall(context, first, 1, new WallSpec("Wall", new Vector2(-6f, 0f), new Vector2(-6f, -9f), StorePalette.SkyBlue, StorePalette.Butter));
+        BuildWall(context, first, 1, new WallSpec("Wall", new Vector2(-6f, 0f), new Vector2(-6f, -9f), StorePalette.Peach, StorePalette.Butter));
         FloorBuilder.BuildTiled(context, first, "Expansion_1_Floor", StoreLayout.FirstExpansion, StorePalette.TileLight, StorePalette.TileWarm);
         WallBuilder.Build(context, first, new WallSpec(
             "Expansion_1_FrontWall",

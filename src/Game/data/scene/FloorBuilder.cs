@@ -53,10 +53,12 @@ public static class FloorBuilder
         SceneBuildContext.AddBox(floor, new Vector3(0f, -SlabDepth * 0.5f, 0f), new Vector3(area.Size.X, SlabDepth, area.Size.Y));
 
         var ceilingMesh = new MeshBuilder()
-            .AddBox(Vector3.Zero, new Vector3(area.Size.X + StoreLayout.WallThickness, 0.12f, area.Size.Y + StoreLayout.WallThickness), StorePalette.Ceiling, StorePalette.Kerb)
+            .AddBox(Vector3.Zero, new Vector3(area.Size.X + StoreLayout.WallThickness, 0.12f, area.Size.Y + StoreLayout.WallThickness), StorePalette.Ceiling * 1.1f, StorePalette.Kerb)
             .Build(name + "Ceiling");
         var ceiling = context.Create(name + "Ceiling", floor.Transform, new Vector3(0f, StoreLayout.WallHeight + 0.06f, 0f), 0f, GameLayers.Walls);
-        ceiling.AddComponent(new MeshRenderer { Mesh = ceilingMesh, CastShadows = false });
+
+        // Lit from below only by lamps, a lit ceiling turns muddy; it is drawn in its own colour.
+        ceiling.AddComponent(new MeshRenderer { Mesh = ceilingMesh, CastShadows = false, Unlit = true });
         return floor;
     }
 }

@@ -26,15 +26,15 @@ public static class LightingBuilder
         settings.Sky.SetFloat("_Blend", 0f);
         settings.Sky.SetFloat("_Rotation1", 0f);
         settings.Sky.SetFloat("_Rotation2", 0f);
-        settings.AmbientLight = new Color(0.58f, 0.54f, 0.5f);
+        settings.AmbientLight = new Color(0.58f, 0.56f, 0.53f);
         settings.FogColor = Color.FromHex("#CFE3F2");
         settings.FogDensity = 0.008f;
         settings.RefreshEnvironment();
 
         var sun = context.Create(AnchorNames.Sun, null, new Vector3(0f, 20f, 20f));
         context.Register(sun);
-        sun.Transform.Forward = Vector3.Normalize(new Vector3(-0.35f, -0.75f, -0.55f));
-        sun.AddComponent(new Light { Kind = LightKind.Directional, Color = Color.FromHex("#FFF1DC"), Intensity = 1.1f });
+        sun.Transform.Forward = Vector3.Normalize(new Vector3(0.45f, -0.55f, -0.7f));
+        sun.AddComponent(new Light { Kind = LightKind.Directional, Color = Color.FromHex("#FFF1DC"), Intensity = 0.5f });
 
         var lamps = context.Create(AnchorNames.InteriorLamps, null, Vector3.Zero);
         context.Register(lamps);
@@ -57,7 +57,7 @@ public static class LightingBuilder
                     var lamp = context.Visual(AnchorNames.Indexed("Lamp", index++), lamps.Transform, pendant, new Vector3(x, LampHeight, z));
                     lamp.GetComponent<MeshRenderer>()!.CastShadows = false;
                     var bulb = context.Create("Bulb", lamp.Transform, new Vector3(0f, -0.45f, 0f));
-                    bulb.AddComponent(new Light { Kind = LightKind.Point, Color = StorePalette.LampGlow, Intensity = 0.9f, Range = 7.5f });
+                    bulb.AddComponent(new Light { Kind = LightKind.Point, Color = StorePalette.LampGlow, Intensity = 0.45f, Range = 6.5f });
                 }
             }
         }

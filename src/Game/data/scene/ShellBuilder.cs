@@ -26,6 +26,6 @@ public static class ShellBuilder
             new WallOpening(0.8f, 4.4f, windowBottom, windowTop, OpeningKind.Window),
             new WallOpening(6f - half, 6f + half, 0f, StoreLayout.EntranceHeight, OpeningKind.Passage),
             new WallOpening(7.6f, 11.2f, windowBottom, windowTop, OpeningKind.Window)));
-        WallBuilder.Build(context, hall, new WallSpec("EastWall", new Vector2(6f, -9f), new Vector2(6f, 0f), StorePalette.Mint, StorePalette.Facade));
+        WallBuilder.Build(context, hall, new WallSpec("EastWall", new Vector2(6f, -9f), new Vector2(6f, 0f), StorePalette.SkyBlue, StorePalette.Facade));
     }
 }

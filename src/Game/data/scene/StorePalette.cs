@@ -30,7 +30,7 @@ public static class StorePalette
     public static readonly Color Trim = Color.FromHex("#FAF7F0");
 
     /// <summary>Ceiling.</summary>
-    public static readonly Color Ceiling = Color.FromHex("#FBF6EC");
+    public static readonly Color Ceiling = Color.FromHex("#F0E6D4");
 
     /// <summary>Outside render of the building.</summary>
     public static readonly Color Facade = Color.FromHex("#E9DCC6");

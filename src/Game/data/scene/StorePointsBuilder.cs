@@ -18,7 +18,7 @@ public static class StorePointsBuilder
     public static readonly Vector3 PlayerSpawn = new(-0.6f, 0f, -1.2f);
 
     /// <summary>Yaw of the player's start (slightly towards the counter).</summary>
-    public const float PlayerSpawnYaw = -20f;
+    public const float PlayerSpawnYaw = -30f;
 
     private static readonly Vector3[] InitialRackPlaces =
     [

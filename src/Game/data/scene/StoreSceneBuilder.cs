@@ -22,6 +22,7 @@ public static class StoreSceneBuilder
         WallClockBuilder.Build(context);
         StorePointsBuilder.Build(context);
         StreetBuilder.Build(context);
+        DecorBuilder.Build(context);
         LightingBuilder.Build(context);
         BuildCamera(context);
         return context.Anchors;
@@ -33,6 +34,6 @@ public static class StoreSceneBuilder
         var camera = context.Create(AnchorNames.WalkAroundCamera, null, spawn.Position + new Vector3(0f, StoreLayout.EyeHeight, 0f));
         context.Register(camera);
         camera.AddComponent(new VirtualCamera { Priority = 10, FieldOfView = 65f });
-        camera.AddComponent<WalkAroundCamera>().SetLook(StorePointsBuilder.PlayerSpawnYaw, -12f);
+        camera.AddComponent<WalkAroundCamera>().SetLook(StorePointsBuilder.PlayerSpawnYaw, -6f);
     }
 }
