@@ -45,7 +45,7 @@ public sealed class ApplicationInfo
     /// <summary>The game's version ("1.0.0"), from the assembly's informational version.</summary>
     public string Version { get; }
 
-    /// <summary>The system's interface language by its English name ("German", "Chinese (Simplified)"; "Unknown").</summary>
+    /// <summary>The system's interface language by its English name ("German", "Chinese (Simplified)"; "Unknown"); settable so a test can pose as another system.</summary>
     public string SystemLanguage { get; set; }
 
     /// <summary>Physical memory in MB (settable so a test can pose as another device).</summary>
