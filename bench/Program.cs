@@ -3,7 +3,8 @@ using Shopfront.Bench;
 if (args.Contains("physics"))
 {
     PhysicsNavigationBench.Run();
-    return;
+    return 0;
 }
 
-Console.WriteLine("Benchmarks: run with --help for the list.");
+// The store benchmark takes its own options: [--frames N] [--screenshot FILE] [--logic-only].
+return StoreBench.Run([.. args.Where(static a => a != "store")]);
