@@ -58,7 +58,6 @@ internal sealed class SceneRenderer : IDisposable
 
         UpdateLighting(view.Position);
         Raylib.ClearBackground(ToRaylib(engine.Rendering.FogColor));
-        sky.Draw(engine.Rendering.Sky, view.Rotation, view.FieldOfView, lighting.SunDirection, width, height);
         Collect(frustum);
 
         DrawCalls = 0;
@@ -66,13 +65,23 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(camera);
         instancedShader.SetLighting(lighting);
         singleShader.SetLighting(lighting);
-        DrawPass(world);
+        DrawOpaque(world);
+        Raylib.EndMode3D();
+
+        // The sky goes in after the opaque world at the far depth, so only uncovered pixels pay for it.
+        Rlgl.EnableDepthTest();
+        sky.Draw(engine.Rendering.Sky, view.Rotation, view.FieldOfView, lighting.SunDirection, width, height);
+        Rlgl.DisableDepthTest();
+
+        Raylib.BeginMode3D(camera);
+        DrawTransparent(world);
         DrawOutlines(height, view.FieldOfView);
         if (overlay.Count > 0)
         {
             Rlgl.DrawRenderBatchActive();
             DepthClear.Run();
-            DrawPass(overlay);
+            DrawOpaque(overlay);
+            DrawTransparent(overlay);
         }
 
         Raylib.EndMode3D();
@@ -201,7 +210,7 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawPass(List<DrawBatch> pass)
+    private void DrawOpaque(List<DrawBatch> pass)
     {
         foreach (var batch in pass)
         {
@@ -212,6 +221,10 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
+    }
+
+    private void DrawTransparent(List<DrawBatch> pass)
+    {
         Rlgl.DisableDepthMask();
         foreach (var batch in pass)
         {

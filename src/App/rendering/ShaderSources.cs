@@ -156,7 +156,11 @@ internal static class ShaderSources
             vec2 uv = gl_FragCoord.xy / resolution * 2.0 - 1.0;
             float aspect = resolution.x / resolution.y;
             vec3 d = normalize(camForward + uv.x * tanHalfFov * aspect * camRight + uv.y * tanHalfFov * camUp);
-            vec3 c = mix(slot(d, rotation.x, night.x), slot(d, rotation.y, night.y), clamp(blend, 0.0, 1.0));
+            float t = clamp(blend, 0.0, 1.0);
+            vec3 c;
+            if (t <= 0.0) c = slot(d, rotation.x, night.x);
+            else if (t >= 1.0) c = slot(d, rotation.y, night.y);
+            else c = mix(slot(d, rotation.x, night.x), slot(d, rotation.y, night.y), t);
             finalColor = vec4(c, 1.0);
         }
         """;
