@@ -24,4 +24,19 @@ public static class Input
 
     /// <summary>Pointer position in screen pixels.</summary>
     public static Vector2 PointerPosition => State.PointerPosition;
+
+    /// <summary>True in the frame the pointer went down.</summary>
+    public static bool GetPointerDown() => State.PointerDown;
+
+    /// <summary>True while the pointer is held.</summary>
+    public static bool GetPointer() => State.PointerHeld;
+
+    /// <summary>True in the frame the pointer went up.</summary>
+    public static bool GetPointerUp() => State.PointerUp;
+
+    /// <summary>Scroll wheel movement this frame.</summary>
+    public static float Scroll => State.Scroll;
+
+    /// <summary>Screen size in pixels.</summary>
+    public static Vector2 ScreenSize => State.ScreenSize;
 }
