@@ -17,6 +17,7 @@ public static class GameContent
     /// <summary>Registers templates and scenes.</summary>
     public static void Install(Engine engine)
     {
+        GameLayers.Register(engine);
         engine.Scenes.Register(StartupScene, BuildStartup);
         engine.Scenes.Register(GameScene, BuildGame);
     }

@@ -86,6 +86,7 @@ public sealed class StoreSceneTests : IDisposable
     public void NoPlacementZonesAreTriggersOnLayerFifteenAndStartSwitchedOff()
     {
         Assert.Equal(15, GameLayers.NoPlacement);
+        Assert.Equal(GameLayers.NoPlacement, store.Engine.Physics.Layers.NameToLayer("NoPlacement"));
         var zones = store.Anchors.Get(AnchorNames.NoPlacementZones).GameObject;
         var colliders = zones.GetComponentsInChildren<BoxCollider>(includeInactive: true);
 

@@ -1,3 +1,5 @@
+using Shopfront.Platform;
+
 namespace Shopfront.Data;
 
 /// <summary>
@@ -41,6 +43,23 @@ public static class GameLayers
 
     /// <summary>Zones where racks and crates may not be placed.</summary>
     public const int NoPlacement = 15;
+
+    /// <summary>Every named layer with its number.</summary>
+    public static IReadOnlyList<(int Layer, string Name)> All { get; } =
+    [
+        (Default, "Default"), (Floor, "Floor"), (Walls, "Walls"), (Interactable, "Interactable"), (Crate, "Crate"),
+        (Rack, "Rack"), (Player, "Player"), (Customer, "Customer"), (HeldObject, "HeldObject"), (Product, "Product"),
+        (Fixture, "Fixture"), (NoPlacement, "NoPlacement"),
+    ];
+
+    /// <summary>Names the layers in the engine's physics layer table, so masks can be made by name.</summary>
+    public static void Register(Engine engine)
+    {
+        foreach (var (layer, name) in All)
+        {
+            engine.Physics.Layers.SetName(layer, name);
+        }
+    }
 
     /// <summary>A ray mask with the given layers set.</summary>
     public static int Mask(params int[] layers)
