@@ -1,0 +1,84 @@
+using System.Numerics;
+using Shopfront.Data.Models.Products;
+using Shopfront.Platform;
+using Xunit;
+
+namespace Shopfront.Tests.Data.Models;
+
+public sealed class ProductModelsTests : IDisposable
+{
+    private readonly Engine engine = new();
+
+    public void Dispose() => engine.Dispose();
+
+    public static TheoryData<ItemType> Products()
+    {
+        var data = new TheoryData<ItemType>();
+        foreach (var type in Enum.GetValues<ItemType>().Where(t => t != ItemType.None))
+        {
+            data.Add(type);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Products))]
+    public void ModelStandsOnTheOriginWithinItsLookAndAShopUnitsSize(ItemType type)
+    {
+        var look = ProductLooks.Of(type);
+        var bounds = ProductModels.Get(type).Bounds;
+
+        Assert.InRange(bounds.Min.Y, -0.001f, 0.001f);
+        Assert.InRange(MathF.Max(bounds.Size.X, MathF.Max(bounds.Size.Y, bounds.Size.Z)), 0.06f, 0.3f);
+        var room = look.Size + new Vector3(0.015f);
+        Assert.True(Vector3.Max(bounds.Size, room) == room, $"{type} is {bounds.Size}, its look {look.Size}");
+        Assert.InRange(bounds.Center.X, -0.001f, 0.001f);
+        Assert.InRange(bounds.Center.Z, -0.001f, 0.001f);
+    }
+
+    [Fact]
+    public void EveryProductHasItsOwnFamilyAndColours()
+    {
+        var kinds = Enum.GetValues<ItemType>().Where(t => t != ItemType.None).ToList();
+        Assert.Equal(kinds.Order(), ProductLooks.Kinds.Order());
+
+        var signatures = kinds.Select(k => ProductLooks.Of(k)).Select(l => (l.Family, l.Body, l.Label, l.Accent)).ToList();
+
+        Assert.Equal(signatures.Count, signatures.Distinct().Count());
+    }
+
+    [Fact]
+    public void NoneHasNoModel() => Assert.Throws<KeyNotFoundException>(() => ProductModels.Get(ItemType.None));
+
+    [Fact]
+    public void EachKindBuildsOneSharedMesh()
+    {
+        Assert.Same(ProductModels.Get(ItemType.Honey), ProductModels.Get(ItemType.Honey));
+        Assert.NotSame(ProductModels.Get(ItemType.Honey), ProductModels.Get(ItemType.Ketchup));
+    }
+
+    [Fact]
+    public void TemplatesRegisterUnderTheProductsFolderAndInstantiateWithAFittedCollider()
+    {
+        ProductTemplates.Register(engine);
+
+        foreach (var type in ProductLooks.Kinds)
+        {
+            var template = Resources.Load("bakery-assets/products/" + type);
+            Assert.NotNull(template);
+            var first = template.Instantiate();
+            var second = template.Instantiate();
+
+            Assert.Equal(type.ToString(), first.Name);
+            var mesh = ProductModels.Get(type);
+            var collider = first.GetComponent<BoxCollider>()!;
+            Assert.Equal(mesh.Bounds.Center, collider.Center);
+            Assert.Equal(mesh.Bounds.Size, collider.Size);
+            var model = first.Transform.GetChild(0);
+            Assert.Equal(ProductTemplates.ModelChildName, model.GameObject.Name);
+            Assert.Same(mesh, model.GameObject.GetComponent<MeshRenderer>()!.Mesh);
+            Assert.Same(mesh, second.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>()!.Mesh);
+        }
+    }
+}
