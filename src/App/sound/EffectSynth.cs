@@ -1,0 +1,143 @@
+namespace Shopfront.App;
+
+/// <summary>The short interface and shop effects, each soft and rounded (no hard clicks, gentle peaks).</summary>
+internal static class EffectSynth
+{
+    private const float EffectPeak = 0.6f;
+    private const float QuietPeak = 0.4f;
+
+    public static SynthClip ScannerBeep()
+    {
+        var buffer = new SynthBuffer(0.16);
+        buffer.Tone(0, 0.14, 1760, 0.8, 0.004, 0.2, harmonic3: 0.08);
+        return Clip("sfx:scanner-beep", buffer, EffectPeak);
+    }
+
+    public static SynthClip TillDrawer()
+    {
+        var noise = new NoiseSource(11);
+        var buffer = new SynthBuffer(0.5);
+        buffer.Noise(ref noise, 0, 0.22, 0.7, 0.03, 0.12, 300, 2500);
+        buffer.Tone(0.2, 0.2, 140, 0.8, 0.002, 0.05, endFrequency: 90);
+        buffer.Noise(ref noise, 0.2, 0.08, 0.6, 0.001, 0.02, 800, 5000);
+        buffer.Bell(0.22, 2600, 0.12, 0.08);
+        return Clip("sfx:till-drawer", buffer, EffectPeak);
+    }
+
+    public static SynthClip Coins()
+    {
+        var buffer = new SynthBuffer(0.55);
+        double[] times = [0, 0.05, 0.09, 0.16, 0.21, 0.3];
+        double[] pitches = [3950, 4620, 3500, 5100, 4200, 3750];
+        for (var i = 0; i < times.Length; i++)
+        {
+            buffer.Bell(times[i], pitches[i], 0.5 - (i * 0.05), 0.05);
+        }
+
+        return Clip("sfx:coins", buffer, EffectPeak);
+    }
+
+    public static SynthClip PaperNotes()
+    {
+        var noise = new NoiseSource(23);
+        var buffer = new SynthBuffer(0.4);
+        buffer.Noise(ref noise, 0, 0.14, 0.8, 0.01, 0.05, 1500, 7000);
+        buffer.Noise(ref noise, 0.12, 0.12, 0.6, 0.01, 0.04, 1800, 8000);
+        buffer.Noise(ref noise, 0.22, 0.16, 0.5, 0.02, 0.06, 1200, 6000);
+        return Clip("sfx:paper-notes", buffer, QuietPeak);
+    }
+
+    public static SynthClip CardboardThump()
+    {
+        var noise = new NoiseSource(37);
+        var buffer = new SynthBuffer(0.35);
+        buffer.Tone(0, 0.3, 120, 1.0, 0.002, 0.06, endFrequency: 60);
+        buffer.Noise(ref noise, 0, 0.15, 0.6, 0.001, 0.03, 80, 900);
+        return Clip("sfx:cardboard-thump", buffer, EffectPeak);
+    }
+
+    public static SynthClip CrateLid()
+    {
+        var noise = new NoiseSource(41);
+        var buffer = new SynthBuffer(0.38);
+        buffer.Noise(ref noise, 0, 0.1, 0.7, 0.005, 0.03, 200, 2200);
+        buffer.Tone(0.02, 0.1, 220, 0.4, 0.002, 0.03, endFrequency: 150);
+        buffer.Noise(ref noise, 0.16, 0.12, 0.8, 0.005, 0.035, 180, 2000);
+        buffer.Tone(0.18, 0.12, 190, 0.5, 0.002, 0.035, endFrequency: 120);
+        return Clip("sfx:crate-lid", buffer, EffectPeak);
+    }
+
+    /// <summary>A step on shop tiles: a soft heel thud and a short tap; variants differ in pitch and grain.</summary>
+    public static SynthClip Footstep(int variant)
+    {
+        var noise = new NoiseSource((uint)(100 + variant));
+        var buffer = new SynthBuffer(0.14);
+        var shift = 1 + ((variant - 2.5) * 0.06);
+        buffer.Tone(0, 0.1, 95 * shift, 0.6, 0.002, 0.025, endFrequency: 70 * shift);
+        buffer.Noise(ref noise, 0.004, 0.06, 0.5, 0.001, 0.012, 900 * shift, 5000);
+        return Clip($"sfx:footstep-tile-{variant}", buffer, QuietPeak);
+    }
+
+    public static SynthClip DoorChime()
+    {
+        var buffer = new SynthBuffer(1.4);
+        buffer.Bell(0, 1318.5, 0.6, 0.35);
+        buffer.Bell(0.28, 1046.5, 0.6, 0.45);
+        return Clip("sfx:door-chime", buffer, EffectPeak);
+    }
+
+    public static SynthClip ErrorBuzz()
+    {
+        var buffer = new SynthBuffer(0.36);
+        buffer.Tone(0, 0.14, 196, 0.7, 0.01, 0.2, harmonic2: 0.3, harmonic3: 0.25);
+        buffer.Tone(0.17, 0.17, 165, 0.7, 0.01, 0.2, harmonic2: 0.3, harmonic3: 0.25);
+        return Clip("sfx:error-buzz", buffer, QuietPeak);
+    }
+
+    public static SynthClip Click()
+    {
+        var noise = new NoiseSource(53);
+        var buffer = new SynthBuffer(0.05);
+        buffer.Tone(0, 0.04, 1400, 0.6, 0.001, 0.008, endFrequency: 900);
+        buffer.Noise(ref noise, 0, 0.02, 0.3, 0.0005, 0.004, 2000, 9000);
+        return Clip("sfx:click", buffer, QuietPeak);
+    }
+
+    public static SynthClip Pop()
+    {
+        var buffer = new SynthBuffer(0.12);
+        buffer.Tone(0, 0.11, 420, 0.9, 0.003, 0.04, endFrequency: 980);
+        return Clip("sfx:pop", buffer, EffectPeak);
+    }
+
+    public static SynthClip KaChing()
+    {
+        var noise = new NoiseSource(67);
+        var buffer = new SynthBuffer(1.0);
+        buffer.Noise(ref noise, 0, 0.06, 0.6, 0.001, 0.015, 600, 6000);
+        buffer.Tone(0, 0.08, 180, 0.5, 0.001, 0.02, endFrequency: 110);
+        buffer.Bell(0.07, 2093, 0.45, 0.25);
+        buffer.Bell(0.07, 2637, 0.35, 0.22);
+        buffer.Bell(0.07, 3136, 0.25, 0.2);
+        return Clip("sfx:ka-ching", buffer, EffectPeak);
+    }
+
+    public static SynthClip LevelUp()
+    {
+        var buffer = new SynthBuffer(1.3);
+        double[] notes = [523.25, 659.25, 783.99, 1046.5];
+        for (var i = 0; i < notes.Length; i++)
+        {
+            buffer.Piano(i * 0.11, 0.12, notes[i], 0.5);
+            buffer.Bell(i * 0.11, notes[i] * 2, 0.12, 0.12);
+        }
+
+        buffer.Piano(0.44, 0.6, 1046.5, 0.45);
+        buffer.Piano(0.44, 0.6, 783.99, 0.3);
+        buffer.Bell(0.5, 3136, 0.1, 0.2);
+        return Clip("sfx:level-up", buffer, EffectPeak);
+    }
+
+    private static SynthClip Clip(string key, SynthBuffer buffer, float peak) =>
+        new(key, SynthBuffer.ToPcm(buffer.Samples, peak), false);
+}
