@@ -34,7 +34,8 @@ internal sealed class SynthBuffer
             return;
         }
 
-        var envelope = new Envelope(duration, attack, decay);
+        // A tone cut by the buffer's end still fades out rather than stopping dead.
+        var envelope = new Envelope((double)count / SampleRate, attack, decay);
         var sweep = Math.Pow(endFrequency / frequency, 1.0 / count);
         var step = 2 * Math.PI * frequency / SampleRate;
 
@@ -95,7 +96,7 @@ internal sealed class SynthBuffer
         var count = Math.Min((int)(duration * SampleRate), Samples.Length - first);
         var lowAlpha = OnePole(highCut);
         var highAlpha = OnePole(lowCut);
-        var envelope = new Envelope(duration, attack, decay);
+        var envelope = new Envelope((double)count / SampleRate, attack, decay);
         double lowPassed = 0, slow = 0;
         for (var i = 0; i < count; i++)
         {

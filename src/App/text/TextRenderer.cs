@@ -7,7 +7,8 @@ namespace Shopfront.App;
 /// Draws and measures text with the font library's fallback chain: each codepoint goes to the
 /// first font that has it, runs are rasterised at the nearest larger of a few em sizes and scaled
 /// down with filtering, so text stays crisp from 720p to 4K. A codepoint no font has is a box.
-/// Sizes are em sizes in pixels; positions are the top-left of the first line.
+/// Text comes in display order (the interface joins Arabic and orders right-to-left runs). Sizes
+/// are em sizes in pixels; positions are the top-left of the first line.
 /// </summary>
 internal sealed class TextRenderer : IDisposable
 {
@@ -20,7 +21,7 @@ internal sealed class TextRenderer : IDisposable
 
     private readonly FontLibrary library;
     private readonly Dictionary<(FontFace Face, int Em), GlyphAtlas> atlases = [];
-    private readonly Dictionary<(string Text, bool? RightToLeft), int[][]> shapeCache = [];
+    private readonly Dictionary<string, int[][]> shapeCache = new(StringComparer.Ordinal);
     private readonly HashSet<int> seed = [];
     private readonly List<(int Codepoint, FontFace? Face)> lineFaces = [];
 
@@ -57,14 +58,14 @@ internal sealed class TextRenderer : IDisposable
     public float LineHeight(float size) => size * LineHeightEm;
 
     /// <summary>The size of the text's box: the widest line and the height of all lines.</summary>
-    public Vector2 Measure(string text, float size, bool bold = false, bool? rightToLeft = null)
+    public Vector2 Measure(string text, float size, bool bold = false)
     {
         if (string.IsNullOrEmpty(text) || size <= 0f)
         {
             return new Vector2(0f, string.IsNullOrEmpty(text) ? 0f : LineHeight(size));
         }
 
-        var lines = Shape(text, rightToLeft);
+        var lines = Shape(text);
         var width = 0f;
         foreach (var line in lines)
         {
@@ -75,14 +76,14 @@ internal sealed class TextRenderer : IDisposable
     }
 
     /// <summary>Draws the text with its top-left corner at the position.</summary>
-    public void Draw(string text, Vector2 position, float size, Color color, bool bold = false, bool? rightToLeft = null)
+    public void Draw(string text, Vector2 position, float size, Color color, bool bold = false)
     {
         if (string.IsNullOrEmpty(text) || size <= 0f || color.A == 0)
         {
             return;
         }
 
-        var lines = Shape(text, rightToLeft);
+        var lines = Shape(text);
         var top = MathF.Round(position.Y);
         foreach (var line in lines)
         {
@@ -108,9 +109,9 @@ internal sealed class TextRenderer : IDisposable
         }
     }
 
-    private int[][] Shape(string text, bool? rightToLeft)
+    private int[][] Shape(string text)
     {
-        if (shapeCache.TryGetValue((text, rightToLeft), out var cached))
+        if (shapeCache.TryGetValue(text, out var cached))
         {
             return cached;
         }
@@ -120,8 +121,8 @@ internal sealed class TextRenderer : IDisposable
             shapeCache.Clear();
         }
 
-        var shaped = TextShaper.Shape(text, rightToLeft);
-        shapeCache[(text, rightToLeft)] = shaped;
+        var shaped = TextShaper.Shape(text);
+        shapeCache[text] = shaped;
         return shaped;
     }
 

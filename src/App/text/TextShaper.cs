@@ -2,23 +2,22 @@ using System.Text;
 
 namespace Shopfront.App;
 
-/// <summary>Turns a string into lines of codepoints in drawing order: composed, Arabic joined, bidi reordered.</summary>
+/// <summary>
+/// Turns a string into lines of codepoints to place left to right. Text from the interface is
+/// already joined and in display order; this only composes accents (so decomposed Vietnamese
+/// finds its precomposed glyphs) and splits lines.
+/// </summary>
 internal static class TextShaper
 {
-    /// <summary>Shapes every line of the text.</summary>
-    /// <param name="text">The text in logical order; '\n' breaks lines.</param>
-    /// <param name="rightToLeft">The paragraph direction, or null to take it from the first strong letter.</param>
-    public static int[][] Shape(string text, bool? rightToLeft)
+    /// <summary>Every line of the text as codepoints; '\n' breaks lines.</summary>
+    public static int[][] Shape(string text)
     {
         var composed = text.IsNormalized(NormalizationForm.FormC) ? text : text.Normalize(NormalizationForm.FormC);
         var lines = composed.Split('\n');
         var shaped = new int[lines.Length][];
         for (var i = 0; i < lines.Length; i++)
         {
-            var codepoints = Codepoints(lines[i].TrimEnd('\r'));
-            var joined = codepoints.Any(ArabicJoining.IsShapable) ? ArabicJoining.Join(codepoints) : codepoints;
-            var paragraphRightToLeft = rightToLeft ?? BidiOrder.StartsRightToLeft(joined);
-            shaped[i] = BidiOrder.ToVisual(joined, paragraphRightToLeft);
+            shaped[i] = Codepoints(lines[i].TrimEnd('\r'));
         }
 
         return shaped;
