@@ -44,6 +44,9 @@ internal sealed class SoundPlayer : IDisposable
     /// <summary>False when there is no sound card; the player then only empties the command queue.</summary>
     public bool DeviceReady { get; }
 
+    /// <summary>True once the generated clips are loaded into raylib.</summary>
+    public bool ClipsReady => bank is not null;
+
     /// <summary>Voices sounding now (clip voices and one-shots).</summary>
     public int ActiveVoices => voices.Count;
 

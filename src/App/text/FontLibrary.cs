@@ -13,7 +13,7 @@ internal sealed class FontLibrary
     private static readonly FontRole[] ScriptRoles = [FontRole.Arabic, FontRole.Thai, FontRole.Chinese, FontRole.Japanese, FontRole.Korean];
 
     // Arabic letters are drawn small for their em; this matches them to the Latin letters beside them.
-    private const float ArabicScale = 1.2f;
+    private const float ArabicScale = 1.1f;
 
     private readonly List<FontFace> overrideFaces = [];
     private readonly List<FontFace> packagedFaces = [];

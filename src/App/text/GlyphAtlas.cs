@@ -24,14 +24,14 @@ internal sealed class GlyphAtlas(FontFace face, int emSize) : IDisposable
     /// <summary>The baseline's distance from the top of raylib's glyph box, in atlas pixels.</summary>
     public float Baseline { get; private set; }
 
-    /// <summary>Atlas pixels per em pixel asked (the raylib font size over the em size).</summary>
-    public float PixelsPerEm { get; private set; } = 1f;
+    /// <summary>The em in atlas pixels as rasterised (raylib sizes by ascender-to-descender height, rounded).</summary>
+    public float AtlasEm { get; private set; } = 1f;
 
     public Texture2D Texture => font.Texture;
 
     public int Padding => font.GlyphPadding;
 
-    /// <summary>Makes sure these codepoints (those the face has) are in the atlas; true when usable.</summary>
+    /// <summary>Makes sure these codepoints (those the face has) are in the atlas; false once raylib failed to rasterise the face.</summary>
     public bool Ensure(IEnumerable<int> codepoints)
     {
         var added = false;
@@ -48,7 +48,7 @@ internal sealed class GlyphAtlas(FontFace face, int emSize) : IDisposable
             Rebuild();
         }
 
-        return loaded;
+        return !failed;
     }
 
     public unsafe bool TryGetGlyph(int codepoint, out GlyphInfo glyph, out Rectangle source)
@@ -86,7 +86,7 @@ internal sealed class GlyphAtlas(FontFace face, int emSize) : IDisposable
 
         font = loadedFont;
         loaded = true;
-        PixelsPerEm = (float)fontSize / EmSize;
+        AtlasEm = fontSize / Face.PixelHeightPerEm;
         Baseline = (int)(Face.File.Ascender * ((float)fontSize / (Face.File.Ascender - Face.File.Descender)));
         for (var i = 0; i < font.GlyphCount; i++)
         {

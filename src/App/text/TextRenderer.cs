@@ -1,5 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
+using Shopfront.Platform;
+using Color = Raylib_cs.Color;
 
 namespace Shopfront.App;
 
@@ -10,7 +12,7 @@ namespace Shopfront.App;
 /// Text comes in display order (the interface joins Arabic and orders right-to-left runs). Sizes
 /// are em sizes in pixels; positions are the top-left of the first line.
 /// </summary>
-internal sealed class TextRenderer : IDisposable
+internal sealed class TextRenderer : ITextMeasurer, IDisposable
 {
     private const int ShapeCacheLimit = 4096;
     private const int LargeFaceGlyphCount = 5000;
@@ -55,7 +57,10 @@ internal sealed class TextRenderer : IDisposable
     }
 
     /// <summary>The distance between baselines for this em size.</summary>
-    public float LineHeight(float size) => size * LineHeightEm;
+    public float LineHeight(float fontSize) => fontSize * LineHeightEm;
+
+    /// <summary>The width of the widest line at this em size.</summary>
+    public float MeasureWidth(string text, float fontSize, bool bold) => Measure(text, fontSize, bold).X;
 
     /// <summary>The size of the text's box: the widest line and the height of all lines.</summary>
     public Vector2 Measure(string text, float size, bool bold = false)
@@ -157,7 +162,7 @@ internal sealed class TextRenderer : IDisposable
                 continue;
             }
 
-            var scale = size * atlas.Face.Scale / (atlas.EmSize * atlas.PixelsPerEm);
+            var scale = size * atlas.Face.Scale / atlas.AtlasEm;
             var emboldenBy = bold && !atlas.Face.Bold ? MathF.Max(1f, size * SyntheticBoldEm) : 0f;
             if (draw && source.Width > 0 && source.Height > 0)
             {

@@ -1,0 +1,217 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Shopfront.App;
+
+/// <summary>
+/// The interface's own icons, drawn with raylib shapes into a square so they stay sharp at any
+/// size: cash, energy, clock, close, check, arrows, gear, star and hand. Coloured icons keep their
+/// colours under the tint; glyph icons (close, check, arrows, gear, hand) are white so they sit on
+/// any button.
+/// </summary>
+internal static class VectorIcons
+{
+    private static readonly Color CashGreen = new(76, 175, 80, 255);
+    private static readonly Color CashLight = new(165, 214, 167, 255);
+    private static readonly Color CashDark = new(46, 125, 50, 255);
+    private static readonly Color EnergyYellow = new(255, 202, 40, 255);
+    private static readonly Color EnergyOrange = new(255, 143, 0, 255);
+    private static readonly Color ClockFace = new(255, 253, 245, 255);
+    private static readonly Color ClockRim = new(66, 133, 244, 255);
+    private static readonly Color Ink = new(55, 60, 80, 255);
+    private static readonly Color StarGold = new(255, 193, 7, 255);
+    private static readonly Color StarEdge = new(245, 160, 0, 255);
+    private static readonly Color Glyph = new(255, 255, 255, 255);
+
+    public static IReadOnlyList<string> Keys { get; } =
+        ["ui:cash", "ui:energy", "ui:clock", "ui:close", "ui:check", "ui:arrow-left", "ui:arrow-right", "ui:gear", "ui:star", "ui:hand"];
+
+    /// <summary>Draws the icon for the key in the square; false when the key is not one of these icons.</summary>
+    public static bool TryDraw(string key, Rectangle square, Color tint)
+    {
+        var box = new IconBox(square, tint);
+        switch (key)
+        {
+            case "ui:cash":
+                Cash(box);
+                return true;
+            case "ui:energy":
+                Energy(box);
+                return true;
+            case "ui:clock":
+                Clock(box);
+                return true;
+            case "ui:close":
+                box.Line(new(0.25f, 0.25f), new(0.75f, 0.75f), 0.14f, Glyph);
+                box.Line(new(0.75f, 0.25f), new(0.25f, 0.75f), 0.14f, Glyph);
+                return true;
+            case "ui:check":
+                box.Line(new(0.2f, 0.52f), new(0.42f, 0.74f), 0.14f, Glyph);
+                box.Line(new(0.42f, 0.74f), new(0.8f, 0.3f), 0.14f, Glyph);
+                return true;
+            case "ui:arrow-left":
+                Arrow(box, -1f);
+                return true;
+            case "ui:arrow-right":
+                Arrow(box, 1f);
+                return true;
+            case "ui:gear":
+                Gear(box);
+                return true;
+            case "ui:star":
+                Star(box);
+                return true;
+            case "ui:hand":
+                Hand(box);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static void Cash(IconBox box)
+    {
+        box.RoundedRect(0.06f, 0.24f, 0.88f, 0.52f, 0.08f, CashDark);
+        box.RoundedRect(0.1f, 0.28f, 0.8f, 0.44f, 0.06f, CashGreen);
+        box.RoundedRect(0.16f, 0.34f, 0.68f, 0.32f, 0.05f, CashLight);
+        box.Circle(new(0.5f, 0.5f), 0.12f, CashGreen);
+        box.Circle(new(0.5f, 0.5f), 0.07f, CashLight);
+        box.Circle(new(0.24f, 0.5f), 0.035f, CashGreen);
+        box.Circle(new(0.76f, 0.5f), 0.035f, CashGreen);
+    }
+
+    private static void Energy(IconBox box)
+    {
+        Vector2[] outer = [new(0.58f, 0.04f), new(0.2f, 0.56f), new(0.46f, 0.56f), new(0.38f, 0.96f), new(0.8f, 0.4f), new(0.54f, 0.4f)];
+        box.Polygon(outer, EnergyOrange);
+        Vector2[] inner = [new(0.55f, 0.14f), new(0.28f, 0.51f), new(0.51f, 0.51f), new(0.45f, 0.84f), new(0.72f, 0.45f), new(0.49f, 0.45f)];
+        box.Polygon(inner, EnergyYellow);
+    }
+
+    private static void Clock(IconBox box)
+    {
+        box.Circle(new(0.5f, 0.5f), 0.44f, ClockRim);
+        box.Circle(new(0.5f, 0.5f), 0.35f, ClockFace);
+        for (var hour = 0; hour < 12; hour += 3)
+        {
+            var angle = hour / 12f * MathF.Tau;
+            var direction = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+            box.Circle(new Vector2(0.5f, 0.5f) + (direction * 0.27f), 0.03f, Ink);
+        }
+
+        box.Line(new(0.5f, 0.5f), new(0.5f, 0.26f), 0.06f, Ink);
+        box.Line(new(0.5f, 0.5f), new(0.67f, 0.58f), 0.06f, Ink);
+        box.Circle(new(0.5f, 0.5f), 0.05f, Ink);
+    }
+
+    private static void Arrow(IconBox box, float direction)
+    {
+        Vector2 Point(float x, float y) => new(0.5f + ((x - 0.5f) * direction), y);
+        box.Line(Point(0.2f, 0.5f), Point(0.62f, 0.5f), 0.14f, Glyph);
+        box.Polygon([Point(0.84f, 0.5f), Point(0.52f, 0.2f), Point(0.52f, 0.8f)], Glyph);
+    }
+
+    private static void Gear(IconBox box)
+    {
+        const int teeth = 8;
+        var centre = new Vector2(0.5f, 0.5f);
+        for (var i = 0; i < teeth; i++)
+        {
+            var angle = i / (float)teeth * MathF.Tau;
+            var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            box.Line(centre + (direction * 0.26f), centre + (direction * 0.44f), 0.15f, Glyph);
+        }
+
+        box.Ring(centre, 0.13f, 0.33f, Glyph);
+    }
+
+    private static void Star(IconBox box)
+    {
+        var outer = StarPoints(0.47f, 0.2f);
+        box.Polygon(outer, StarEdge);
+        box.Polygon(StarPoints(0.38f, 0.16f), StarGold);
+    }
+
+    private static Vector2[] StarPoints(float outerRadius, float innerRadius)
+    {
+        var points = new Vector2[10];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var angle = (i / 10f * MathF.Tau) - (MathF.PI / 2f);
+            var radius = i % 2 == 0 ? outerRadius : innerRadius;
+            points[i] = new Vector2(0.5f + (MathF.Cos(angle) * radius), 0.54f + (MathF.Sin(angle) * radius));
+        }
+
+        return points;
+    }
+
+    private static void Hand(IconBox box)
+    {
+        box.RoundedRect(0.4f, 0.08f, 0.16f, 0.52f, 0.08f, Glyph);
+        box.RoundedRect(0.28f, 0.44f, 0.46f, 0.46f, 0.14f, Glyph);
+        box.RoundedRect(0.56f, 0.36f, 0.13f, 0.3f, 0.065f, Glyph);
+        box.RoundedRect(0.68f, 0.4f, 0.12f, 0.3f, 0.06f, Glyph);
+        box.Line(new(0.3f, 0.62f), new(0.16f, 0.46f), 0.12f, Glyph);
+    }
+
+    /// <summary>Maps unit coordinates into the icon's square and applies the tint.</summary>
+    private readonly struct IconBox(Rectangle square, Color tint)
+    {
+        private float Size => MathF.Min(square.Width, square.Height);
+
+        private Vector2 Origin => new(square.X + ((square.Width - Size) / 2f), square.Y + ((square.Height - Size) / 2f));
+
+        public void Circle(Vector2 centre, float radius, Color color) =>
+            Raylib.DrawCircleV(Map(centre), radius * Size, color.Times(tint));
+
+        public void Ring(Vector2 centre, float inner, float outer, Color color) =>
+            Raylib.DrawRing(Map(centre), inner * Size, outer * Size, 0f, 360f, 36, color.Times(tint));
+
+        public void Line(Vector2 from, Vector2 to, float width, Color color)
+        {
+            var colour = color.Times(tint);
+            Raylib.DrawLineEx(Map(from), Map(to), width * Size, colour);
+            Raylib.DrawCircleV(Map(from), width * Size / 2f, colour);
+            Raylib.DrawCircleV(Map(to), width * Size / 2f, colour);
+        }
+
+        public void RoundedRect(float x, float y, float width, float height, float radius, Color color)
+        {
+            var origin = Origin;
+            ShapePainter.Rounded(new Rectangle(origin.X + (x * Size), origin.Y + (y * Size), width * Size, height * Size), radius * Size, color.Times(tint));
+        }
+
+        /// <summary>A polygon as a fan around its centroid (fine for the star-shaped outlines used here).</summary>
+        public void Polygon(Vector2[] points, Color color)
+        {
+            var colour = color.Times(tint);
+            var centre = Vector2.Zero;
+            foreach (var point in points)
+            {
+                centre += point;
+            }
+
+            centre = Map(centre / points.Length);
+            for (var i = 0; i < points.Length; i++)
+            {
+                Triangle(centre, Map(points[i]), Map(points[(i + 1) % points.Length]), colour);
+            }
+        }
+
+        private Vector2 Map(Vector2 unit) => Origin + (unit * Size);
+
+        /// <summary>raylib culls triangles wound the wrong way, so each is put in its order first.</summary>
+        private static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+        {
+            var cross = ((b.X - a.X) * (c.Y - a.Y)) - ((b.Y - a.Y) * (c.X - a.X));
+            if (cross > 0f)
+            {
+                Raylib.DrawTriangle(a, c, b, color);
+            }
+            else
+            {
+                Raylib.DrawTriangle(a, b, c, color);
+            }
+        }
+    }
+}
