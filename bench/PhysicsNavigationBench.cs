@@ -86,6 +86,38 @@ internal static class PhysicsNavigationBench
         Console.WriteLine($"A* corner to corner: {pathMs:F3} ms, {engine.Navigation.LastSearchExpanded} cells expanded, {path!.Corners.Count} corners, {path.Length:F1} m, {path.Status}");
     }
 
+    /// <summary>Average fixed-step cost while 100 dropped crates tumble, and once they sleep.</summary>
+    public static void RunDrop()
+    {
+        // The first run pays for the JIT; the second is reported.
+        Drop(report: false);
+        Drop(report: true);
+    }
+
+    private static void Drop(bool report)
+    {
+        using var engine = new Engine(new EngineOptions { Seed = 7 });
+        Box(engine, new Vector3(0, -0.5f, 0), new Vector3(30, 1, 20), 0);
+        for (var i = 0; i < 100; i++)
+        {
+            var crate = Box(engine, new Vector3((i % 10) * 0.7f, 0.5f + ((i / 10) * 0.6f), (i % 3) * 0.2f), new Vector3(0.5f, 0.4f, 0.5f), 0);
+            crate.AddComponent<Rigidbody>();
+        }
+
+        var watch = Stopwatch.StartNew();
+        engine.Run(1f, 0.02f);
+        var awakeMs = watch.Elapsed.TotalMilliseconds / 50;
+        engine.Run(8f, 0.02f);
+        watch.Restart();
+        engine.Run(1f, 0.02f);
+        var restMs = watch.Elapsed.TotalMilliseconds / 50;
+        var sleeping = engine.Objects.FindAll<Rigidbody>().Count(b => b.IsSleeping);
+        if (report)
+        {
+            Console.WriteLine($"100 dropped crates: {awakeMs:F2} ms a step while tumbling, {restMs:F3} ms a step after 9 s ({sleeping} asleep)");
+        }
+    }
+
     private static int CastAll(Engine engine, Vector3[] origins, Vector3[] directions)
     {
         var hits = 0;

@@ -3,6 +3,7 @@ using Shopfront.Bench;
 if (args.Contains("physics"))
 {
     PhysicsNavigationBench.Run();
+    PhysicsNavigationBench.RunDrop();
     return 0;
 }
 

@@ -16,9 +16,15 @@ internal sealed class ContactTracker(PhysicsEventQueue events)
         current.Clear();
         foreach (var moving in simulated)
         {
+            // A sleeping body's contacts cannot change; they are carried over below.
+            if (!moving.Body.IsActive)
+            {
+                continue;
+            }
+
             foreach (var arbiter in moving.Body.Contacts)
             {
-                if (arbiter.Body1.Tag is not ColliderBody first || arbiter.Body2.Tag is not ColliderBody second)
+                if (arbiter.Body1.Tag is not ColliderBody first || arbiter.Body2.Tag is not ColliderBody second || !IsTouching(arbiter))
                 {
                     continue;
                 }
@@ -26,21 +32,25 @@ internal sealed class ContactTracker(PhysicsEventQueue events)
                 var pair = first.Shape.ShapeId < second.Shape.ShapeId
                     ? new ColliderPair(first.Collider, second.Collider)
                     : new ColliderPair(second.Collider, first.Collider);
-                if (!TryGetContactPoint(arbiter, out var point, out var normal) || !current.Add(pair))
+                if (current.Add(pair) && !previous.Contains(pair))
                 {
-                    continue;
-                }
-
-                if (!previous.Contains(pair))
-                {
-                    RaiseEnter(first, second, point, normal);
+                    RaiseEnter(first, second, arbiter);
                 }
             }
         }
 
         foreach (var pair in previous)
         {
-            if (!current.Contains(pair))
+            if (current.Contains(pair))
+            {
+                continue;
+            }
+
+            if (IsAsleep(pair.A) || IsAsleep(pair.B))
+            {
+                current.Add(pair);
+            }
+            else
             {
                 RaiseExit(pair);
             }
@@ -67,27 +77,20 @@ internal sealed class ContactTracker(PhysicsEventQueue events)
         removed.Clear();
     }
 
-    private static bool TryGetContactPoint(Arbiter arbiter, out Vector3 point, out Vector3 normal)
+    private static bool IsAsleep(Collider collider) =>
+        collider.Body is { Simulated: not null } entry && !entry.Body.IsActive;
+
+    private static bool IsTouching(Arbiter arbiter) => (arbiter.Handle.Data.UsageMask & ContactData.MaskContactAll) != 0;
+
+    private void RaiseEnter(ColliderBody first, ColliderBody second, Arbiter arbiter)
     {
         ref var data = ref arbiter.Handle.Data;
-        point = default;
-        normal = default;
-        if ((data.UsageMask & ContactData.MaskContactAll) == 0)
-        {
-            return false;
-        }
-
         var contact = (data.UsageMask & ContactData.MaskContact0) != 0 ? data.Contact0
             : (data.UsageMask & ContactData.MaskContact1) != 0 ? data.Contact1
             : (data.UsageMask & ContactData.MaskContact2) != 0 ? data.Contact2
             : data.Contact3;
-        point = (Vector3)arbiter.Body1.Position + (Vector3)contact.RelativePosition1;
-        normal = contact.Normal;
-        return true;
-    }
-
-    private void RaiseEnter(ColliderBody first, ColliderBody second, Vector3 point, Vector3 normal)
-    {
+        var point = (Vector3)arbiter.Body1.Position + (Vector3)contact.RelativePosition1;
+        Vector3 normal = contact.Normal;
         var towardsFirst = Vector3.Dot(normal, (Vector3)first.Body.Position - (Vector3)second.Body.Position) >= 0f ? normal : -normal;
         var relative = first.VelocityBeforeStep - second.VelocityBeforeStep;
         events.Add(PhysicsEventKind.CollisionEnter, first.Collider, second.Collider, new Collision(second.Collider, point, towardsFirst, relative));

@@ -26,7 +26,7 @@ public readonly record struct OrientedBox(Vector3 Center, Vector3 HalfExtents, Q
         return MathF.Abs(local.X) <= HalfExtents.X && MathF.Abs(local.Y) <= HalfExtents.Y && MathF.Abs(local.Z) <= HalfExtents.Z;
     }
 
-    /// <summary>Separating-axis test of two boxes; touching faces count as overlapping.</summary>
+    /// <summary>Separating-axis test of two boxes; boxes that only touch do not overlap.</summary>
     public bool Overlaps(in OrientedBox other)
     {
         Span<Vector3> a = [Axis(Rotation, Vector3.UnitX), Axis(Rotation, Vector3.UnitY), Axis(Rotation, Vector3.UnitZ)];
@@ -61,6 +61,6 @@ public readonly record struct OrientedBox(Vector3 Center, Vector3 HalfExtents, Q
     {
         var ra = (HalfExtents.X * MathF.Abs(Vector3.Dot(a[0], axis))) + (HalfExtents.Y * MathF.Abs(Vector3.Dot(a[1], axis))) + (HalfExtents.Z * MathF.Abs(Vector3.Dot(a[2], axis)));
         var rb = (otherHalf.X * MathF.Abs(Vector3.Dot(b[0], axis))) + (otherHalf.Y * MathF.Abs(Vector3.Dot(b[1], axis))) + (otherHalf.Z * MathF.Abs(Vector3.Dot(b[2], axis)));
-        return MathF.Abs(Vector3.Dot(offset, axis)) > ra + rb + 1e-5f;
+        return MathF.Abs(Vector3.Dot(offset, axis)) >= ra + rb - 1e-4f;
     }
 }

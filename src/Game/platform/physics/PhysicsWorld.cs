@@ -79,10 +79,7 @@ public sealed class PhysicsWorld : IDisposable
             collisionMatrix[layerB] |= 1 << layerA;
         }
 
-        foreach (var body in simulated)
-        {
-            body.Body.SetActivationState(true);
-        }
+        WakeAll();
     }
 
     /// <summary>True when the two layers were told to pass through each other.</summary>
@@ -197,6 +194,14 @@ public sealed class PhysicsWorld : IDisposable
         if (layer is < 0 or > 31)
         {
             throw new ArgumentOutOfRangeException(nameof(layer), layer, "A layer is 0 to 31.");
+        }
+    }
+
+    private void WakeAll()
+    {
+        foreach (var body in simulated)
+        {
+            body.Body.SetActivationState(true);
         }
     }
 
@@ -343,12 +348,17 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>
     /// The engine keeps a contact once made, even after the pair stops passing the filter (a layer
     /// changed, a collider became a trigger, two layers were told to ignore each other), so such
-    /// contacts are dropped here.
+    /// contacts are dropped here. Sleeping bodies are checked once they wake.
     /// </summary>
     private void DropRejectedContacts()
     {
         foreach (var entry in simulated)
         {
+            if (!entry.Body.IsActive)
+            {
+                continue;
+            }
+
             foreach (var arbiter in entry.Body.Contacts)
             {
                 if (arbiter.Body1.Tag is ColliderBody first && arbiter.Body2.Tag is ColliderBody second && !filter.Filter(first.Shape, second.Shape))

@@ -180,6 +180,8 @@ public sealed class PhysicsWorldTests : IDisposable
         floor.SetActive(false);
         engine.Tick(0.02f);
         Assert.Equal(["collision-enter floor", "collision-exit floor", "collision-enter floor", "collision-exit floor"], log.Entries);
+        engine.Run(0.5f);
+        Assert.True(crate.Transform.Position.Y < 0f);
     }
 
     [Fact]
