@@ -7,8 +7,8 @@ namespace Shopfront.App;
 /// <summary>
 /// Draws the engine's scene from the active camera: the sky, then every visible mesh renderer,
 /// grouped by mesh, tint and pass so repeated objects go out in one instanced call; transparent
-/// batches after opaque ones, outlines of highlighted objects, and the overlay layer last over a
-/// cleared depth buffer.
+/// batches after opaque ones, outlines of highlighted objects, and the held-object layer last over a
+/// cleared depth buffer with its own field of view.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -78,8 +78,9 @@ internal sealed class SceneRenderer : IDisposable
         DrawOutlines(height, view.FieldOfView);
         if (overlay.Count > 0)
         {
-            Rlgl.DrawRenderBatchActive();
+            Raylib.EndMode3D();
             DepthClear.Run();
+            Raylib.BeginMode3D(camera with { FovY = view.HeldObjectFieldOfView });
             DrawOpaque(overlay);
             DrawTransparent(overlay);
         }
@@ -155,7 +156,7 @@ internal sealed class SceneRenderer : IDisposable
 
         world.Clear();
         overlay.Clear();
-        var overlayLayer = engine.Rendering.OverlayLayer;
+        var overlayLayer = engine.Cameras.HeldObjectLayer;
         var visible = 0;
         var culled = 0;
         foreach (var renderer in components.Renderers)

@@ -20,7 +20,7 @@ internal sealed class GameSession : IDisposable
     {
         this.options = options;
         limits = RunLimits.From(options);
-        var folder = DataFolder.Resolve(options.DataDir);
+        var folder = ResolveDataFolder(options.DataDir);
         Engine = new Engine(new EngineOptions
         {
             Prefs = SqlitePrefsStore.Open(folder),
@@ -41,8 +41,8 @@ internal sealed class GameSession : IDisposable
 
     public double SimulatedSeconds { get; private set; }
 
-    /// <summary>True once a limit from the command line is reached.</summary>
-    public bool LimitReached => limits.Reached(Frames, SimulatedSeconds, CompletedDays);
+    /// <summary>True once a limit from the command line is reached or the game asked to quit.</summary>
+    public bool ShouldStop => Engine.Application.QuitRequested || limits.Reached(Frames, SimulatedSeconds, CompletedDays);
 
     private int CompletedDays => Engine.Services.Get<IRunReportSource>()?.CompletedDays ?? 0;
 
@@ -57,7 +57,7 @@ internal sealed class GameSession : IDisposable
 
     public void RecordFrameTime(double milliseconds) => FrameTimes.Add(milliseconds);
 
-    /// <summary>Saves the way a player's quit does and writes the report; runs once.</summary>
+    /// <summary>Quits the way a player's quit does (the quit event, then a save) and writes the report; runs once.</summary>
     public void Quit()
     {
         if (quit)
@@ -66,15 +66,24 @@ internal sealed class GameSession : IDisposable
         }
 
         quit = true;
-        Engine.Prefs.Save();
+        Engine.Application.RequestQuit();
         if (options.ReportFile is not null)
         {
             RunReportWriter.Write(options.ReportFile, RunReport.Capture(Engine, FrameTimes, SimulatedSeconds, wall.Elapsed.TotalSeconds));
         }
     }
 
-    /// <summary>Saves when the window is minimised, so a kill while away loses nothing.</summary>
-    public void Pause() => Engine.Prefs.Save();
-
     public void Dispose() => Engine.Dispose();
+
+    private static string ResolveDataFolder(string? requested)
+    {
+        try
+        {
+            return AppPaths.ResolveDataFolder(requested);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new CommandLineException($"cannot use '{requested ?? "the user data folder"}' as the data folder: {error.Message}");
+        }
+    }
 }

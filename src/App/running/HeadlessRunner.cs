@@ -15,7 +15,7 @@ internal static class HeadlessRunner
         try
         {
             var frame = new Stopwatch();
-            while (!session.LimitReached && !interrupted)
+            while (!session.ShouldStop && !interrupted)
             {
                 frame.Restart();
                 session.Tick(FrameSeconds);

@@ -11,35 +11,32 @@ internal static class WindowRunner
     public static int Run(LaunchOptions options)
     {
         using var session = new GameSession(options, headless: false);
+        var app = session.Engine.Application;
         using var window = new GameWindow();
         using var renderer = new SceneRenderer(session.Engine);
         using var ui = new UiRenderer(session.Engine);
         using var sound = new SoundPlayer(session.Engine);
         var input = new InputFeeder(session.Engine.Input);
         var frame = Stopwatch.StartNew();
-        var paused = false;
         var savedShot = true;
-        while (!window.CloseRequested)
+        while (!window.CloseRequested && !app.QuitRequested)
         {
             window.HandleShortcuts();
-            if (window.IsMinimised)
+            window.ApplySettings(app.TargetFrameRate, app.VSync);
+            app.NotifyFocus(Raylib.IsWindowFocused());
+            app.NotifyPause(window.IsMinimised);
+            if (app.IsPaused)
             {
-                if (!paused)
-                {
-                    paused = true;
-                    session.Pause();
-                }
-
                 window.Idle();
                 frame.Restart();
                 continue;
             }
 
-            paused = false;
+            app.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             input.Feed();
             session.Tick(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds));
             sound.Update();
-            var last = session.LimitReached;
+            var last = session.ShouldStop;
 
             Raylib.BeginDrawing();
             renderer.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

@@ -10,16 +10,16 @@ internal sealed class GameWindow : IDisposable
 {
     private const int DefaultWidth = 1280;
     private const int DefaultHeight = 720;
-    private const int FrameCap = 60;
+    private int appliedFrameRate = -1;
+    private bool? appliedVSync;
 
     public GameWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Shopfront");
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(FrameCap);
         var icon = WindowIcon.Create();
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
@@ -35,6 +35,29 @@ internal sealed class GameWindow : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             ToggleFullscreen();
+        }
+    }
+
+    /// <summary>Applies the frame cap (0: none) and v-sync from the quality settings when they change.</summary>
+    public void ApplySettings(int targetFrameRate, bool vSync)
+    {
+        if (targetFrameRate != appliedFrameRate)
+        {
+            appliedFrameRate = targetFrameRate;
+            Raylib.SetTargetFPS(targetFrameRate);
+        }
+
+        if (vSync != appliedVSync)
+        {
+            appliedVSync = vSync;
+            if (vSync)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
         }
     }
 

@@ -15,12 +15,6 @@ public sealed class RenderSettings
     /// <summary>Fog density per metre (0 = none).</summary>
     public float FogDensity { get; set; } = 0.01f;
 
-    /// <summary>
-    /// Objects on this layer (the item in the player's hands) are drawn after the world over a
-    /// cleared depth buffer, so they never sink into walls; null draws every layer with the world.
-    /// </summary>
-    public int? OverlayLayer { get; set; }
-
     /// <summary>Raised when the game asks for the environment lighting to be refreshed.</summary>
     public int EnvironmentVersion { get; private set; }
 
