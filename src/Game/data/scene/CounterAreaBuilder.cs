@@ -35,13 +35,13 @@ public static class CounterAreaBuilder
         context.Anchor(AnchorNames.BeltStart, t, new Vector3(beltStart, Height + 0.03f, -0.05f), -90f);
         context.Anchor(AnchorNames.BeltEnd, t, new Vector3(beltEnd, Height + 0.03f, -0.05f), -90f);
         context.Anchor(AnchorNames.ScannedItemPoint, t, new Vector3(0.45f, Height, 0.05f));
-        context.Anchor(AnchorNames.CheckoutBagPoint, t, new Vector3(0.9f, Height, -0.2f));
+        context.Anchor(AnchorNames.CheckoutBagPoint, t, new Vector3(1.25f, Height, -0.22f));
         context.Anchor(AnchorNames.CashierStandingPoint, t, new Vector3(0.5f, 0f, 0.95f));
 
         var register = context.Visual(AnchorNames.CashRegister, t, BuildRegisterMesh(), new Vector3(1.05f, Height, 0.15f), 180f, GameLayers.Interactable);
         context.Register(register);
         SceneBuildContext.AddBox(register, new Vector3(0f, 0.15f, 0f), new Vector3(0.45f, 0.3f, 0.4f));
-        var cardMachine = context.Visual(AnchorNames.CardMachine, t, BuildCardMachineMesh(), new Vector3(0.55f, Height, -0.2f), 160f, GameLayers.Interactable);
+        var cardMachine = context.Visual(AnchorNames.CardMachine, t, BuildCardMachineMesh(), new Vector3(0.75f, Height, -0.25f), 160f, GameLayers.Interactable);
         context.Register(cardMachine);
         SceneBuildContext.AddBox(cardMachine, new Vector3(0f, 0.05f, 0f), new Vector3(0.1f, 0.1f, 0.18f));
 

@@ -44,6 +44,9 @@ public static class GameLayers
     /// <summary>Zones where racks and crates may not be placed.</summary>
     public const int NoPlacement = 15;
 
+    /// <summary>Layers whose static colliders customers and cashiers walk round.</summary>
+    public static int NavigationObstacles => Mask(Walls, Interactable, Rack, Fixture);
+
     /// <summary>Every named layer with its number.</summary>
     public static IReadOnlyList<(int Layer, string Name)> All { get; } =
     [

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shopfront.Platform;
 
 namespace Shopfront.Data;
 
@@ -47,6 +48,12 @@ public static class StoreLayout
 
     /// <summary>Height of the shutter opening.</summary>
     public const float ShutterHeight = 2.6f;
+
+    /// <summary>
+    /// The walkable ground customers use: the building and the street in front of it, from the
+    /// floor up to head height (higher colliders, such as the hanging sign, are not obstacles).
+    /// </summary>
+    public static readonly Bounds NavigationArea = new(new Vector3(-34f, 0f, -14.2f), new Vector3(34f, 1.8f, 4f));
 
     /// <summary>Every floor area of the building.</summary>
     public static IReadOnlyList<Area> AllAreas { get; } = [MainHall, FirstExpansion, SecondExpansion, StorageRoom];

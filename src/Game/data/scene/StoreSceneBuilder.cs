@@ -25,6 +25,7 @@ public static class StoreSceneBuilder
         DecorBuilder.Build(context);
         LightingBuilder.Build(context);
         BuildCamera(context);
+        engine.Navigation.Configure(StoreLayout.NavigationArea, obstacleMask: GameLayers.NavigationObstacles);
         return context.Anchors;
     }
 

@@ -124,7 +124,7 @@ public static class StreetBuilder
 
     private static void AddTree(SceneBuildContext context, Transform trees, Mesh mesh, Vector3 position, int index)
     {
-        var tree = context.Visual(Name("Tree", index), trees, mesh, position, index * 47f);
+        var tree = context.Visual(Name("Tree", index), trees, mesh, position, index * 47f, GameLayers.Fixture);
         SceneBuildContext.AddBox(tree, new Vector3(0f, 1.1f, 0f), new Vector3(0.3f, 2.2f, 0.3f));
     }
 
@@ -140,7 +140,7 @@ public static class StreetBuilder
         context.Register(lamps);
         for (var i = 0; i < LampXs.Length; i++)
         {
-            var lamp = context.Visual(Name("LampPost", i), lamps.Transform, post, new Vector3(LampXs[i], 0f, 3.65f));
+            var lamp = context.Visual(Name("LampPost", i), lamps.Transform, post, new Vector3(LampXs[i], 0f, 3.65f), 0f, GameLayers.Fixture);
             SceneBuildContext.AddBox(lamp, new Vector3(0f, 2f, 0f), new Vector3(0.2f, 4f, 0.2f));
             var glow = context.Visual("Bulb", lamp.Transform, bulb, new Vector3(0f, 3.92f, 0.7f));
             var renderer = glow.GetComponent<MeshRenderer>()!;
