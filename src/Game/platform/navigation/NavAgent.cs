@@ -150,7 +150,9 @@ public sealed class NavAgent : Behaviour
             route!.Remember(navigation.Grid!, path);
         }
 
-        corner = path.Corners.Count > 1 ? 1 : path.Corners.Count;
+        // A path from blocked ground starts at the nearest walkable cell: walk there first.
+        var startsHere = path.Corners.Count > 0 && FlatDistance(Transform.Position, path.Corners[0]) < ArrivalEpsilon;
+        corner = startsHere ? 1 : 0;
         repathTimer = 0f;
         gridVersion = navigation.Version;
         PathComputed?.Invoke(this);

@@ -151,6 +151,23 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void AgentStartingTooCloseToAnObstacleStepsOntoWalkableGroundFirst()
+    {
+        Wall(new Vector3(5, 1, 5), new Vector3(1, 2, 1));
+        engine.Navigation.Configure(Store, 0.25f, 0.3f, 1 << ObstacleLayer);
+        var walker = new GameObject(engine, "customer");
+        walker.Transform.Position = new Vector3(5, 0, 5.6f);
+        Assert.False(engine.Navigation.IsWalkable(walker.Transform.Position));
+        var agent = walker.AddComponent<NavAgent>();
+
+        agent.Destination = new Vector3(5, 0, 9);
+        Assert.True(engine.Navigation.IsWalkable(agent.Path!.Corners[0]));
+        engine.Run(3f);
+
+        Assert.True(agent.HasReached);
+    }
+
+    [Fact]
     public void StopHoldsTheAgentAndResumeWalksOn()
     {
         engine.Navigation.Configure(Store, 0.25f, 0.3f, 1 << ObstacleLayer);
