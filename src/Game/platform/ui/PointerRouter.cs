@@ -23,6 +23,7 @@ internal sealed class PointerRouter
     /// <summary>Routes one frame of pointer input; returns the selectable pressed this frame, if any.</summary>
     public Selectable? Route(UiTree tree, InputState input)
     {
+        DropDestroyed();
         var position = input.PointerPosition;
         var hit = tree.HitTest(position);
         var hitObject = hit >= 0 ? tree.Nodes[hit].GameObject : null;
@@ -74,6 +75,26 @@ internal sealed class PointerRouter
         }
 
         if (dragTarget is not null && dragTarget.Transform.IsChildOf(gone.Transform))
+        {
+            dragTarget = null;
+            dragging = false;
+        }
+    }
+
+    // Destroying an object does not deactivate it first, so destroyed widgets are dropped here.
+    private void DropDestroyed()
+    {
+        if (hovered is { IsDestroyed: true })
+        {
+            hovered = null;
+        }
+
+        if (pressed is { IsDestroyed: true })
+        {
+            pressed = null;
+        }
+
+        if (dragTarget is { IsDestroyed: true })
         {
             dragTarget = null;
             dragging = false;

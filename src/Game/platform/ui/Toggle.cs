@@ -5,12 +5,21 @@ public sealed class Toggle : Selectable
 {
     private bool isOn;
     private ToggleGroup? group;
+    private GameObject? checkmark;
 
     /// <summary>Raised with the new state whenever it changes (not by <see cref="SetIsOnWithoutNotify"/>).</summary>
     public event Action<bool>? OnValueChanged;
 
     /// <summary>Shown while on, hidden while off.</summary>
-    public GameObject? Checkmark { get; set; }
+    public GameObject? Checkmark
+    {
+        get => checkmark;
+        set
+        {
+            checkmark = value;
+            checkmark?.SetActive(isOn);
+        }
+    }
 
     /// <summary>The group keeping one toggle on, or null.</summary>
     public ToggleGroup? Group
@@ -53,7 +62,7 @@ public sealed class Toggle : Selectable
     public void SetIsOnWithoutNotify(bool value)
     {
         isOn = value;
-        Checkmark?.SetActive(value);
+        checkmark?.SetActive(value);
     }
 
     /// <summary>Flips the toggle as a click would; returns false when it does not take input now.</summary>

@@ -172,5 +172,26 @@ public sealed class PointerRoutingTests : IDisposable
         Assert.Equal([("English", false), ("French", true)], changes);
     }
 
+    [Fact]
+    public void PanelDestroyedWhilePressedIsForgotten()
+    {
+        var canvas = UiTestWidgets.FullHdCanvas(engine);
+        var button = UiTestWidgets.Button(canvas.Rect, "Buy", 0, 0);
+        Track(button);
+        Track(UiTestWidgets.Button(canvas.Rect, "Next", 0, 300));
+
+        engine.Input.SetPointer(Middle);
+        engine.Input.SetPointerHeld(true);
+        engine.Tick(1f / 60f);
+        button.GameObject.Destroy();
+        engine.Input.SetPointerHeld(false);
+        engine.Tick(1f / 60f);
+
+        Assert.Empty(clicks);
+        Assert.False(engine.Ui.IsPointerOverUi);
+        UiTestWidgets.Click(engine, new Vector2(960, 840));
+        Assert.Equal(["Next"], clicks);
+    }
+
     private void Track(Button button) => button.OnClick += () => clicks.Add(button.Name);
 }

@@ -200,6 +200,56 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal("one two\nthree four", text.Text);
     }
 
+    [Fact]
+    public void RightToLeftLabelFillsLinesFromTheEndOfTheDisplayText()
+    {
+        engine.Ui.TextMeasurer = new FixedWidthMeasurer();
+        var canvas = UiTestWidgets.FullHdCanvas(engine);
+
+        // Display order of the logical "aaa bbb ccc": the first words read are on the right.
+        canvas.Rect.CreateChild("Line").Sized(70, 200).GameObject.AddComponent(new Label
+        {
+            Text = "ccc bbb aaa",
+            FontSize = 20,
+            RightToLeft = true,
+        });
+
+        var text = engine.Ui.BuildDrawList().OfType<TextCommand>().Single();
+        Assert.Equal("bbb aaa\nccc", text.Text);
+        Assert.True(text.RightToLeft);
+    }
+
+    [Fact]
+    public void ToggleShowsItsCheckmarkOnlyWhileOn()
+    {
+        var canvas = UiTestWidgets.FullHdCanvas(engine);
+        var box = UiTestWidgets.Panel(canvas.Rect, "Shadows", 0, 0, 80, 80);
+        var toggle = box.GameObject.AddComponent(new Toggle());
+        var tick = box.Rect.CreateChild("Tick").GameObject;
+        toggle.Checkmark = tick;
+        Assert.False(tick.ActiveSelf);
+
+        UiTestWidgets.Click(engine, box.Rect.ScreenRect.Center);
+
+        Assert.True(toggle.IsOn);
+        Assert.True(tick.ActiveSelf);
+    }
+
+    [Fact]
+    public void HoverEntersAndLeaves()
+    {
+        var canvas = UiTestWidgets.FullHdCanvas(engine);
+        var button = UiTestWidgets.Button(canvas.Rect, "Shop", 0, 0);
+
+        new InputScript(engine).MovePointer(new Vector2(960, 540)).Start();
+        engine.Run(1f / 60f);
+        Assert.True(button.IsHovered);
+
+        new InputScript(engine).MovePointer(new Vector2(5, 5)).Start();
+        engine.Run(1f / 60f);
+        Assert.False(button.IsHovered);
+    }
+
     private InputField CreateField(InputContentType type)
     {
         var canvas = UiTestWidgets.FullHdCanvas(engine);
