@@ -86,10 +86,21 @@ public static class EntranceBuilder
         }
 
         context.Visual("NameBoard", entrance, board.Build("NameBoard"), new Vector3(0f, StoreLayout.WallHeight + 0.35f, 0.2f), 0f, GameLayers.Walls);
-        var parapet = new MeshBuilder()
-            .AddBox(Vector3.Zero, new Vector3(17.4f, 0.6f, 0.3f), StorePalette.Facade, StorePalette.Trim)
-            .Build("Parapet");
-        context.Visual("Parapet", entrance, parapet, new Vector3(-2.5f, StoreLayout.WallHeight + 0.3f, 0f), 0f, GameLayers.Walls);
+        var front = new MeshBuilder()
+            .AddBox(new Vector3(-2.5f, StoreLayout.WallHeight + 0.3f, 0f), new Vector3(17.4f, 0.6f, 0.3f), StorePalette.Facade, StorePalette.Trim)
+            .AddBevelBox(new Vector3(-2.5f, StoreLayout.WallHeight + 0.62f, 0.02f), new Vector3(17.5f, 0.08f, 0.4f), 0.02f, StorePalette.Trim);
+
+        // A stone plinth either side of the door and pilasters between the bays.
+        const float plinth = 0.35f;
+        var half = StoreLayout.EntranceHalfWidth;
+        front.AddBevelBox(new Vector3((-11.1f - half) * 0.5f, plinth * 0.5f, 0.13f), new Vector3(11.1f - half, plinth, 0.08f), 0.02f, StorePalette.Kerb * 1.1f);
+        front.AddBevelBox(new Vector3((6.1f + half) * 0.5f, plinth * 0.5f, 0.13f), new Vector3(6.1f - half, plinth, 0.08f), 0.02f, StorePalette.Kerb * 1.1f);
+        foreach (var x in new[] { 5.95f, 1.3f, -1.3f, -5.6f, -6.4f, -10.6f })
+        {
+            front.AddBevelBox(new Vector3(x, StoreLayout.WallHeight * 0.5f, 0.13f), new Vector3(0.3f, StoreLayout.WallHeight, 0.1f), 0.025f, StorePalette.Trim);
+        }
+
+        context.Visual("Facade", entrance, front.Build("Facade"), Vector3.Zero, 0f, GameLayers.Walls);
     }
 
     private static void BuildAwnings(SceneBuildContext context, Transform entrance)
