@@ -20,6 +20,6 @@ internal sealed class ConeModel : IProductModel
         var scoop = r * 0.92f;
         builder.AddSphere(new Vector3(0, cone + (scoop * 0.6f), 0), scoop, 14, look.Label);
         builder.AddTorus(new Vector3(0, cone + (scoop * 0.15f), 0), r * 0.82f, r * 0.12f, 14, 6, look.Label * 0.92f);
-        builder.AddEllipsoid(new Vector3(0, h - (r * 0.25f), 0), new Vector3(r * 0.5f, r * 0.25f, r * 0.5f), 10, look.Accent);
+        builder.AddEllipsoid(new Vector3(0, cone + (scoop * 1.45f), 0), new Vector3(r * 0.55f, r * 0.28f, r * 0.55f), 10, look.Accent);
     }
 }
