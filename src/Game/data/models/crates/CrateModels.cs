@@ -18,7 +18,7 @@ public static class CrateModels
 
     private static readonly Color Cardboard = Color.FromHex("#C9A26B");
     private static readonly Color CardboardEdge = Color.FromHex("#93703F");
-    private static readonly Color Flap = Color.FromHex("#D3AE78");
+    private static readonly Color Flap = Color.FromHex("#BF965E");
     private static readonly Color LabelWhite = Color.FromHex("#FAFAF7");
 
     private static readonly ConcurrentDictionary<CrateSize, Lazy<CrateModel>> Models = new();
