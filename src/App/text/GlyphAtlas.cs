@@ -51,6 +51,9 @@ internal sealed class GlyphAtlas(FontFace face, int emSize) : IDisposable
         return !failed;
     }
 
+    /// <summary>True when the codepoint has been asked for already (it is in the atlas, or raylib failed on the face).</summary>
+    public bool Holds(int codepoint) => wanted.Contains(codepoint);
+
     public unsafe bool TryGetGlyph(int codepoint, out GlyphInfo glyph, out Rectangle source)
     {
         if (loaded && glyphIndex.TryGetValue(codepoint, out var index))

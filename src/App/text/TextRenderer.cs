@@ -24,6 +24,7 @@ internal sealed class TextRenderer : ITextMeasurer, IDisposable
     private readonly FontLibrary library;
     private readonly Dictionary<(FontFace Face, int Em), GlyphAtlas> atlases = [];
     private readonly Dictionary<string, int[][]> shapeCache = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string Text, float Size, bool Bold), Vector2> widthCache = [];
     private readonly HashSet<int> seed = [];
     private readonly List<(int Codepoint, FontFace? Face)> lineFaces = [];
 
@@ -35,7 +36,10 @@ internal sealed class TextRenderer : ITextMeasurer, IDisposable
 
     public FontLibrary Library => library;
 
-    /// <summary>Loads glyphs for these languages up front (names as the game spells them; the first is shown).</summary>
+    /// <summary>
+    /// Loads glyphs for these languages up front (names as the game spells them; the first is
+    /// shown). Atlases are rebuilt on next use with the new set.
+    /// </summary>
     public void UseLanguages(IEnumerable<string> names)
     {
         library.UseLanguages(names);
@@ -70,6 +74,16 @@ internal sealed class TextRenderer : ITextMeasurer, IDisposable
             return new Vector2(0f, string.IsNullOrEmpty(text) ? 0f : LineHeight(size));
         }
 
+        if (widthCache.TryGetValue((text, size, bold), out var cached))
+        {
+            return cached;
+        }
+
+        if (widthCache.Count >= ShapeCacheLimit)
+        {
+            widthCache.Clear();
+        }
+
         var lines = Shape(text);
         var width = 0f;
         foreach (var line in lines)
@@ -77,7 +91,9 @@ internal sealed class TextRenderer : ITextMeasurer, IDisposable
             width = MathF.Max(width, LayoutLine(line, Vector2.Zero, size, bold, default, draw: false));
         }
 
-        return new Vector2(width, lines.Length * LineHeight(size));
+        var measured = new Vector2(width, lines.Length * LineHeight(size));
+        widthCache[(text, size, bold)] = measured;
+        return measured;
     }
 
     /// <summary>Draws the text with its top-left corner at the position.</summary>
@@ -135,12 +151,21 @@ internal sealed class TextRenderer : ITextMeasurer, IDisposable
     private float LayoutLine(int[] line, Vector2 baseline, float size, bool bold, Color color, bool draw)
     {
         lineFaces.Clear();
+        var complete = true;
         foreach (var codepoint in line)
         {
-            lineFaces.Add((codepoint, IsInvisible(codepoint) ? null : library.FaceFor(codepoint, bold)));
+            var face = IsInvisible(codepoint) ? null : library.FaceFor(codepoint, bold);
+            lineFaces.Add((codepoint, face));
+            complete &= face is null || AtlasFor(face, size)?.Holds(codepoint) != false;
         }
 
-        EnsureGlyphs(size);
+        if (!complete)
+        {
+            EnsureGlyphs(size);
+
+            // A glyph that was a box may have arrived, changing widths measured before.
+            widthCache.Clear();
+        }
         var pen = baseline.X;
         foreach (var (codepoint, face) in lineFaces)
         {
@@ -246,7 +271,9 @@ internal sealed class TextRenderer : ITextMeasurer, IDisposable
 
     private void DropFace(FontFace face)
     {
+        Rlgl.DrawRenderBatchActive();
         library.Exclude(face);
+        widthCache.Clear();
         foreach (var key in atlases.Keys.Where(k => k.Face == face).ToList())
         {
             atlases[key].Dispose();
@@ -265,11 +292,18 @@ internal sealed class TextRenderer : ITextMeasurer, IDisposable
 
     private void ClearAtlases()
     {
+        if (atlases.Count > 0)
+        {
+            // Draws already batched may still point at these textures.
+            Rlgl.DrawRenderBatchActive();
+        }
+
         foreach (var atlas in atlases.Values)
         {
             atlas.Dispose();
         }
 
         atlases.Clear();
+        widthCache.Clear();
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Shopfront.Platform;
 
@@ -31,8 +30,9 @@ internal static class ShapePainter
     }
 
     /// <summary>
-    /// A soft shadow: layered rounded rectangles growing by the blur, each faint, so the edge fades
-    /// out instead of ending hard.
+    /// A soft shadow: a solid core inset by half the blur, then thin rings outward whose alpha falls
+    /// off smoothly, so the edge fades over the blur width. Rings instead of stacked fills keep the
+    /// pixels drawn close to the panel's outline, which matters on software renderers.
     /// </summary>
     public static void Shadow(Rectangle rect, float radius, UiShadow shadow)
     {
@@ -50,13 +50,15 @@ internal static class ShapePainter
             return;
         }
 
-        var layerAlpha = shadow.Color.A / ShadowLayers * 1.6f;
-        for (var i = ShadowLayers; i >= 1; i--)
+        var half = MathF.Min(blur / 2f, MathF.Min(moved.Width, moved.Height) / 2f);
+        var core = Grow(moved, -half);
+        Rounded(core, MathF.Max(0f, radius - half), color);
+        var step = blur / ShadowLayers;
+        for (var i = 0; i < ShadowLayers; i++)
         {
-            // Layers spread from half the blur inside the edge to half outside it.
-            var grow = blur * (((float)i / ShadowLayers) - 0.5f);
-            var layer = new Rectangle(moved.X - grow, moved.Y - grow, moved.Width + (2f * grow), moved.Height + (2f * grow));
-            Rounded(layer, MathF.Max(0f, radius + grow), color.WithAlpha(MathF.Min(1f, layerAlpha * (1f - ((float)(i - 1) / ShadowLayers)))));
+            var falloff = 1f - ((i + 0.5f) / ShadowLayers);
+            var alpha = shadow.Color.A * falloff * falloff * (3f - (2f * falloff));
+            Band(Grow(core, i * step), MathF.Max(0f, radius - half + (i * step)), step, color.WithAlpha(alpha));
         }
     }
 
@@ -70,11 +72,7 @@ internal static class ShapePainter
             return;
         }
 
-        var half = width / 2f;
-        var centreLine = new Rectangle(rect.X + half, rect.Y + half, rect.Width - width, rect.Height - width);
-        var shorter = MathF.Min(centreLine.Width, centreLine.Height);
-        var roundness = shorter > 0f ? Math.Clamp(2f * MathF.Max(0f, radius - half) / shorter, 0f, 1f) : 0f;
-        Raylib.DrawRectangleRoundedLinesEx(centreLine, roundness, Segments(radius), width, color);
+        Band(Grow(rect, -width), MathF.Max(0f, radius - width), width, color);
     }
 
     /// <summary>The part of the rectangle a partial fill shows (horizontal and vertical fills).</summary>
@@ -99,7 +97,21 @@ internal static class ShapePainter
         Raylib.DrawCircleSector(rect.Center, radius, start, start + sweep, Math.Max(12, (int)(sweep / 6f)), color);
     }
 
-    public static Vector2 Centre(this Rectangle rect) => new(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
+    private static Rectangle Grow(Rectangle rect, float by) =>
+        new(rect.X - by, rect.Y - by, MathF.Max(0f, rect.Width + (2f * by)), MathF.Max(0f, rect.Height + (2f * by)));
+
+    /// <summary>A band of the given width just outside the rectangle (raylib draws rounded lines outward).</summary>
+    private static void Band(Rectangle inside, float radius, float width, Raylib_cs.Color color)
+    {
+        if (color.A == 0 || width <= 0f)
+        {
+            return;
+        }
+
+        var shorter = MathF.Min(inside.Width, inside.Height);
+        var roundness = shorter > 0f ? Math.Clamp(2f * radius / shorter, 0f, 1f) : 0f;
+        Raylib.DrawRectangleRoundedLinesEx(inside, roundness, Segments(radius + width), width, color);
+    }
 
     private static int Segments(float radius) => Math.Clamp((int)(radius / 2f), 4, 16);
 }

@@ -38,6 +38,8 @@ internal sealed class UiRenderer : IDisposable
         Text = new TextRenderer(Fonts);
         previousMeasurer = engine.Ui.TextMeasurer;
         engine.Ui.TextMeasurer = Text;
+        engine.Localization.LanguageChanged += OnLanguageChanged;
+        OnLanguageChanged();
         GameLog.Info($"Fonts: {string.Join(", ", Fonts.Chain(bold: false))}");
     }
 
@@ -99,12 +101,25 @@ internal sealed class UiRenderer : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
+        Engine.Localization.LanguageChanged -= OnLanguageChanged;
         if (ReferenceEquals(Engine.Ui.TextMeasurer, Text))
         {
             Engine.Ui.TextMeasurer = previousMeasurer;
         }
 
         Text.Dispose();
+    }
+
+    /// <summary>
+    /// Loads glyphs for the language shown (and English, which is the fallback for missing
+    /// translations), with every character its texts use, so no frame has to grow an atlas.
+    /// </summary>
+    private void OnLanguageChanged()
+    {
+        var localization = Engine.Localization;
+        Text.UseLanguages([localization.CurrentLanguage, LocalizationLanguages.English]);
+        var terms = localization.Terms;
+        Text.Preload(terms.Terms.Select(t => terms.Get(t, localization.CurrentLanguageIndex)).OfType<string>());
     }
 
     private void DrawRounded(RoundedRectCommand command)
