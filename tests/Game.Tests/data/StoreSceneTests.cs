@@ -74,6 +74,20 @@ public sealed class StoreSceneTests : IDisposable
     }
 
     [Fact]
+    public void QueuePointsBeyondTheDefaultQueueCarryALockMarker()
+    {
+        for (var i = 0; i < CounterAreaBuilder.QueuePointCount; i++)
+        {
+            var locked = store.Anchors.TryGet(AnchorNames.Indexed(AnchorNames.CustomerQueueLockMarker, i), out var marker);
+            Assert.Equal(i >= CounterAreaBuilder.DefaultQueueSize, locked);
+            if (locked)
+            {
+                Assert.Equal(store.Anchors.Get(AnchorNames.Indexed(AnchorNames.CustomerQueuePoint, i)), marker.Parent);
+            }
+        }
+    }
+
+    [Fact]
     public void EveryRegisteredNameIsUniqueInTheScene()
     {
         foreach (var name in store.Anchors.Names)

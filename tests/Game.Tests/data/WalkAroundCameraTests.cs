@@ -60,7 +60,7 @@ public sealed class WalkAroundCameraTests : IDisposable
     public void MouseTurnsAndPitchIsClamped()
     {
         Camera.SetLook(0f, 0f);
-        store.Engine.Input.AddAxis("Mouse X", 600f);
+        store.Engine.Input.AddAxis("Mouse X", 90f / Camera.LookSensitivity);
         store.Engine.Input.AddAxis("Mouse Y", 10000f);
         store.Engine.Tick(1f / 60f);
 

@@ -81,6 +81,9 @@ public static class AnchorNames
     /// <summary>Queue points in front of the counter, head first (numbered).</summary>
     public const string CustomerQueuePoint = "CustomerQueuePoint";
 
+    /// <summary>Lock markers on the queue points a new counter has not unlocked yet (numbered like the points).</summary>
+    public const string CustomerQueueLockMarker = "CustomerQueueLockMarker";
+
     /// <summary>The computer desk.</summary>
     public const string ComputerDesk = "ComputerDesk";
 

@@ -13,6 +13,9 @@ public static class CounterAreaBuilder
     /// <summary>Queue points the fully upgraded counter uses.</summary>
     public const int QueuePointCount = 8;
 
+    /// <summary>Queue points open on a counter that was never upgraded; the rest carry a lock marker.</summary>
+    public const int DefaultQueueSize = 4;
+
     private const float Length = 3f;
     private const float Depth = 0.8f;
     private const float Height = 0.92f;
@@ -48,10 +51,20 @@ public static class CounterAreaBuilder
         var camera = context.Anchor(AnchorNames.CounterCamera, t, new Vector3(0.3f, 2.05f, 1.05f));
         camera.LookAt(t.TransformPoint(new Vector3(-0.2f, Height, -0.15f)));
 
+        var lockMesh = context.Meshes.Get("QueueLockMarker", static m => m
+            .AddCylinder(Vector3.Zero, 0.24f, 0.006f, 20, StorePalette.SkyBlue * 0.8f)
+            .AddBevelBox(new Vector3(0f, 0.008f, 0.03f), new Vector3(0.16f, 0.008f, 0.12f), 0.002f, StorePalette.Rubber)
+            .AddTorus(new Vector3(0f, 0.008f, -0.04f), 0.05f, 0.012f, 12, 4, StorePalette.Rubber));
         for (var i = 0; i < QueuePointCount; i++)
         {
             var point = new Vector3(beltStart + 0.35f, 0f, -(Depth * 0.5f) - 0.5f - (i * QueueSpacing));
-            context.Anchor(AnchorNames.Indexed(AnchorNames.CustomerQueuePoint, i), t, point, 180f);
+            var queuePoint = context.Anchor(AnchorNames.Indexed(AnchorNames.CustomerQueuePoint, i), t, point, 180f);
+            if (i >= DefaultQueueSize)
+            {
+                var marker = context.Visual(AnchorNames.Indexed(AnchorNames.CustomerQueueLockMarker, i), queuePoint, lockMesh, new Vector3(0f, 0.01f, 0f));
+                marker.GetComponent<MeshRenderer>()!.CastShadows = false;
+                context.Register(marker);
+            }
         }
     }
 

@@ -15,8 +15,8 @@ public sealed class WalkAroundCamera : Behaviour
     /// <summary>Walking speed in metres per second.</summary>
     public float Speed { get; set; } = 3f;
 
-    /// <summary>Degrees turned per unit of mouse axis.</summary>
-    public float LookSensitivity { get; set; } = 0.15f;
+    /// <summary>Degrees turned per unit of look axis (the App feeds a tenth of a unit per pixel of mouse travel).</summary>
+    public float LookSensitivity { get; set; } = 2.5f;
 
     /// <summary>Largest look up or down, in degrees.</summary>
     public float PitchLimit { get; set; } = 80f;
