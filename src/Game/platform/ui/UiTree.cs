@@ -48,17 +48,19 @@ internal sealed class UiTree
     // Fitting runs children first so a fitted list inside a fitted list sees its items' final sizes.
     private static void Fit(GameObject gameObject)
     {
-        foreach (var child in gameObject.Transform.Children)
+        var children = gameObject.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.GameObject.ActiveSelf)
+            if (children[i].GameObject.ActiveSelf)
             {
-                Fit(child.GameObject);
+                Fit(children[i].GameObject);
             }
         }
 
-        foreach (var component in gameObject.Components)
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is LayoutGroup { IsActiveAndEnabled: true } layout)
+            if (components[i] is LayoutGroup { FitToContent: true, IsActiveAndEnabled: true } layout)
             {
                 layout.FitIfAsked();
             }
@@ -68,9 +70,12 @@ internal sealed class UiTree
     private void Visit(GameObject gameObject, WidgetFrame parentFrame, float alpha, bool blocks, UiRect? clip)
     {
         var clips = false;
-        foreach (var component in gameObject.Components.ToArray())
+        var components = gameObject.Components;
+
+        // Indexed loops: a widget may add its missing rectangle while refreshing.
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is Widget { IsActiveAndEnabled: true } widget)
+            if (components[i] is Widget { IsActiveAndEnabled: true } widget)
             {
                 widget.Refresh();
                 clips |= widget.ClipsChildren;
@@ -92,11 +97,13 @@ internal sealed class UiTree
         nodes.Add(new UiNode(gameObject, frame, alpha, blocks, clip, index + 1, clips));
 
         var childClip = clips ? (clip is { } outer ? outer.Intersect(frame.ScreenRect) : frame.ScreenRect) : clip;
-        foreach (var child in gameObject.Transform.Children.ToArray())
+        var children = gameObject.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.GameObject.ActiveSelf && !child.GameObject.IsDestroyed)
+            var child = children[i].GameObject;
+            if (child.ActiveSelf && !child.IsDestroyed)
             {
-                Visit(child.GameObject, frame, alpha, blocks, childClip);
+                Visit(child, frame, alpha, blocks, childClip);
             }
         }
 
