@@ -28,9 +28,9 @@ public static class FloorBuilder
                 var z0 = row * TileSize;
                 var width = MathF.Min(TileSize, area.Size.X - x0) - TileGap;
                 var depth = MathF.Min(TileSize, area.Size.Y - z0) - TileGap;
-                var center = new Vector3(x0 + (width * 0.5f) + (TileGap * 0.5f) - (area.Size.X * 0.5f), 0.006f, z0 + (depth * 0.5f) + (TileGap * 0.5f) - (area.Size.Y * 0.5f));
+                var center = new Vector3(x0 + (width * 0.5f) + (TileGap * 0.5f) - (area.Size.X * 0.5f), 0.012f, z0 + (depth * 0.5f) + (TileGap * 0.5f) - (area.Size.Y * 0.5f));
                 var color = ((column + row) % 2 == 0) ? light : warm;
-                mesh.AddBevelBox(center, new Vector3(width, 0.012f, depth), 0.004f, color);
+                TileGeometry.AddTile(mesh, center, width, depth, 0.008f, color);
             }
         }
 

@@ -60,8 +60,8 @@ public static class StreetBuilder
             for (var column = 0; column < columns; column++)
             {
                 var shade = ((column * 7) + (row * 3)) % 5 == 0 ? StorePalette.Pavement * 0.95f : StorePalette.Pavement;
-                var center = new Vector3(-StreetHalfLength + ((column + 0.5f) * slab), 0.004f, (-depth * 0.5f) + (row * slab) + (rowDepth * 0.5f));
-                mesh.AddBevelBox(center, new Vector3(slab - 0.03f, 0.008f, rowDepth - 0.03f), 0.003f, shade);
+                var center = new Vector3(-StreetHalfLength + ((column + 0.5f) * slab), 0.008f, (-depth * 0.5f) + (row * slab) + (rowDepth * 0.5f));
+                TileGeometry.AddTile(mesh, center, slab - 0.03f, rowDepth - 0.03f, 0.006f, shade);
             }
         }
 
