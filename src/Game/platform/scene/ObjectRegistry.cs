@@ -159,7 +159,7 @@ public sealed class ObjectRegistry
             if (!behaviour.Started && behaviour.IsActiveAndEnabled)
             {
                 behaviour.Started = true;
-                behaviour.Start();
+                Guard(behaviour, static b => b.Start());
             }
         }
 
@@ -186,6 +186,19 @@ public sealed class ObjectRegistry
         destroyedSinceCompaction = 0;
     }
 
+    // One faulty behaviour must not stop the frame for every other one.
+    private static void Guard(Behaviour behaviour, Action<Behaviour> hook)
+    {
+        try
+        {
+            hook(behaviour);
+        }
+        catch (Exception error)
+        {
+            GameLog.Error($"{behaviour.GetType().Name} on '{behaviour.Name}' failed: {error}");
+        }
+    }
+
     private static void Run(List<Behaviour> list, Action<Behaviour> hook)
     {
         // Behaviours added during the pass run from the next frame on, like the engine this mirrors.
@@ -197,7 +210,7 @@ public sealed class ObjectRegistry
             {
                 if (behaviour.IsActiveAndEnabled)
                 {
-                    hook(behaviour);
+                    Guard(behaviour, hook);
                 }
             }
         }

@@ -1,0 +1,17 @@
+using Shopfront.Platform;
+
+/// <summary>The customer spawner: started late in the boot; tells the store when no customer is left.</summary>
+public sealed class CustomerManager : Behaviour
+{
+    /// <summary>Customers inside or queueing.</summary>
+    public int ActiveCustomers { get; set; }
+
+    /// <summary>True once booted.</summary>
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>Starts spawning.</summary>
+    public void Initialize() => IsInitialized = true;
+
+    /// <summary>True when no customer is active.</summary>
+    public bool IfNoMoreCustomers() => ActiveCustomers == 0;
+}

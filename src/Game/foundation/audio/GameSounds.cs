@@ -1,0 +1,34 @@
+using Shopfront.Platform;
+
+namespace Halden.Essentials.Audio;
+
+/// <summary>
+/// The game's sound clips by key. The App synthesises a sound for each key at start-up; the game
+/// only needs the key and the length.
+/// </summary>
+public static class GameSounds
+{
+    public static readonly AudioClip Click = new("sfx:click", 0.08f);
+    public static readonly AudioClip Error = new("sfx:error", 0.35f);
+    public static readonly AudioClip Pop = new("sfx:pop", 0.12f);
+    public static readonly AudioClip ScannerBeep = new("sfx:scanner-beep", 0.15f);
+    public static readonly AudioClip TillDrawer = new("sfx:till-drawer", 0.6f);
+    public static readonly AudioClip Coins = new("sfx:coins", 0.45f);
+    public static readonly AudioClip Notes = new("sfx:notes", 0.35f);
+    public static readonly AudioClip CardboardThump = new("sfx:cardboard-thump", 0.25f);
+    public static readonly AudioClip CrateLid = new("sfx:crate-lid", 0.3f);
+    public static readonly AudioClip DoorChime = new("sfx:door-chime", 1.2f);
+    public static readonly AudioClip KaChing = new("sfx:ka-ching", 0.9f);
+    public static readonly AudioClip LevelUp = new("sfx:level-up", 1.5f);
+    public static readonly AudioClip StoreOpenOrClose = new("sfx:sign-flip", 0.4f);
+    public static readonly AudioClip GameplayMusic = new("music:gameplay-1", 32f);
+    public static readonly AudioClip MenuMusic = new("music:menu-1", 24f);
+    public static readonly AudioClip ShopAmbience = new("ambience:shop", 12f);
+
+    /// <summary>Every clip, for registration with the engine.</summary>
+    public static IReadOnlyList<AudioClip> All { get; } =
+    [
+        Click, Error, Pop, ScannerBeep, TillDrawer, Coins, Notes, CardboardThump, CrateLid, DoorChime, KaChing, LevelUp,
+        StoreOpenOrClose, GameplayMusic, MenuMusic, ShopAmbience,
+    ];
+}

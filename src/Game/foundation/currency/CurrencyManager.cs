@@ -1,0 +1,207 @@
+using Halden.Core;
+using Shopfront.Platform;
+
+namespace Halden.Essentials.Currency;
+
+/// <summary>
+/// Cash and energy: every balance lives in the preferences store as exact decimal text. Adds and
+/// deducts for the rest of the game, refuses a deduction that would go below zero (warning, error
+/// sound and <see cref="OnFailDeductCurrency"/>), keeps the lifetime cash earnings and drives the
+/// two HUD balances with their short plus and minus animations.
+/// </summary>
+public sealed class CurrencyManager : Behaviour
+{
+    public CurrencyProfile[] profiles = [];
+    public readonly Dictionary<CurrencyType, CurrencyProfile> savedProfiles = [];
+    public Interaction? interaction;
+    public GameScriptsHandlerScriptable? gameScriptsHandlerScriptable;
+    public Label? cashCountText;
+    public Label? energyCountText;
+    public Label? cashTextWithSourceAnimation;
+    public Label? sourceTextWithSourceAnimation;
+    public LegacyAnimation? addCashAnimation;
+    public LegacyAnimation? addCashWithSourceAnimation;
+    public LegacyAnimation? deductCashAnimation;
+    public LegacyAnimation? addEnergyAnimation;
+    public LegacyAnimation? deductEnergyAnimation;
+
+    /// <summary>Raised with the currency when a deduction was refused.</summary>
+    public event Action<CurrencyType>? OnFailDeductCurrency;
+
+    /// <summary>All cash ever earned ("LifeTimeEarnings").</summary>
+    public static float LifeTimeEarnings
+    {
+        get => Prefs.GetFloat("LifeTimeEarnings", 0f);
+        set => Prefs.SetFloat("LifeTimeEarnings", value);
+    }
+
+    /// <summary>The balance as a float.</summary>
+    public float GetCurrencyAmount(CurrencyType type) => (float)Profile(type).Amount;
+
+    /// <summary>Adds, refreshes the balances and plays the add animation.</summary>
+    public void AddCurrencyAmount(CurrencyType type, float amount)
+    {
+        AddCurrencyAmountToPrefsOnly(type, amount);
+        UpdateCurrencyCountTexts();
+        if (type == CurrencyType.energy)
+        {
+            PlayAnimation(addEnergyAnimation, "+" + Formatter.StandardNotation(amount));
+        }
+        else
+        {
+            PlayAnimation(addCashAnimation, "+$" + Formatter.StandardNotation(amount));
+        }
+    }
+
+    /// <summary>Adds with the source shown beside the amount (sales income).</summary>
+    public void AddCurrencyAmount(CurrencyType type, string source, float amount)
+    {
+        if (type != CurrencyType.cash)
+        {
+            AddCurrencyAmount(type, amount);
+            return;
+        }
+
+        AddCurrencyAmountToPrefsOnly(type, amount);
+        UpdateCurrencyCountTexts();
+        if (sourceTextWithSourceAnimation is not null)
+        {
+            sourceTextWithSourceAnimation.Text = source;
+        }
+
+        if (cashTextWithSourceAnimation is not null)
+        {
+            cashTextWithSourceAnimation.Text = "+" + MoneyFormat.Currency(amount);
+        }
+
+        PlayAnimation(addCashWithSourceAnimation, null);
+    }
+
+    /// <summary>Adds without refreshing or animating (rewards refresh when their particles arrive).</summary>
+    public void AddCurrencyAmountToPrefsOnly(CurrencyType type, float amount)
+    {
+        Profile(type).AddAmount((decimal)amount);
+        if (type == CurrencyType.cash)
+        {
+            LifeTimeEarnings += amount;
+        }
+    }
+
+    /// <summary>Deducts when the balance covers the amount; otherwise warns and reports the failure.</summary>
+    public bool TryDeductCurrencyAmount(CurrencyType type, float amount)
+    {
+        if (amount == 0f)
+        {
+            return true;
+        }
+
+        if (Profile(type).TryDeductAmount((decimal)amount))
+        {
+            UpdateCurrencyCountTexts();
+            var text = Formatter.StandardNotation(amount);
+            PlayAnimation(type == CurrencyType.energy ? deductEnergyAnimation : deductCashAnimation, type == CurrencyType.energy ? "-" + text : "-$" + text);
+            return true;
+        }
+
+        ShowLowCurrencyWarning(type);
+        OnFailDeductCurrency?.Invoke(type);
+        return false;
+    }
+
+    /// <summary>
+    /// Deducts several amounts only when every balance covers its amount (checked in exact
+    /// decimals first, so one currency is never charged while the next is refused).
+    /// </summary>
+    public bool TryDeductMultipleCurrenciesAmount((CurrencyType Type, float Amount)[] currencies)
+    {
+        foreach (var (type, amount) in currencies)
+        {
+            if (Profile(type).Amount < (decimal)amount)
+            {
+                return TryDeductCurrencyAmount(type, amount);
+            }
+        }
+
+        var result = true;
+        foreach (var (type, amount) in currencies)
+        {
+            result = TryDeductCurrencyAmount(type, amount);
+            if (!result)
+            {
+                break;
+            }
+        }
+
+        return result;
+    }
+
+    /// <summary>The balance for display: "$5" for cash, "50" for energy.</summary>
+    public string GetCurrencyFormated(CurrencyType type)
+    {
+        var text = Formatter.StandardNotation(Profile(type).Amount);
+        return type == CurrencyType.cash ? "$" + text : text;
+    }
+
+    /// <summary>Refreshes both HUD balances.</summary>
+    public void UpdateCurrencyCountTexts()
+    {
+        if (cashCountText is not null)
+        {
+            cashCountText.Text = GetCurrencyFormated(CurrencyType.cash);
+        }
+
+        if (energyCountText is not null)
+        {
+            energyCountText.Text = GetCurrencyFormated(CurrencyType.energy);
+        }
+    }
+
+    /// <summary>Shows the low-cash or low-energy warning and plays the error sound.</summary>
+    public void ShowLowCurrencyWarning(CurrencyType type)
+    {
+        var term = type == CurrencyType.energy ? nameof(ToastMessage.LowEnergyWarning) : nameof(ToastMessage.LowCashWarning);
+        interaction?.ShowInstruction(Engine.Localization.Get(term), true);
+        gameScriptsHandlerScriptable?.audioManager?.PlayErrorSfx();
+    }
+
+    /// <inheritdoc />
+    protected internal override void Awake()
+    {
+        foreach (var profile in profiles)
+        {
+            profile.Initialize();
+            if (!savedProfiles.TryAdd(profile.CurrencyType, profile))
+            {
+                throw new InvalidOperationException("Avoid duplication and verify Profile enum");
+            }
+        }
+    }
+
+    /// <inheritdoc />
+    protected internal override void Start() => UpdateCurrencyCountTexts();
+
+    private static void PlayAnimation(LegacyAnimation? animation, string? text)
+    {
+        if (animation is null)
+        {
+            return;
+        }
+
+        if (animation.IsPlaying())
+        {
+            animation.Stop();
+        }
+
+        if (text is not null && animation.GetComponentInChildren<Label>(includeInactive: true) is { } label)
+        {
+            label.Text = text;
+        }
+
+        animation.Play();
+    }
+
+    private CurrencyProfile Profile(CurrencyType type) =>
+        savedProfiles.TryGetValue(type, out var profile)
+            ? profile
+            : throw new InvalidOperationException($"No profile holds {type}.");
+}

@@ -1,0 +1,38 @@
+using Shopfront.Platform;
+
+/// <summary>
+/// The tutorial's entry points. Until the tutorial exists it records the steps and urgent
+/// instructions the rest of the game reports, so the store can ask what is already done.
+/// </summary>
+public sealed class ObjectivesAssistant : Behaviour
+{
+    private readonly List<UrgentInstruction> urgentInstructions = [];
+
+    /// <summary>Urgent instructions currently posted, oldest first.</summary>
+    public IReadOnlyList<UrgentInstruction> UrgentInstructions => urgentInstructions;
+
+    /// <summary>True once booted.</summary>
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>Set when the tutorial step that stocks ordered products is done.</summary>
+    public bool StockedOrderedProducts { get; set; }
+
+    /// <summary>Restores the tutorial's progress.</summary>
+    public void Initialize() => IsInitialized = true;
+
+    /// <summary>True when the step that stocks ordered products is done.</summary>
+    public bool ifStockedProductAlready() => StockedOrderedProducts;
+
+    /// <summary>Posts (true) or withdraws (false) an urgent instruction; a posted one is listed once.</summary>
+    public void SetUrgentNotification(bool status, UrgentInstruction notification)
+    {
+        if (!status)
+        {
+            urgentInstructions.Remove(notification);
+        }
+        else if (!urgentInstructions.Contains(notification))
+        {
+            urgentInstructions.Add(notification);
+        }
+    }
+}

@@ -1,0 +1,26 @@
+/// <summary>Short warnings; each name is the localization term of its text.</summary>
+public enum ToastMessage
+{
+    None = 0,
+    CoffeeMaxedOut = 1,
+    LowCashWarning = 2,
+    LowEnergyWarning = 3,
+    AddToCartFirst = 4,
+    OwnedAlready = 5,
+    NotUnlocked = 6,
+    NoTrash = 7,
+    CantClear = 8,
+    ReturnedExtra = 9,
+    ChangeTooHigh = 10,
+    ChangeTooLow = 11,
+    EnterCorrect = 12,
+    NoProducts = 13,
+    UnableToOpenBakery = 14,
+    UnableToMoveRack = 15,
+    MoveRack = 16,
+    ShelfAlreadyFull = 17,
+    WrongShelf = 18,
+    CoffeeMaxLimit = 19,
+    ProductMaxedOut = 20,
+    ProductMaxLimit = 21,
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Shopfront.Platform;
+
+/// <summary>The analog wall clock: its two hands follow the store clock.</summary>
+public sealed class Clock : Behaviour
+{
+    public StoreManager? storeManager;
+    public Transform? hoursNeedle;
+    public Transform? minutesNeedle;
+    public float hour;
+    public float minute;
+    public float hoursAngle;
+    public float minutesAngle;
+
+    /// <inheritdoc />
+    protected internal override void Update()
+    {
+        if (storeManager is null)
+        {
+            return;
+        }
+
+        storeManager.GetStoreTime(out hour, out minute);
+        hoursAngle = (hour + (minute / 60f)) / 12f * 360f;
+        minutesAngle = minute / 60f * 360f;
+        if (hoursNeedle is not null)
+        {
+            hoursNeedle.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -hoursAngle * MathF.PI / 180f);
+        }
+
+        if (minutesNeedle is not null)
+        {
+            minutesNeedle.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -minutesAngle * MathF.PI / 180f);
+        }
+    }
+}

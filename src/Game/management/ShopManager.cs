@@ -1,0 +1,43 @@
+using System.Globalization;
+using Shopfront.Platform;
+
+/// <summary>
+/// The store's progression: level, served customers and licenses. The level and license flags
+/// live in the preferences store; purchases are announced through the events below.
+/// </summary>
+public sealed class ShopManager : Behaviour
+{
+    public const int MaxStoreLevel = 50;
+
+    /// <summary>After each level-up, with the new level.</summary>
+    public event Action? OnIncreaseStoreLevel;
+
+    /// <summary>After a license was obtained.</summary>
+    public event Action<int, PurchaseType>? OnPurchaseLicense;
+
+    /// <summary>After the storage license was bought.</summary>
+    public event Action? OnPurchaseStorageLicense;
+
+    /// <summary>Store level 1–50 ("StoreLevel: ").</summary>
+    public static int StoreLevel
+    {
+        get => Math.Clamp(Prefs.GetInt("StoreLevel: ", 1), 1, MaxStoreLevel);
+        set => Prefs.SetInt("StoreLevel: ", Math.Clamp(value, 1, MaxStoreLevel));
+    }
+
+    /// <summary>The storage area is licensed.</summary>
+    public static bool IsStorageLicensePurchased => Prefs.GetInt("IsStorageLicensePurchased", 0) == 1;
+
+    /// <summary>True when the license of that index is owned.</summary>
+    public static bool IsLicenseUnlocked(int index) =>
+        Prefs.GetInt(string.Format(CultureInfo.InvariantCulture, "{0}{1}Purchased", "license", index), 0) == 1;
+
+    /// <summary>Raises the level-up announcement (the level itself is kept by the caller).</summary>
+    public void RaiseStoreLevelIncreased() => OnIncreaseStoreLevel?.Invoke();
+
+    /// <summary>Announces a license purchase.</summary>
+    public void RaiseLicensePurchased(int index, PurchaseType type) => OnPurchaseLicense?.Invoke(index, type);
+
+    /// <summary>Announces the storage license.</summary>
+    public void RaiseStorageLicensePurchased() => OnPurchaseStorageLicense?.Invoke();
+}

@@ -1,0 +1,675 @@
+using System.Globalization;
+using Halden.Core;
+using Halden.Essentials.Audio;
+using Halden.Essentials.Vibration;
+using Shopfront.Platform;
+
+/// <summary>
+/// Root of the game scene: boots every store subsystem in a fixed order, restores the saved store,
+/// and runs the store day — the clock from 09:00 to 21:00 while open, the sign, the end of the day
+/// and the next morning — and saves clock and sign when the game pauses or quits.
+/// </summary>
+public sealed class StoreManager : Behaviour
+{
+    public const float clockHourCycle = 60f;
+    public const float StoreClockSpeed = 2f;
+    public const int timeToMuteAmbience = 17;
+    private const float DayEndHour = 21f;
+    private const float DayLengthHours = 12f;
+
+    public StoreState storeStatus;
+    public GameObject?[] storeSignBoards = new GameObject?[2];
+    public float clockHours;
+    public float clockTimer;
+    public float startingTime = 9f;
+    public TimeOfDayGame timeOfDay;
+    public int lastClockTime = -1;
+    public bool isTimerActivated;
+    public bool isAmbianceMuted = true;
+    public int currentLanguage;
+    public GameObject?[] selectBtnSprites = new GameObject?[15];
+    public readonly List<GameObject> NoPlacementZones = [];
+    public GameObject? EndDayTutorialHand;
+    public OpenStoreButton? storeOpenBtn;
+    public GameObject? outlineFixObject;
+    public Transform? storeEntryPoint;
+    public Transform? startDineInPoint;
+    public Transform? enterDineInPoint;
+    public AudioSource? audioSource;
+    public AudioClip storeOpenOrCloseSfx = GameSounds.StoreOpenOrClose;
+    public AudioClip customerEnterSfx = GameSounds.DoorChime;
+    public AudioClip checkoutCounterSfx = GameSounds.KaChing;
+
+    public UIManager? UIHandler;
+    public ObjectPooler? objectPooler;
+    public ProductsManager? productsHandler;
+    public DineIn? dineIn;
+    public OrderManager? orderManager;
+    public CratesManager? cratesManager;
+    public RackManager? racksManager;
+    public PopupsManager? popupsManager;
+    public ShopManager? shopManager;
+    public CustomerManager? customerManager;
+    public RacksAdjuster? racksAdjuster;
+    public ObjectivesAssistant? objectivesAssistant;
+    public LocalizationGlobalValues? localizationParamsManager;
+    public RewardedVideoCrate? rewardedVideoCrate;
+    public GameScriptsHandlerScriptable? gameScriptsHandlerScriptable;
+
+    /// <summary>Raised when the game pauses or quits; crates, racks, orders and the clock save on it.</summary>
+    public readonly Signal OnAppClose = new();
+
+    /// <summary>Raised when the game comes back.</summary>
+    public readonly Signal OnAppFocus = new();
+
+    /// <summary>Raised once when the clock reaches 21:00.</summary>
+    public event Action? OnStoreCloseAtDayEnd;
+
+    /// <summary>Raised when the next day began.</summary>
+    public event Action? OnStartNextDay;
+
+    private readonly BootSequence boot = new();
+    private readonly WaitThenActivate outlineFix = new();
+
+    /// <summary>Day number, from 1 ("DayCount").</summary>
+    public static int CurrentDay
+    {
+        get => Math.Max(1, Prefs.GetInt("DayCount", 1));
+        set => Prefs.SetInt("DayCount", value);
+    }
+
+    /// <summary>The sign state at the last save ("SavedStoreState").</summary>
+    public static int SavedStoreState
+    {
+        get => Prefs.GetInt("SavedStoreState", 0);
+        set => Prefs.SetInt("SavedStoreState", value);
+    }
+
+    /// <summary>The gift crate is offered from store level 2.</summary>
+    public bool CanShowRewardedVideoCrate => ShopManager.StoreLevel > 1;
+
+    /// <summary>The boot steps that ran, in order.</summary>
+    public IReadOnlyList<string> BootSteps => boot.Completed;
+
+    private CustomAdsScript? Ads => gameScriptsHandlerScriptable?.customAdsScript;
+
+    /// <summary>The 12-hour clock text: 09:00 AM … 12:00 PM … 09:00 PM.</summary>
+    public static string GetFormattedTime(float hours, float minutes)
+    {
+        var shownHour = hours >= 13 ? hours - 12 : hours == 0 ? 12 : hours;
+        var format = hours > 11 ? "{0:00}:{1:00} PM" : "{0:00}:{1:00} AM";
+        return string.Format(CultureInfo.InvariantCulture, format, (int)shownHour, (int)minutes);
+    }
+
+    /// <summary>Boots every store subsystem in its fixed order, then the banner routine.</summary>
+    public void InitializeStore()
+    {
+        boot.Then("crates", () => cratesManager?.Initialize(objectPooler!, OnAppClose))
+            .Then("racks", () => racksManager?.Initialize(objectPooler!, cratesManager!, racksAdjuster!, OnAppClose))
+            .Then("rack repair", () => racksAdjuster?.Initialize())
+            .Then("dine-in", () => dineIn?.Initialize())
+            .Then("delivery hooks", AttachToOrderManager)
+            .Then("orders", InitializeOrders)
+            .Then("objectives", () => objectivesAssistant?.Initialize())
+            .Then("store", Initialize)
+            .Then("customers", () => customerManager?.Initialize())
+            .Then("empty shelves", () => productsHandler?.CheckIfNoShelvesWithItems())
+            .Then("gift crate", InitializeGiftCrate)
+            .Run();
+        Ads?.StartBannerRoutine();
+    }
+
+    /// <summary>Sets the sign; at night the store stays closed whatever is asked.</summary>
+    public void StoreStatus(StoreState status)
+    {
+        SetSignVisible(storeStatus, false);
+        storeStatus = clockHours >= DayEndHour ? StoreState.Closed : status;
+        SetSignVisible(storeStatus, true);
+        if (storeStatus != StoreState.Open)
+        {
+            return;
+        }
+
+        StartTimer();
+        SetOpenStoreBtn(false);
+        Ads?.SendDayStartEvent(CurrentDay);
+        if (objectivesAssistant?.ifStockedProductAlready() == true)
+        {
+            objectivesAssistant.SetUrgentNotification(false, UrgentInstruction.OpenStore);
+        }
+    }
+
+    /// <summary>Sets the sign only when it changes.</summary>
+    public void SetStoreStatus(StoreState status)
+    {
+        if (status != storeStatus)
+        {
+            StoreStatus(status);
+        }
+    }
+
+    /// <summary>Flips the sign (the player tapped the sign board).</summary>
+    public void ToggleStoreStatus()
+    {
+        StoreStatus(storeStatus == StoreState.Open ? StoreState.Closed : StoreState.Open);
+        audioSource?.PlayOneShot(storeOpenOrCloseSfx);
+        gameScriptsHandlerScriptable?.vibrationManager?.Vibrate(VibrationType.SoftImpact);
+    }
+
+    /// <summary>True while the sign says open.</summary>
+    public bool IsStoreOpen() => storeStatus == StoreState.Open;
+
+    /// <summary>True while open and daytime: customers come in only then.</summary>
+    public bool IsStoreOpenAndDaytime() => IsStoreOpen() && timeOfDay == TimeOfDayGame.day;
+
+    /// <summary>Runs the clock unless it is night.</summary>
+    public void StartTimer()
+    {
+        if (timeOfDay != TimeOfDayGame.night)
+        {
+            isTimerActivated = true;
+        }
+    }
+
+    /// <summary>Shows the open-store button while closed before 21:00.</summary>
+    public void ShowOpenStoreBtn()
+    {
+        if (storeStatus == StoreState.Closed && clockHours < DayEndHour)
+        {
+            SetOpenStoreBtn(true);
+        }
+    }
+
+    /// <summary>The end-day button: shows the day summary and closes the store.</summary>
+    public void EndDay()
+    {
+        objectivesAssistant?.SetUrgentNotification(false, UrgentInstruction.StartNewDay);
+        popupsManager?.ShowDayEndPopup();
+        StoreStatus(StoreState.Closed);
+        Ads?.SendLevelActions("normal", ShopManager.StoreLevel.ToString(CultureInfo.InvariantCulture), ["DayEnd", CurrentDay.ToString(CultureInfo.InvariantCulture)]);
+    }
+
+    /// <summary>The next morning: clock back to 09:00, saved, day + 1, store closed until opened.</summary>
+    public void NextDay()
+    {
+        clockTimer = 0f;
+        clockHours = startingTime;
+        SaveClockTime();
+        ClassifyTimeOfDay();
+        RefreshClockLabel();
+        if (Ads is not null)
+        {
+            Ads.IsDayEnd = false;
+        }
+
+        SetEndDayBtn(false);
+        CurrentDay++;
+        localizationParamsManager?.SetParameterValue("DayNum", CurrentDay.ToString(CultureInfo.InvariantCulture), true);
+        UIHandler?.SetTextValueDayNumber(CurrentDay.ToString(CultureInfo.InvariantCulture));
+        OnStartNextDay?.Invoke();
+        SetOpenStoreBtn(true);
+        if (objectivesAssistant?.ifStockedProductAlready() == true)
+        {
+            objectivesAssistant.SetUrgentNotification(true, UrgentInstruction.OpenStore);
+        }
+    }
+
+    /// <summary>Shows or hides the end-day button; shown only at night once every customer has left.</summary>
+    public void SetEndDayBtn(bool status)
+    {
+        if (!status)
+        {
+            UIHandler?.EndDayBtnStatus(false);
+            return;
+        }
+
+        if (timeOfDay != TimeOfDayGame.night)
+        {
+            return;
+        }
+
+        if (customerManager?.IfNoMoreCustomers() ?? true)
+        {
+            objectivesAssistant?.SetUrgentNotification(false, UrgentInstruction.ClearCustomersQueue);
+            objectivesAssistant?.SetUrgentNotification(true, UrgentInstruction.StartNewDay);
+            UIHandler?.EndDayBtnStatus(true);
+            if (CurrentDay <= 3)
+            {
+                EndDayTutorialHand?.SetActive(true);
+                Prefs.SetInt("EndDayTutorial", 1);
+            }
+        }
+        else
+        {
+            objectivesAssistant?.SetUrgentNotification(true, UrgentInstruction.ClearCustomersQueue);
+        }
+    }
+
+    /// <summary>The clock's hour and minute.</summary>
+    public void GetStoreTime(out float hour, out float minute)
+    {
+        hour = clockHours;
+        minute = clockTimer;
+    }
+
+    /// <summary>The day, hour and minute.</summary>
+    public void GetStoreTime(out int day, out float hours, out float minutes)
+    {
+        day = CurrentDay;
+        hours = clockHours;
+        minutes = clockTimer;
+    }
+
+    /// <summary>Writes sign, hour and minute, then flushes the store.</summary>
+    public void SaveClockTime()
+    {
+        SavedStoreState = (int)storeStatus;
+        Prefs.SetFloat("ClockHours", clockHours);
+        Prefs.SetFloat("ClockTimer", clockTimer);
+        Prefs.Save();
+    }
+
+    /// <summary>Shows or hides every no-placement zone (layer 15).</summary>
+    public void SwitchNoPlacementZone(bool status)
+    {
+        foreach (var zone in NoPlacementZones)
+        {
+            zone.SetActive(status);
+            zone.Layer = NoPlacementLayer;
+        }
+    }
+
+    /// <summary>Adds a zone (to layer 15) or removes it (back to layer 0).</summary>
+    public void AdjustNoPlacementZone(GameObject zone, bool add)
+    {
+        if (add)
+        {
+            if (!NoPlacementZones.Contains(zone))
+            {
+                NoPlacementZones.Add(zone);
+            }
+
+            zone.Layer = NoPlacementLayer;
+        }
+        else if (NoPlacementZones.Remove(zone))
+        {
+            zone.Layer = 0;
+        }
+    }
+
+    /// <summary>The language panel opened: mark the current language.</summary>
+    public void OnOpenLanguageSelection() => SetMarker(currentLanguage, true);
+
+    /// <summary>Chooses a language; the localization switches only when it has that language.</summary>
+    public void SelectLanguage(int languageIndex)
+    {
+        if (languageIndex is < 0 or > 14)
+        {
+            return;
+        }
+
+        SetMarker(currentLanguage, false);
+        currentLanguage = languageIndex;
+        SetMarker(currentLanguage, true);
+        var name = ((Language)languageIndex).ToString();
+        if (Engine.Localization.HasLanguage(name))
+        {
+            Engine.Localization.SetLanguage(name);
+        }
+
+        Prefs.SetInt("Language", languageIndex);
+    }
+
+    /// <summary>
+    /// A customer walked in: the door chime, unless the source's chime is still in its first 75%
+    /// (a crowd at the door rings once, not five times over).
+    /// </summary>
+    public void PlayCustomerEnterSfx()
+    {
+        if (audioSource is null)
+        {
+            return;
+        }
+
+        if (audioSource.Clip is { } clip && audioSource.IsPlaying && audioSource.Time <= 0.75f * clip.Length)
+        {
+            return;
+        }
+
+        audioSource.Clip = customerEnterSfx;
+        audioSource.Play();
+    }
+
+    /// <summary>The till sound.</summary>
+    public void PlayCheckoutCounterSfx() => audioSource?.PlayOneShot(checkoutCounterSfx);
+
+    public Transform? GetEntryPoint() => storeEntryPoint;
+
+    public Transform? GetDineInStartPoint() => startDineInPoint;
+
+    public Transform? GetDineInEnterPoint() => enterDineInPoint;
+
+    public CustomerManager? GetCustomersManager() => customerManager;
+
+    public DineIn? GetDineInManager() => dineIn;
+
+    public ObjectivesAssistant? GetObjectivesAssistant() => objectivesAssistant;
+
+    /// <summary>The game paused (true) or came back (false).</summary>
+    public void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            HideGiftCrate();
+            OnAppClose.Invoke();
+        }
+        else
+        {
+            OnAppFocus.Invoke();
+        }
+    }
+
+    /// <summary>The game is quitting.</summary>
+    public void OnApplicationQuit()
+    {
+        HideGiftCrate();
+        OnAppClose.Invoke();
+    }
+
+    /// <summary>Layer of the zones where nothing may be placed.</summary>
+    public const int NoPlacementLayer = 15;
+
+    /// <inheritdoc />
+    protected internal override void OnEnable()
+    {
+        Engine.Application.Paused += OnApplicationPause;
+        Engine.Application.Quitting += OnApplicationQuit;
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnDisable()
+    {
+        Engine.Application.Paused -= OnApplicationPause;
+        Engine.Application.Quitting -= OnApplicationQuit;
+        popupsManager?.OnStartNextDayBtn.RemoveListener(NextDay);
+        if (shopManager is not null)
+        {
+            shopManager.OnIncreaseStoreLevel -= OnLevelUpForGiftCrate;
+            shopManager.OnPurchaseLicense -= OnLicensePurchased;
+            shopManager.OnPurchaseStorageLicense -= OnStorageUnlock;
+        }
+
+        if (orderManager is not null)
+        {
+            orderManager.OnDeliverProduct -= OnRecieveProductOrder;
+            orderManager.OnDeliverFurniture -= OnRecieveFurnitureOrder;
+        }
+
+        OnAppClose.RemoveListener(SaveClockTime);
+    }
+
+    /// <inheritdoc />
+    protected internal override void Start() => InitializeStore();
+
+    /// <inheritdoc />
+    protected internal override void Update()
+    {
+        if (isTimerActivated)
+        {
+            TickClock(Time.DeltaTime);
+        }
+
+        UpdateAmbience();
+    }
+
+    private void TickClock(float frameSeconds)
+    {
+        clockTimer += StoreClockSpeed * frameSeconds;
+        if (clockTimer >= clockHourCycle)
+        {
+            clockTimer = 0f;
+            clockHours += 1f;
+            ClassifyTimeOfDay();
+            if (clockHours - startingTime >= DayLengthHours)
+            {
+                isTimerActivated = false;
+                if (IsStoreOpen())
+                {
+                    StoreStatus(StoreState.Closed);
+                }
+
+                OnStoreCloseAtDayEnd?.Invoke();
+            }
+        }
+
+        if ((int)clockTimer != lastClockTime)
+        {
+            lastClockTime = (int)clockTimer;
+            RefreshClockLabel();
+        }
+    }
+
+    private void UpdateAmbience()
+    {
+        var audio = gameScriptsHandlerScriptable?.audioManager;
+        if (clockHours > timeToMuteAmbience && !isAmbianceMuted)
+        {
+            audio?.FadeAmbienceToVolume(0f, 2.5f);
+            isAmbianceMuted = true;
+        }
+        else if (clockHours <= timeToMuteAmbience && isAmbianceMuted)
+        {
+            audio?.FadeAmbienceToVolume(0.7f, 1f);
+            isAmbianceMuted = false;
+        }
+    }
+
+    private void Initialize()
+    {
+        outlineFix.Start(this, outlineFixObject);
+        currentLanguage = Math.Clamp(Prefs.GetInt("Language", 0), 0, 14);
+        clockHours = Prefs.HasKey("ClockHours") ? Prefs.GetFloat("ClockHours", startingTime) : startingTime;
+        if (Prefs.HasKey("ClockTimer"))
+        {
+            clockTimer = Prefs.GetFloat("ClockTimer", 0f);
+        }
+
+        SanitizeClock();
+        localizationParamsManager?.SetParameterValue("DayNum", CurrentDay.ToString(CultureInfo.InvariantCulture), true);
+        UIHandler?.SetTextValueDayNumber(CurrentDay.ToString(CultureInfo.InvariantCulture));
+        ClassifyTimeOfDay();
+        RefreshClockLabel();
+        StoreStatus(SavedStoreState == (int)StoreState.Open ? StoreState.Open : StoreState.Closed);
+        ListOrderableProducts();
+        ListOrderableFurniture(includeStorage: ShopManager.IsStorageLicensePurchased);
+        OnAppClose.AddListener(SaveClockTime);
+        if (shopManager is not null)
+        {
+            shopManager.OnPurchaseLicense += OnLicensePurchased;
+        }
+
+        if (ShopManager.IsStorageLicensePurchased)
+        {
+            racksManager?.SpawnFirstStorageRackForOldPlayers();
+        }
+        else if (shopManager is not null)
+        {
+            shopManager.OnPurchaseStorageLicense += OnStorageUnlock;
+        }
+
+        popupsManager?.OnStartNextDayBtn.AddListener(NextDay);
+        if (storeStatus == StoreState.Closed && clockHours < DayEndHour)
+        {
+            SetOpenStoreBtn(true);
+        }
+    }
+
+    // A damaged save must not leave the clock outside the day or running backwards.
+    private void SanitizeClock()
+    {
+        if (float.IsNaN(clockHours) || clockHours < startingTime || clockHours > startingTime + DayLengthHours)
+        {
+            clockHours = startingTime;
+        }
+
+        clockHours = MathF.Floor(clockHours);
+        if (float.IsNaN(clockTimer) || clockTimer is < 0f or >= clockHourCycle)
+        {
+            clockTimer = 0f;
+        }
+    }
+
+    private void ClassifyTimeOfDay()
+    {
+        timeOfDay = clockHours >= startingTime && clockHours < DayEndHour ? TimeOfDayGame.day : TimeOfDayGame.night;
+        if (timeOfDay != TimeOfDayGame.night)
+        {
+            return;
+        }
+
+        SetEndDayBtn(true);
+        if (Ads is not null)
+        {
+            Ads.IsDayEnd = true;
+        }
+    }
+
+    private void RefreshClockLabel() => UIHandler?.SetTextValueClock(GetFormattedTime(clockHours, clockTimer));
+
+    private void SetOpenStoreBtn(bool status) => storeOpenBtn?.Set(status, CurrentDay);
+
+    private void SetSignVisible(StoreState state, bool visible)
+    {
+        var index = (int)state;
+        if (index >= 0 && index < storeSignBoards.Length)
+        {
+            storeSignBoards[index]?.SetActive(visible);
+        }
+    }
+
+    private void SetMarker(int languageIndex, bool visible)
+    {
+        if (languageIndex >= 0 && languageIndex < selectBtnSprites.Length)
+        {
+            selectBtnSprites[languageIndex]?.SetActive(visible);
+        }
+    }
+
+    private void AttachToOrderManager()
+    {
+        if (orderManager is null)
+        {
+            return;
+        }
+
+        orderManager.OnDeliverProduct += OnRecieveProductOrder;
+        orderManager.OnDeliverFurniture += OnRecieveFurnitureOrder;
+    }
+
+    private void InitializeOrders()
+    {
+        orderManager?.Initialize(OnAppFocus, OnAppClose);
+        orderManager?.LoadPendingOrders();
+    }
+
+    private void InitializeGiftCrate()
+    {
+        if (CanShowRewardedVideoCrate)
+        {
+            rewardedVideoCrate?.Initialize(cratesManager!, 15f);
+        }
+        else if (shopManager is not null)
+        {
+            shopManager.OnIncreaseStoreLevel += OnLevelUpForGiftCrate;
+        }
+    }
+
+    private void OnLevelUpForGiftCrate()
+    {
+        if (!CanShowRewardedVideoCrate)
+        {
+            return;
+        }
+
+        rewardedVideoCrate?.Initialize(cratesManager!, 15f);
+        shopManager!.OnIncreaseStoreLevel -= OnLevelUpForGiftCrate;
+    }
+
+    private void HideGiftCrate()
+    {
+        if (CanShowRewardedVideoCrate)
+        {
+            rewardedVideoCrate?.HideCrate();
+        }
+    }
+
+    private void OnLicensePurchased(int index, PurchaseType type) => ListOrderableProducts();
+
+    private void OnStorageUnlock()
+    {
+        ListOrderableFurniture(includeStorage: true);
+        if (racksManager is not null)
+        {
+            racksManager.IsFreeStorageRackDelivered = true;
+            racksManager.LoadFreeStorageRack();
+        }
+
+        shopManager!.OnPurchaseStorageLicense -= OnStorageUnlock;
+    }
+
+    private void ListOrderableProducts()
+    {
+        if (orderManager is null || productsHandler?.storeItemsInfo is not { } catalog)
+        {
+            return;
+        }
+
+        foreach (var product in catalog.products)
+        {
+            if (ShopManager.IsLicenseUnlocked(product.licenseNumber))
+            {
+                orderManager.AddProduct(product.productType.ToString());
+            }
+        }
+    }
+
+    private void ListOrderableFurniture(bool includeStorage)
+    {
+        if (orderManager is null || productsHandler?.storeItemsInfo is not { } catalog)
+        {
+            return;
+        }
+
+        foreach (var rack in catalog.racks)
+        {
+            if (includeStorage || !rack.IsStorageRack)
+            {
+                orderManager.AddFurniture(rack.rackType.ToString());
+            }
+        }
+    }
+
+    private void OnRecieveProductOrder(string itemName, int quantity)
+    {
+        if (Enum.TryParse<ItemType>(itemName, ignoreCase: false, out var type) && Enum.IsDefined(type) && type != ItemType.None)
+        {
+            cratesManager?.SpawnProductsCrate(type, quantity);
+        }
+        else
+        {
+            GameLog.Warning($"Delivery of unknown product '{itemName}' skipped.");
+        }
+    }
+
+    private void OnRecieveFurnitureOrder(string itemName, int quantity)
+    {
+        if (Enum.TryParse<RackType>(itemName, ignoreCase: false, out var type) && Enum.IsDefined(type) && type != RackType.None)
+        {
+            cratesManager?.SpawnRackCrate(type, quantity);
+        }
+        else
+        {
+            GameLog.Warning($"Delivery of unknown rack '{itemName}' skipped.");
+        }
+    }
+}

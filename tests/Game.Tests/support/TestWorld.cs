@@ -1,0 +1,59 @@
+using Shopfront.Data;
+using Shopfront.Platform;
+
+namespace Shopfront.Tests.Support;
+
+/// <summary>
+/// The real game booted headless on in-memory preferences and a manual clock, driven the way a
+/// player drives it: advance time, press buttons, click widgets, read what is on screen.
+/// </summary>
+public sealed class TestWorld : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    public TestWorld(SavedPrefsStore? prefs = null, ManualClock? clock = null, int seed = 7)
+    {
+        Prefs = prefs ?? new SavedPrefsStore();
+        Clock = clock ?? new ManualClock();
+        Engine = new Engine(new EngineOptions { Prefs = Prefs, Clock = Clock, Seed = seed });
+        GameContent.Install(Engine);
+        Engine.Scenes.Load(GameContent.StartupScene);
+        for (var i = 0; i < 600 && Engine.Scenes.ActiveScene.Name != GameContent.GameScene; i++)
+        {
+            Engine.Tick(Frame);
+        }
+
+        Engine.Tick(Frame);
+    }
+
+    public Engine Engine { get; }
+
+    public SavedPrefsStore Prefs { get; }
+
+    public ManualClock Clock { get; }
+
+    /// <summary>Runs the game for some seconds of real time in 60 Hz frames.</summary>
+    public void Advance(float seconds) => Engine.Run(seconds, Frame);
+
+    /// <summary>The one live component of a type.</summary>
+    public T Get<T>() where T : class =>
+        Engine.Objects.FindFirst<T>(includeInactive: true) ?? throw new InvalidOperationException($"No {typeof(T).Name} in the scene.");
+
+    /// <summary>Quits the way a player does (the quit event saves) and boots again on the same save.</summary>
+    public TestWorld Restart()
+    {
+        Engine.Application.RequestQuit();
+        Engine.Tick(Frame);
+        Engine.Dispose();
+        return new TestWorld(Prefs.AfterCrash(), Clock);
+    }
+
+    /// <summary>Kills the game without any save and boots again on what had been flushed.</summary>
+    public TestWorld CrashAndRestart()
+    {
+        Engine.Dispose();
+        return new TestWorld(Prefs.AfterCrash(), Clock);
+    }
+
+    public void Dispose() => Engine.Dispose();
+}
