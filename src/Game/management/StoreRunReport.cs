@@ -1,0 +1,76 @@
+using System.Globalization;
+using Halden.Essentials.Currency;
+using Shopfront.Platform;
+
+/// <summary>What a run summary reads of the store: day, clock, sign, balances and counts.</summary>
+public sealed class StoreRunReport : Behaviour, IRunReportSource
+{
+    public StoreManager? store;
+    public CurrencyManager? currencies;
+    private int completedDays;
+
+    /// <inheritdoc />
+    public int Day => StoreManager.CurrentDay;
+
+    /// <inheritdoc />
+    public string Clock => string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", (int)(store?.clockHours ?? 0f), (int)(store?.clockTimer ?? 0f));
+
+    /// <inheritdoc />
+    public string StoreState => store?.storeStatus.ToString() ?? string.Empty;
+
+    /// <inheritdoc />
+    public string TimeOfDay => store?.timeOfDay.ToString() ?? string.Empty;
+
+    /// <inheritdoc />
+    public double Cash => currencies?.GetCurrencyAmount(CurrencyType.cash) ?? 0d;
+
+    /// <inheritdoc />
+    public double Energy => currencies?.GetCurrencyAmount(CurrencyType.energy) ?? 0d;
+
+    /// <inheritdoc />
+    public int StoreLevel => ShopManager.StoreLevel;
+
+    /// <inheritdoc />
+    public int CustomersServed => 0;
+
+    /// <inheritdoc />
+    public int Racks => 0;
+
+    /// <inheritdoc />
+    public int Crates => 0;
+
+    /// <inheritdoc />
+    public int ProductsOnShelves => 0;
+
+    /// <inheritdoc />
+    public int EmptyBoxes => 0;
+
+    /// <inheritdoc />
+    public int CompletedDays => completedDays;
+
+    /// <inheritdoc />
+    protected internal override void OnEnable()
+    {
+        Engine.Services.Set<IRunReportSource>(this);
+        if (store is not null)
+        {
+            store.OnStartNextDay += OnDayCompleted;
+        }
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnDisable()
+    {
+        if (Engine.Services.Get<IRunReportSource>() == this)
+        {
+            Engine.Services.Remove<IRunReportSource>();
+        }
+
+        if (store is not null)
+        {
+            store.OnStartNextDay -= OnDayCompleted;
+        }
+    }
+
+    private void OnDayCompleted() => completedDays++;
+}
