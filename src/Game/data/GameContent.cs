@@ -22,8 +22,18 @@ public static class GameContent
         engine.Scenes.Register(GameScene, BuildGame);
     }
 
-    // The start-up scene only loads the store in the background; it becomes active as soon as it is ready.
-    private static void BuildStartup(Engine engine) => engine.Scenes.LoadAsync(GameScene);
+    // The start-up scene brings up the services that live for the whole run, then loads the store
+    // in the background; it becomes active as soon as it is ready.
+    private static void BuildStartup(Engine engine)
+    {
+        PersistentServicesBuilder.Ensure(engine);
+        engine.Scenes.LoadAsync(GameScene);
+    }
 
-    private static void BuildGame(Engine engine) => StoreSceneBuilder.Build(engine);
+    private static void BuildGame(Engine engine)
+    {
+        var services = PersistentServicesBuilder.Ensure(engine);
+        var anchors = StoreSceneBuilder.Build(engine);
+        GameManagersBuilder.Build(engine, anchors, services);
+    }
 }

@@ -7,13 +7,24 @@ public sealed class StoreSignShortcut : Behaviour
     public const string Key = "Key.O";
 
     public StoreManager? storeManager;
+    public Interaction? interaction;
 
     /// <inheritdoc />
     protected internal override void Update()
     {
-        if (storeManager is not null && Input.GetButtonDown(Key) && !Engine.Ui.IsPointerOverUi)
+        if (storeManager is null || !Input.GetButtonDown(Key) || Engine.Ui.IsTextInputActive)
         {
-            storeManager.ToggleStoreStatus();
+            return;
         }
+
+        // The shop cannot open at night: say so instead of flipping the sign.
+        if (storeManager.timeOfDay == TimeOfDayGame.night)
+        {
+            interaction?.ShowInstruction(Engine.Localization.Get(nameof(ToastMessage.UnableToOpenBakery)), true);
+            storeManager.gameScriptsHandlerScriptable?.audioManager?.PlayErrorSfx();
+            return;
+        }
+
+        storeManager.ToggleStoreStatus();
     }
 }

@@ -123,7 +123,7 @@ public static class HudBuilder
         currencies.deductEnergyAnimation = hud.Animations.DeductEnergy;
     }
 
-    private static void Localize(Label label, string term) => label.GameObject.AddComponent(new LocalizedText { term = term, label = label });
+    private static void Localize(Label label, string term) => label.GameObject.AddComponent(new LocalizedText { Term = term });
 
     private static (RectTransform Pill, Label Count) BalancePill(RectTransform root, string name, string icon, Color accent, Vector2 position)
     {

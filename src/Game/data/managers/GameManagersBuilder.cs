@@ -1,0 +1,119 @@
+using Halden.Core;
+using Halden.Essentials.Currency;
+using Shopfront.Platform;
+
+namespace Shopfront.Data;
+
+/// <summary>
+/// Creates the game scene's managers — one of each — and the interface, and wires them to each
+/// other and to the places of the store building, as a scene editor would.
+/// </summary>
+public static class GameManagersBuilder
+{
+    /// <summary>Starting balances of a new player.</summary>
+    public const float StartingCash = 250f;
+
+    /// <summary>Starting energy of a new player.</summary>
+    public const float StartingEnergy = 20f;
+
+    /// <summary>Builds the managers for a built store.</summary>
+    public static StoreManager Build(Engine engine, SceneAnchors anchors, GameScriptsHandlerScriptable services)
+    {
+        var root = new GameObject(engine, "Managers");
+        T Add<T>(T component) where T : Component => Child(root, typeof(T).Name).AddComponent(component);
+
+        SecondsUpdateManager.ResetStatics();
+        UtcDaysUpdateManager.ResetStatics();
+        Add(new SecondsUpdateManager());
+        Add(new UtcDaysUpdateManager());
+        var pooler = Add(new ObjectPooler());
+        var shop = Add(new ShopManager());
+        var crates = Add(new CratesManager());
+        var adjuster = Add(new RacksAdjuster());
+        var racks = Add(new RackManager());
+        var dineIn = Add(new DineIn());
+        var orders = Add(new OrderManager());
+        var objectives = Add(new ObjectivesAssistant());
+        var customers = Add(new CustomerManager());
+        var products = Add(new ProductsManager { storeItemsInfo = CatalogLoader.Default.Items });
+        var giftCrate = Add(new RewardedVideoCrate());
+        var localization = Add(new LocalizationGlobalValues());
+
+        var hud = HudBuilder.Build(engine);
+        var interaction = Add(new Interaction { instructionBar = hud.InstructionBar, instructionText = hud.InstructionText });
+        var currencies = Add(new CurrencyManager
+        {
+            profiles =
+            [
+                new CurrencyProfile { CurrencyType = CurrencyType.cash, startingAmount = StartingCash },
+                new CurrencyProfile { CurrencyType = CurrencyType.energy, startingAmount = StartingEnergy },
+            ],
+            interaction = interaction,
+            gameScriptsHandlerScriptable = services,
+        });
+        HudBuilder.Wire(hud, currencies);
+        var ui = Add(new UIManager { clock_ = hud.ClockText, day = hud.DayText, EndDayBtn = hud.EndDayButton });
+
+        var summary = DaySummaryPanelBuilder.Build(engine);
+        var popupsManager = DaySummaryPanelBuilder.CreateManager(summary);
+        popupsManager.currencyManager = currencies;
+        var popups = Add(popupsManager);
+
+        var store = new StoreManager
+        {
+            storeSignBoards = [anchors.Get(AnchorNames.Indexed(AnchorNames.SignBoardState, 0)).GameObject, anchors.Get(AnchorNames.Indexed(AnchorNames.SignBoardState, 1)).GameObject],
+            EndDayTutorialHand = hud.EndDayHand,
+            storeOpenBtn = new OpenStoreButton(hud.OpenStoreButton, hud.OpenStoreSlot.Transform),
+            storeEntryPoint = anchors.Get(AnchorNames.StoreEntryPoint),
+            startDineInPoint = anchors.Get(AnchorNames.StartDineInPoint),
+            enterDineInPoint = anchors.Get(AnchorNames.EnterDineInPoint),
+            UIHandler = ui,
+            objectPooler = pooler,
+            productsHandler = products,
+            dineIn = dineIn,
+            orderManager = orders,
+            cratesManager = crates,
+            racksManager = racks,
+            popupsManager = popups,
+            shopManager = shop,
+            customerManager = customers,
+            racksAdjuster = adjuster,
+            objectivesAssistant = objectives,
+            localizationParamsManager = localization,
+            rewardedVideoCrate = giftCrate,
+            gameScriptsHandlerScriptable = services,
+        };
+        var storeObject = anchors.Get(AnchorNames.StoreRoot).GameObject;
+        store.audioSource = storeObject.AddComponent(new AudioSource { OutputGroup = AudioMixer.Sfx });
+        foreach (var zone in anchors.Get(AnchorNames.NoPlacementZones).Children)
+        {
+            store.NoPlacementZones.Add(zone.GameObject);
+        }
+
+        storeObject.AddComponent(store);
+        storeObject.AddComponent(new StoreButtons { storeManager = store, endDayButton = hud.EndDayButton.GetComponent<Button>(), openStoreButton = hud.OpenStoreButton.GetComponent<Button>() });
+        storeObject.AddComponent(new StoreSignShortcut { storeManager = store, interaction = interaction });
+        storeObject.AddComponent(new SkyboxManager { storeManager = store });
+        anchors.Get(AnchorNames.WallClock).GameObject.AddComponent(new Clock
+        {
+            storeManager = store,
+            hoursNeedle = anchors.Get(AnchorNames.HoursNeedle),
+            minutesNeedle = anchors.Get(AnchorNames.MinutesNeedle),
+        });
+        storeObject.AddComponent(new StoreRunReport { store = store, currencies = currencies });
+        LanguagePanelBuilder.Build(engine, store, hud.LanguageButton);
+        if (services.customAdsScript is { } ads)
+        {
+            AdBreakOverlayBuilder.Build(engine, ads);
+        }
+
+        return store;
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var child = new GameObject(parent.Engine, name);
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        return child;
+    }
+}

@@ -1,0 +1,48 @@
+using Shopfront.Platform;
+
+/// <summary>Opens and closes the language panel and passes each language button to the store.</summary>
+public sealed class LanguagePanel : Behaviour
+{
+    public StoreManager? storeManager;
+    public Button? openButton;
+    public Button? closeButton;
+    public GameObject? panel;
+
+    /// <summary>Shows the panel with the current language marked.</summary>
+    public void Open()
+    {
+        panel?.SetActive(true);
+        storeManager?.OnOpenLanguageSelection();
+    }
+
+    /// <summary>Hides the panel.</summary>
+    public void Close() => panel?.SetActive(false);
+
+    /// <inheritdoc />
+    protected internal override void OnEnable()
+    {
+        if (openButton is not null)
+        {
+            openButton.OnClick += Open;
+        }
+
+        if (closeButton is not null)
+        {
+            closeButton.OnClick += Close;
+        }
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnDisable()
+    {
+        if (openButton is not null)
+        {
+            openButton.OnClick -= Open;
+        }
+
+        if (closeButton is not null)
+        {
+            closeButton.OnClick -= Close;
+        }
+    }
+}
