@@ -21,6 +21,7 @@ public sealed class ObjectivesAssistant : Behaviour
     public void Initialize() => IsInitialized = true;
 
     /// <summary>True when the step that stocks ordered products is done.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The tutorial's callers know it by this name.")]
     public bool ifStockedProductAlready() => StockedOrderedProducts;
 
     /// <summary>Posts (true) or withdraws (false) an urgent instruction; a posted one is listed once.</summary>

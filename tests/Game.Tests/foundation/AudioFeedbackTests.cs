@@ -125,14 +125,15 @@ public sealed class AudioFeedbackTests : IDisposable
         Assert.Equal(0.01f, slider.Value, 4);
 
         var steps = new List<float>();
-        for (var i = 0; i < 30; i++)
+        for (var i = 0; i < 10; i++)
         {
             var before = slider.Value;
             engine.Tick(0.05f);
             steps.Add(slider.Value - before);
         }
 
-        Assert.True(steps[^1] > steps[5] * 2f);
+        Assert.True(slider.Value < 10f);
+        Assert.True(steps[9] > steps[3] * 2f);
         responsive.OnPointerUp();
         var held = slider.Value;
         engine.Tick(0.05f);

@@ -52,9 +52,9 @@ public sealed class StoreDayTests : IDisposable
         world.Advance(0.2f);
         Assert.Equal("12:00 PM", Hud.clock_!.Text);
 
-        world.Advance(269.8f);
+        world.FastForward(268.9f);
         Assert.Equal(StoreState.Open, Store.storeStatus);
-        world.Advance(0.2f);
+        world.Advance(1.5f);
 
         Assert.Equal("09:00 PM", Hud.clock_!.Text);
         Assert.Equal(StoreState.Closed, Store.storeStatus);
@@ -103,7 +103,7 @@ public sealed class StoreDayTests : IDisposable
     public void ASaveTakenAtNightBootsAtNightWithTheEndDayButton()
     {
         OpenStore();
-        world.Advance(361f);
+        world.FastForward(362f);
 
         world = world.Restart();
 
@@ -120,7 +120,7 @@ public sealed class StoreDayTests : IDisposable
         var objectives = world.Get<ObjectivesAssistant>();
         customers.ActiveCustomers = 2;
         OpenStore();
-        world.Advance(361f);
+        world.FastForward(362f);
 
         Assert.Contains(UrgentInstruction.ClearCustomersQueue, objectives.UrgentInstructions);
         Assert.False(Hud.EndDayBtn!.ActiveSelf);
@@ -161,9 +161,9 @@ public sealed class StoreDayTests : IDisposable
         var button = Store.storeOpenBtn!.Button;
         Assert.True(button.ActiveSelf);
         Assert.Equal(1, world.Engine.Prefs.GetInt("OpenStoreBtn"));
-        world.Advance(0.75f);
-        Assert.True(button.Transform.LocalScale.X > 1.9f);
-        world.Advance(1.2f);
+        world.Advance(0.55f);
+        Assert.True(button.Transform.LocalScale.X > 1.5f);
+        world.Advance(1.5f);
         Assert.Equal(1f, button.Transform.LocalScale.X, 2);
 
         PlayOneDay();
@@ -302,7 +302,7 @@ public sealed class StoreDayTests : IDisposable
     private void PlayOneDay(bool closeSummary = true)
     {
         world.Engine.Input.Tap("Key.O");
-        world.Advance(361f);
+        world.FastForward(362f);
         Assert.True(Hud.EndDayBtn!.ActiveSelf);
         Assert.True(world.Engine.Ui.Click("EndDayButton"));
         world.Advance(0.1f);

@@ -24,7 +24,7 @@ public sealed class SavedPrefsStore : MemoryPrefsStore
     }
 
     /// <inheritdoc />
-    protected override void Flush(IReadOnlyList<(string Key, PrefValue? Value)> pending, bool clearFirst)
+    protected override bool Flush(IReadOnlyList<(string Key, PrefValue? Value)> pending, bool clearFirst)
     {
         if (clearFirst)
         {
@@ -42,6 +42,8 @@ public sealed class SavedPrefsStore : MemoryPrefsStore
                 saved.Remove(key);
             }
         }
+
+        return true;
     }
 
     private void Seed(string key, PrefValue value) => Load(key, value);

@@ -35,6 +35,9 @@ public sealed class TestWorld : IDisposable
     /// <summary>Runs the game for some seconds of real time in 60 Hz frames.</summary>
     public void Advance(float seconds) => Engine.Run(seconds, Frame);
 
+    /// <summary>Runs a long stretch in coarse 10 Hz frames, for whole game days.</summary>
+    public void FastForward(float seconds) => Engine.Run(seconds, 0.1f);
+
     /// <summary>The one live component of a type.</summary>
     public T Get<T>() where T : class =>
         Engine.Objects.FindFirst<T>(includeInactive: true) ?? throw new InvalidOperationException($"No {typeof(T).Name} in the scene.");

@@ -1,5 +1,6 @@
 using Halden.Core;
 using Halden.Essentials.Currency;
+using Shopfront.Data.Catalog;
 using Shopfront.Platform;
 
 namespace Shopfront.Data;
@@ -83,7 +84,7 @@ public static class GameManagersBuilder
             rewardedVideoCrate = giftCrate,
             gameScriptsHandlerScriptable = services,
         };
-        var storeObject = anchors.Get(AnchorNames.StoreRoot).GameObject;
+        var storeObject = anchors.GameObject;
         store.audioSource = storeObject.AddComponent(new AudioSource { OutputGroup = AudioMixer.Sfx });
         foreach (var zone in anchors.Get(AnchorNames.NoPlacementZones).Children)
         {

@@ -31,7 +31,7 @@ public sealed class MixerGroupProfile
     public AudioMixer Mixer { get; }
 
     /// <summary>Preferences key of the volume and name of the mixer's exposed parameter.</summary>
-    public string volumeKey { get; }
+    public readonly string volumeKey;
 
     /// <summary>The stored volume.</summary>
     public float Volume => Prefs.GetFloat(volumeKey, defaultVolume);

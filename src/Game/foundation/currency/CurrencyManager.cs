@@ -1,4 +1,3 @@
-using Halden.Core;
 using Shopfront.Platform;
 
 namespace Halden.Essentials.Currency;
