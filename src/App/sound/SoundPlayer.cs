@@ -12,6 +12,7 @@ namespace Shopfront.App;
 /// </summary>
 internal sealed class SoundPlayer : IDisposable
 {
+    private const float LengthTolerance = 0.02f;
     private readonly List<AudioCommand> commands = [];
     private readonly List<SoundVoice> voices = [];
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
@@ -115,11 +116,24 @@ internal sealed class SoundPlayer : IDisposable
         if (generating.IsCompletedSuccessfully)
         {
             bank = new SoundBank(generating.Result);
+            ReportLengthMismatches(generating.Result);
             return;
         }
 
         GameLog.Error($"Sound generation failed: {generating.Exception?.GetBaseException().Message}");
         bank = new SoundBank([]);
+    }
+
+    /// <summary>The game times loops and one-shots by its registered lengths; a drift from the real sound is a content fault.</summary>
+    private void ReportLengthMismatches(IEnumerable<SynthClip> clips)
+    {
+        foreach (var clip in clips)
+        {
+            if (Engine.Audio.Clips.TryGet(clip.Key, out var registered) && MathF.Abs(registered.Length - clip.Length) > LengthTolerance)
+            {
+                GameLog.Warning($"Clip '{clip.Key}' is registered as {registered.Length:0.###} s but lasts {clip.Length:0.###} s.");
+            }
+        }
     }
 
     private void Apply(AudioCommand command)

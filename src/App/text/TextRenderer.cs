@@ -18,6 +18,7 @@ internal sealed class TextRenderer : ITextMeasurer, IDisposable
     private const int LargeFaceGlyphCount = 5000;
     private const int LargeFaceMaxEm = 64;
     private const float MissingAdvanceEm = 0.6f;
+    private const float DefaultFontSpacingDivisor = 10f;
     private const float SyntheticBoldEm = 0.035f;
     private static readonly int[] EmBuckets = [16, 24, 32, 48, 64, 96, 128];
 
@@ -74,6 +75,11 @@ internal sealed class TextRenderer : ITextMeasurer, IDisposable
             return new Vector2(0f, string.IsNullOrEmpty(text) ? 0f : LineHeight(size));
         }
 
+        if (library.Chain(bold).Count == 0)
+        {
+            return Raylib.MeasureTextEx(Raylib.GetFontDefault(), text, size, size / DefaultFontSpacingDivisor);
+        }
+
         if (widthCache.TryGetValue((text, size, bold), out var cached))
         {
             return cached;
@@ -101,6 +107,14 @@ internal sealed class TextRenderer : ITextMeasurer, IDisposable
     {
         if (string.IsNullOrEmpty(text) || size <= 0f || color.A == 0)
         {
+            return;
+        }
+
+        if (library.Chain(bold).Count == 0)
+        {
+            // No font could be read at all: raylib's built-in font still shows the ASCII letters.
+            var font = Raylib.GetFontDefault();
+            Raylib.DrawTextEx(font, text, position, size, size / DefaultFontSpacingDivisor, color);
             return;
         }
 
