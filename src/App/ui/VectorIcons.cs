@@ -5,8 +5,8 @@ namespace Shopfront.App;
 
 /// <summary>
 /// The interface's own icons, drawn with raylib shapes into a square so they stay sharp at any
-/// size: cash, energy, clock, close, check, arrows, gear, star and hand. Coloured icons keep their
-/// colours under the tint; glyph icons (close, check, arrows, gear, hand) are white so they sit on
+/// size: cash, energy, clock, close, check, arrows, gear, star, hand and globe. Coloured icons keep their
+/// colours under the tint; glyph icons (close, check, arrows, gear, hand, globe) are white so they sit on
 /// any button.
 /// </summary>
 internal static class VectorIcons
@@ -24,7 +24,7 @@ internal static class VectorIcons
     private static readonly Color Glyph = new(255, 255, 255, 255);
 
     public static IReadOnlyList<string> Keys { get; } =
-        ["ui:cash", "ui:energy", "ui:clock", "ui:close", "ui:check", "ui:arrow-left", "ui:arrow-right", "ui:gear", "ui:star", "ui:hand"];
+        ["ui:cash", "ui:energy", "ui:clock", "ui:close", "ui:check", "ui:arrow-left", "ui:arrow-right", "ui:gear", "ui:star", "ui:hand", "ui:globe"];
 
     /// <summary>Draws the icon for the key in the square; false when the key is not one of these icons.</summary>
     public static bool TryDraw(string key, Rectangle square, Color tint)
@@ -63,6 +63,9 @@ internal static class VectorIcons
                 return true;
             case "ui:hand":
                 Hand(box);
+                return true;
+            case "ui:globe":
+                Globe(box);
                 return true;
             default:
                 return false;
@@ -154,6 +157,24 @@ internal static class VectorIcons
         box.Line(new(0.3f, 0.62f), new(0.16f, 0.46f), 0.12f, Glyph);
     }
 
+    private static void Globe(IconBox box)
+    {
+        const int steps = 24;
+        var centre = new Vector2(0.5f, 0.5f);
+        box.Ring(centre, 0.37f, 0.44f, Glyph);
+        for (var i = 0; i < steps; i++)
+        {
+            var from = i / (float)steps * MathF.Tau;
+            var to = (i + 1) / (float)steps * MathF.Tau;
+            box.Segment(centre + new Vector2(MathF.Cos(from) * 0.17f, MathF.Sin(from) * 0.4f), centre + new Vector2(MathF.Cos(to) * 0.17f, MathF.Sin(to) * 0.4f), 0.06f, Glyph);
+        }
+
+        box.Segment(new(0.5f, 0.08f), new(0.5f, 0.92f), 0.06f, Glyph);
+        box.Segment(new(0.08f, 0.5f), new(0.92f, 0.5f), 0.06f, Glyph);
+        box.Segment(new(0.16f, 0.3f), new(0.84f, 0.3f), 0.05f, Glyph);
+        box.Segment(new(0.16f, 0.7f), new(0.84f, 0.7f), 0.05f, Glyph);
+    }
+
     /// <summary>Maps unit coordinates into the icon's square and applies the tint.</summary>
     private readonly struct IconBox(Rectangle square, Color tint)
     {
@@ -174,6 +195,10 @@ internal static class VectorIcons
             Raylib.DrawCircleV(Map(from), width * Size / 2f, colour);
             Raylib.DrawCircleV(Map(to), width * Size / 2f, colour);
         }
+
+        /// <summary>A thick line with square ends, for strokes that join others.</summary>
+        public void Segment(Vector2 from, Vector2 to, float width, Color color) =>
+            Raylib.DrawLineEx(Map(from), Map(to), width * Size, color.Times(tint));
 
         public void RoundedRect(float x, float y, float width, float height, float radius, Color color)
         {
