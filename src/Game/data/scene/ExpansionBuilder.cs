@@ -19,35 +19,35 @@ public static class ExpansionBuilder
         var expansions = context.Create("Expansions", null, Vector3.Zero).Transform;
 
         var first = context.Create("Expansion_1", expansions, Vector3.Zero).Transform;
-        BuildWall(context, first, 1, new WallSpec("Wall", new Vector2(-6f, 0f), new Vector2(-6f, -9f), StorePalette.Peach, StorePalette.Butter));
+        BuildWall(context, first, 1, new WallPlan("Wall", new Vector2(-6f, 0f), new Vector2(-6f, -9f), StorePalette.Peach, StorePalette.Butter));
         FloorBuilder.BuildTiled(context, first, "Expansion_1_Floor", StoreLayout.FirstExpansion, StorePalette.TileLight, StorePalette.TileWarm);
-        WallBuilder.Build(context, first, new WallSpec(
+        WallBuilder.Build(context, first, new WallPlan(
             "Expansion_1_FrontWall",
             new Vector2(-6f, 0f),
             new Vector2(-11f, 0f),
             StorePalette.Butter,
             StorePalette.Facade,
             new WallOpening(0.8f, 4.2f, StoreLayout.WindowBottom, StoreLayout.WindowTop, OpeningKind.Window)));
-        WallBuilder.Build(context, first, new WallSpec("Expansion_1_WestWall", new Vector2(-11f, 0f), new Vector2(-11f, -9f), StorePalette.Butter, StorePalette.Facade));
-        WallBuilder.Build(context, first, new WallSpec("Expansion_1_BackWall", new Vector2(-11f, -9f), new Vector2(-6f, -9f), StorePalette.Butter, StorePalette.Facade));
+        WallBuilder.Build(context, first, new WallPlan("Expansion_1_WestWall", new Vector2(-11f, 0f), new Vector2(-11f, -9f), StorePalette.Butter, StorePalette.Facade));
+        WallBuilder.Build(context, first, new WallPlan("Expansion_1_BackWall", new Vector2(-11f, -9f), new Vector2(-6f, -9f), StorePalette.Butter, StorePalette.Facade));
 
         var second = context.Create("Expansion_2", expansions, Vector3.Zero).Transform;
-        BuildWall(context, second, 2, new WallSpec("Wall", new Vector2(-6f, -9f), new Vector2(1f, -9f), StorePalette.Mint, StorePalette.Butter));
+        BuildWall(context, second, 2, new WallPlan("Wall", new Vector2(-6f, -9f), new Vector2(1f, -9f), StorePalette.Mint, StorePalette.Butter));
         FloorBuilder.BuildTiled(context, second, "Expansion_2_Floor", StoreLayout.SecondExpansion, StorePalette.TileLight, StorePalette.TileWarm);
-        WallBuilder.Build(context, second, new WallSpec("Expansion_2_WestWall", new Vector2(-6f, -9f), new Vector2(-6f, -14f), StorePalette.Butter, StorePalette.Facade));
-        WallBuilder.Build(context, second, new WallSpec("Expansion_2_BackWall", new Vector2(-6f, -14f), new Vector2(1f, -14f), StorePalette.Butter, StorePalette.Facade));
-        WallBuilder.Build(context, second, new WallSpec("Expansion_2_EastWall", new Vector2(1f, -14f), new Vector2(1f, -9f), StorePalette.Butter, StorePalette.Metal));
+        WallBuilder.Build(context, second, new WallPlan("Expansion_2_WestWall", new Vector2(-6f, -9f), new Vector2(-6f, -14f), StorePalette.Butter, StorePalette.Facade));
+        WallBuilder.Build(context, second, new WallPlan("Expansion_2_BackWall", new Vector2(-6f, -14f), new Vector2(1f, -14f), StorePalette.Butter, StorePalette.Facade));
+        WallBuilder.Build(context, second, new WallPlan("Expansion_2_EastWall", new Vector2(1f, -14f), new Vector2(1f, -9f), StorePalette.Butter, StorePalette.Metal));
     }
 
-    private static void BuildWall(SceneBuildContext context, Transform parent, int index, WallSpec spec)
+    private static void BuildWall(SceneBuildContext context, Transform parent, int index, WallPlan plan)
     {
         var holder = context.Create(AnchorNames.Indexed(AnchorNames.ExpansionWall, index), parent, Vector3.Zero, 0f, GameLayers.Walls);
         context.Register(holder);
-        var wall = WallBuilder.Build(context, holder.Transform, spec);
+        var wall = WallBuilder.Build(context, holder.Transform, plan);
 
         // Shown while the wall sinks, so its cut top reads as a finished edge.
         var capMesh = new MeshBuilder()
-            .AddBevelBox(new Vector3(spec.Length * 0.5f, 0.03f, 0f), new Vector3(spec.Length + StoreLayout.WallThickness, 0.06f, StoreLayout.WallThickness + 0.04f), 0.015f, StorePalette.Trim)
+            .AddBevelBox(new Vector3(plan.Length * 0.5f, 0.03f, 0f), new Vector3(plan.Length + StoreLayout.WallThickness, 0.06f, StoreLayout.WallThickness + 0.04f), 0.015f, StorePalette.Trim)
             .Build(holder.Name + "Top");
         var top = context.Create("WallTop", holder.Transform, wall.Transform.LocalPosition, 0f, GameLayers.Walls);
         top.Transform.LocalRotation = wall.Transform.LocalRotation;

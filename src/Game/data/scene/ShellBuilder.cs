@@ -17,7 +17,7 @@ public static class ShellBuilder
         var windowBottom = StoreLayout.WindowBottom;
         var windowTop = StoreLayout.WindowTop;
         var half = StoreLayout.EntranceHalfWidth;
-        WallBuilder.Build(context, hall, new WallSpec(
+        WallBuilder.Build(context, hall, new WallPlan(
             "FrontWall",
             new Vector2(6f, 0f),
             new Vector2(-6f, 0f),
@@ -26,6 +26,6 @@ public static class ShellBuilder
             new WallOpening(0.8f, 4.4f, windowBottom, windowTop, OpeningKind.Window),
             new WallOpening(6f - half, 6f + half, 0f, StoreLayout.EntranceHeight, OpeningKind.Passage),
             new WallOpening(7.6f, 11.2f, windowBottom, windowTop, OpeningKind.Window)));
-        WallBuilder.Build(context, hall, new WallSpec("EastWall", new Vector2(6f, -9f), new Vector2(6f, 0f), StorePalette.SkyBlue, StorePalette.Facade));
+        WallBuilder.Build(context, hall, new WallPlan("EastWall", new Vector2(6f, -9f), new Vector2(6f, 0f), StorePalette.SkyBlue, StorePalette.Facade));
     }
 }

@@ -18,15 +18,15 @@ public static class StorageRoomBuilder
         FloorBuilder.BuildPlain(context, room, "StorageFloor", area, Color.FromHex("#B9B5AE"));
 
         var span = StoreLayout.ShutterSpan;
-        WallBuilder.Build(context, room, new WallSpec(
+        WallBuilder.Build(context, room, new WallPlan(
             "StorageFrontWall",
             new Vector2(area.Min.X, area.Max.Y),
             new Vector2(area.Max.X, area.Max.Y),
             StorePalette.Mint,
             StorePalette.Metal,
             new WallOpening(span.X - area.Min.X, span.Y - area.Min.X, 0f, StoreLayout.ShutterHeight, OpeningKind.Closable)));
-        WallBuilder.Build(context, room, new WallSpec("StorageBackWall", new Vector2(area.Min.X, area.Min.Y), new Vector2(area.Max.X, area.Min.Y), StorePalette.Metal, StorePalette.Facade));
-        WallBuilder.Build(context, room, new WallSpec("StorageEastWall", new Vector2(area.Max.X, area.Min.Y), new Vector2(area.Max.X, area.Max.Y), StorePalette.Metal, StorePalette.Facade));
+        WallBuilder.Build(context, room, new WallPlan("StorageBackWall", new Vector2(area.Min.X, area.Min.Y), new Vector2(area.Max.X, area.Min.Y), StorePalette.Metal, StorePalette.Facade));
+        WallBuilder.Build(context, room, new WallPlan("StorageEastWall", new Vector2(area.Max.X, area.Min.Y), new Vector2(area.Max.X, area.Max.Y), StorePalette.Metal, StorePalette.Facade));
 
         var openingCenter = new Vector3((span.X + span.Y) * 0.5f, 0f, area.Max.Y);
         BuildShutter(context, room, openingCenter, span.Y - span.X);

@@ -4,7 +4,7 @@ using Shopfront.Platform;
 namespace Shopfront.Data;
 
 /// <summary>
-/// Builds a wall object from a <see cref="WallSpec"/>: solid pieces around its openings with a
+/// Builds a wall object from a <see cref="WallPlan"/>: solid pieces around its openings with a
 /// painted inner face and skirting, framed windows, and a static collider per solid piece and per
 /// window pane. In the wall's local space x runs along the wall and +z points into the room.
 /// </summary>
@@ -14,20 +14,20 @@ public static class WallBuilder
     private const float FrameSize = 0.07f;
 
     /// <summary>Creates the wall under a parent.</summary>
-    public static GameObject Build(SceneBuildContext context, Transform? parent, WallSpec spec)
+    public static GameObject Build(SceneBuildContext context, Transform? parent, WallPlan plan)
     {
-        var direction = Vector2.Normalize(spec.To - spec.From);
+        var direction = Vector2.Normalize(plan.To - plan.From);
         var yaw = MathF.Atan2(-direction.Y, direction.X) * 180f / MathF.PI;
-        var wall = context.Create(spec.Name, parent, new Vector3(spec.From.X, 0f, spec.From.Y), yaw, GameLayers.Walls);
+        var wall = context.Create(plan.Name, parent, new Vector3(plan.From.X, 0f, plan.From.Y), yaw, GameLayers.Walls);
         var mesh = new MeshBuilder();
-        var openings = spec.Openings.OrderBy(o => o.Start).ToArray();
+        var openings = plan.Openings.OrderBy(o => o.Start).ToArray();
         var half = StoreLayout.WallThickness * 0.5f;
         var cursor = -half;
         foreach (var opening in openings)
         {
-            AddPiece(wall, mesh, spec, cursor, opening.Start, 0f, StoreLayout.WallHeight, skirting: true);
-            AddPiece(wall, mesh, spec, opening.Start, opening.End, 0f, opening.Bottom, skirting: true);
-            AddPiece(wall, mesh, spec, opening.Start, opening.End, opening.Top, StoreLayout.WallHeight, skirting: false);
+            AddPiece(wall, mesh, plan, cursor, opening.Start, 0f, StoreLayout.WallHeight, skirting: true);
+            AddPiece(wall, mesh, plan, opening.Start, opening.End, 0f, opening.Bottom, skirting: true);
+            AddPiece(wall, mesh, plan, opening.Start, opening.End, opening.Top, StoreLayout.WallHeight, skirting: false);
             if (opening.Kind == OpeningKind.Window)
             {
                 AddWindow(wall, mesh, opening);
@@ -36,12 +36,12 @@ public static class WallBuilder
             cursor = opening.End;
         }
 
-        AddPiece(wall, mesh, spec, cursor, spec.Length + half, 0f, StoreLayout.WallHeight, skirting: true);
-        wall.AddComponent(new MeshRenderer { Mesh = mesh.Build(spec.Name) });
+        AddPiece(wall, mesh, plan, cursor, plan.Length + half, 0f, StoreLayout.WallHeight, skirting: true);
+        wall.AddComponent(new MeshRenderer { Mesh = mesh.Build(plan.Name) });
         return wall;
     }
 
-    private static void AddPiece(GameObject wall, MeshBuilder mesh, WallSpec spec, float start, float end, float bottom, float top, bool skirting)
+    private static void AddPiece(GameObject wall, MeshBuilder mesh, WallPlan plan, float start, float end, float bottom, float top, bool skirting)
     {
         if (end - start < 1e-3f || top - bottom < 1e-3f)
         {
@@ -51,8 +51,8 @@ public static class WallBuilder
         var thickness = StoreLayout.WallThickness;
         var center = new Vector3((start + end) * 0.5f, (bottom + top) * 0.5f, 0f);
         var size = new Vector3(end - start, top - bottom, thickness);
-        mesh.AddBox(center, size, spec.Outside);
-        mesh.AddBox(center + new Vector3(0f, 0f, (thickness * 0.5f) + 0.005f), new Vector3(size.X, size.Y, 0.01f), spec.Inside);
+        mesh.AddBox(center, size, plan.Outside);
+        mesh.AddBox(center + new Vector3(0f, 0f, (thickness * 0.5f) + 0.005f), new Vector3(size.X, size.Y, 0.01f), plan.Inside);
         if (skirting && bottom <= 0f)
         {
             mesh.AddBevelBox(new Vector3(center.X, SkirtingHeight * 0.5f, (thickness * 0.5f) + 0.02f), new Vector3(size.X, SkirtingHeight, 0.04f), 0.01f, StorePalette.Trim);
