@@ -39,6 +39,9 @@ internal sealed class FocusNavigator
         }
     }
 
+    /// <summary>When false, navigation buttons and "Submit" are left to the game (typing still reaches a focused field).</summary>
+    public bool Enabled { get; set; } = true;
+
     /// <summary>Handles this frame's navigation buttons.</summary>
     public void Navigate(UiTree tree, InputState input)
     {
@@ -56,7 +59,13 @@ internal sealed class FocusNavigator
                 return;
             }
         }
-        else if (Focused is not null && FocusVisible && input.GetButtonDown(InputButtons.Submit))
+
+        if (!Enabled)
+        {
+            return;
+        }
+
+        if (Focused is not null and not InputField && FocusVisible && input.GetButtonDown(InputButtons.Submit))
         {
             Focused.OnSubmit();
             return;

@@ -24,6 +24,16 @@ public sealed class UiSystem
     /// <summary>True when the pointer is over a widget that the pointer can hit, or a press on the interface is held.</summary>
     public bool IsPointerOverUi { get; private set; }
 
+    /// <summary>
+    /// Whether the navigation buttons and "Submit" move and use focus. Arrow keys also walk the
+    /// player, so the game turns this off while the player has control and on while a panel is open.
+    /// </summary>
+    public bool NavigationEnabled
+    {
+        get => focus.Enabled;
+        set => focus.Enabled = value;
+    }
+
     /// <summary>True while a text field has focus (world keys should then be ignored).</summary>
     public bool IsTextInputActive => focus.Focused is InputField;
 

@@ -54,4 +54,21 @@ public sealed class FocusNavigationTests : IDisposable
         Assert.True(ring.Rect.Contains(ok.Rect.ScreenRect.Center));
         Assert.NotNull(cancel);
     }
+
+    [Fact]
+    public void DisabledNavigationLeavesArrowsAndSubmitToTheGame()
+    {
+        var canvas = UiTestWidgets.FullHdCanvas(engine);
+        var button = UiTestWidgets.Button(canvas.Rect, "EndDay", 0, 0);
+        var clicks = 0;
+        button.OnClick += () => clicks++;
+        engine.Ui.NavigationEnabled = false;
+
+        new InputScript(engine).Tap(InputButtons.NavigateDown).Tap(InputButtons.Submit).Start();
+        engine.Run(0.1f);
+
+        Assert.Null(engine.Ui.Focused);
+        Assert.Equal(0, clicks);
+        Assert.DoesNotContain(engine.Ui.BuildDrawList(), command => command is RoundedRectCommand { Outline: not null });
+    }
 }
