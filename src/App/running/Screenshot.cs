@@ -15,6 +15,8 @@ internal static class Screenshot
             Directory.CreateDirectory(folder);
         }
 
+        // The interface is still in raylib's batch until EndDrawing; flush it so the picture has it.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {

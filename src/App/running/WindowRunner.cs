@@ -41,9 +41,13 @@ internal static class WindowRunner
             Raylib.BeginDrawing();
             renderer.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             ui.Draw();
-            if (last && options.ScreenshotFile is not null)
+            if (options.ScreenshotFile is not null)
             {
-                savedShot = Screenshot.Save(options.ScreenshotFile);
+                ui.DrawScriptSample();
+                if (last)
+                {
+                    savedShot = Screenshot.Save(options.ScreenshotFile);
+                }
             }
 
             Raylib.EndDrawing();

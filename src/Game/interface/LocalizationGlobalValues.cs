@@ -20,6 +20,7 @@ public sealed class LocalizationGlobalValues : Behaviour
         if (localize)
         {
             Engine.Localization.SetParameter(ParamName, ParamValue);
+            Engine.Localization.Relocalize();
         }
     }
 }

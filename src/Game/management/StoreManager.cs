@@ -205,7 +205,6 @@ public sealed class StoreManager : Behaviour
         SetEndDayBtn(false);
         CurrentDay++;
         localizationParamsManager?.SetParameterValue("DayNum", CurrentDay.ToString(CultureInfo.InvariantCulture), true);
-        UIHandler?.SetTextValueDayNumber(CurrentDay.ToString(CultureInfo.InvariantCulture));
         OnStartNextDay?.Invoke();
         SetOpenStoreBtn(true);
         if (objectivesAssistant?.ifStockedProductAlready() == true)
@@ -476,7 +475,6 @@ public sealed class StoreManager : Behaviour
 
         SanitizeClock();
         localizationParamsManager?.SetParameterValue("DayNum", CurrentDay.ToString(CultureInfo.InvariantCulture), true);
-        UIHandler?.SetTextValueDayNumber(CurrentDay.ToString(CultureInfo.InvariantCulture));
         ClassifyTimeOfDay();
         RefreshClockLabel();
         StoreStatus(SavedStoreState == (int)StoreState.Open ? StoreState.Open : StoreState.Closed);
