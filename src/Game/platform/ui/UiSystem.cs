@@ -83,7 +83,7 @@ public sealed class UiSystem
         return false;
     }
 
-    /// <summary>The first object with this name in the canvases, depth first; active ones only unless asked.</summary>
+    /// <summary>The first object with this name under the enabled canvases, depth first; active objects only unless asked.</summary>
     public GameObject? Find(string name, bool includeInactive = false)
     {
         foreach (var canvas in SortedCanvases())
