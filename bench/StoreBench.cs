@@ -40,11 +40,12 @@ internal static class StoreBench
         engine.Run(1f);
         var gameRenderers = engine.Objects.FindAll<MeshRenderer>().Count;
         var empty = LogicBench.Run(engine, frames);
-        var sampleObjects = SampleStore.Build(engine);
+        // The shell stands in only while the game's own store is missing.
+        var sampleObjects = SampleStore.Build(engine, withShell: gameRenderers < 50);
+        Console.WriteLine($"store scene: {gameRenderers} renderers from the game, {sampleObjects} from the sample stock");
+        Console.WriteLine($"logic per frame, game scene:           median {empty.Median:F4} ms  p99 {empty.P99:F4} ms");
         var full = LogicBench.Run(engine, frames);
-        Console.WriteLine($"store scene: {gameRenderers} renderers from the game, {sampleObjects} from the sample store");
-        Console.WriteLine($"logic per frame, game scene alone:  median {empty.Median:F4} ms  p99 {empty.P99:F4} ms");
-        Console.WriteLine($"logic per frame, with sample store: median {full.Median:F4} ms  p99 {full.P99:F4} ms");
+        Console.WriteLine($"logic per frame, with the sample stock: median {full.Median:F4} ms  p99 {full.P99:F4} ms");
         if (renderToo)
         {
             RenderBench.Run(engine, frames, screenshot);
