@@ -19,8 +19,12 @@ internal sealed class DrawBatch(Platform.Mesh mesh, Platform.Color tint, bool un
 
     public Matrix4x4[] Transforms => transforms;
 
-    public void Add(Matrix4x4 localToWorld)
+    /// <summary>Squared distance from the eye to the nearest object of the batch this frame.</summary>
+    public float NearestDistanceSquared { get; private set; } = float.MaxValue;
+
+    public void Add(Matrix4x4 localToWorld, float distanceSquared)
     {
+        NearestDistanceSquared = MathF.Min(NearestDistanceSquared, distanceSquared);
         if (Count == transforms.Length)
         {
             Array.Resize(ref transforms, transforms.Length * 2);
@@ -29,5 +33,9 @@ internal sealed class DrawBatch(Platform.Mesh mesh, Platform.Color tint, bool un
         transforms[Count++] = Matrix4x4.Transpose(localToWorld);
     }
 
-    public void Clear() => Count = 0;
+    public void Clear()
+    {
+        Count = 0;
+        NearestDistanceSquared = float.MaxValue;
+    }
 }

@@ -58,7 +58,7 @@ internal sealed class SceneRenderer : IDisposable
 
         UpdateLighting(view.Position);
         Raylib.ClearBackground(ToRaylib(engine.Rendering.FogColor));
-        Collect(frustum);
+        Collect(frustum, view.Position);
 
         DrawCalls = 0;
         var camera = new Camera3D(view.Position, view.Position + forward, up, view.FieldOfView, CameraProjection.Perspective);
@@ -147,7 +147,7 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void Collect(Frustum frustum)
+    private void Collect(Frustum frustum, Vector3 eye)
     {
         foreach (var batch in batches.Values)
         {
@@ -169,7 +169,8 @@ internal sealed class SceneRenderer : IDisposable
 
             var matrix = renderer.Transform.LocalToWorldMatrix;
             var onOverlay = renderer.GameObject.Layer == overlayLayer;
-            if (!onOverlay && !frustum.Intersects(mesh.Bounds.Transformed(matrix)))
+            var bounds = mesh.Bounds.Transformed(matrix);
+            if (!onOverlay && !frustum.Intersects(bounds))
             {
                 culled++;
                 continue;
@@ -189,9 +190,11 @@ internal sealed class SceneRenderer : IDisposable
                 (onOverlay ? overlay : world).Add(batch);
             }
 
-            batch.Add(matrix);
+            batch.Add(matrix, Vector3.DistanceSquared(eye, Vector3.Clamp(eye, bounds.Min, bounds.Max)));
         }
 
+        // Near to far, so the depth test rejects hidden pixels before they are shaded.
+        world.Sort(static (a, b) => a.NearestDistanceSquared.CompareTo(b.NearestDistanceSquared));
         VisibleObjects = visible;
         CulledObjects = culled;
         DropEmptyBatches();
