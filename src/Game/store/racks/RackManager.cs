@@ -7,6 +7,16 @@ public sealed class RackManager : Behaviour
     /// <summary>The free storage rack was handed out.</summary>
     public bool IsFreeStorageRackDelivered { get; set; }
 
+    public readonly List<Rack> spawnedRacks = [];
+
+    /// <summary>Refreshes the price tags of every shelf showing that product.</summary>
+    public void UpdateRackShelvesPrice(string itemName)
+    {
+    }
+
+    /// <summary>Takes a rack out of the store.</summary>
+    public void RemoveRack(Rack ToRemove) => spawnedRacks.Remove(ToRemove);
+
     /// <summary>True once booted.</summary>
     public bool IsInitialized { get; private set; }
 

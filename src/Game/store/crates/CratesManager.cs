@@ -4,6 +4,12 @@ using Shopfront.Platform;
 /// <summary>Delivered crates and the trash: first in the boot order.</summary>
 public sealed class CratesManager : Behaviour
 {
+    public readonly List<Crate> crates = [];
+    public int emptyBoxes;
+
+    /// <summary>Takes a crate out of the store with its contents.</summary>
+    public void RemoveCrate(Crate ToRemove) => crates.Remove(ToRemove);
+
     /// <summary>True once booted.</summary>
     public bool IsInitialized { get; private set; }
 

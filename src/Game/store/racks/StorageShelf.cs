@@ -1,0 +1,4 @@
+/// <summary>A shelf of a storage rack: its items are whole crates.</summary>
+public class StorageShelf : Shelf
+{
+}
