@@ -1,3 +1,4 @@
+using Shopfront.Data.Models.Products;
 using Shopfront.Platform;
 
 namespace Shopfront.Data;
@@ -18,6 +19,7 @@ public static class GameContent
     public static void Install(Engine engine)
     {
         GameLayers.Register(engine);
+        ProductTemplates.Register(engine);
         engine.Scenes.Register(StartupScene, BuildStartup);
         engine.Scenes.Register(GameScene, BuildGame);
     }

@@ -4,8 +4,9 @@ namespace Shopfront.Data.Models.Products;
 
 /// <summary>
 /// Registers one template per product kind under "bakery-assets/products/" + member name: a root
-/// with a box collider fitted to the model and a first child "Model" carrying the renderer (crates
-/// hide a unit by hiding its first child while the crate is closed).
+/// on the product layer with its <see cref="Product"/>, a box collider fitted to the model and a
+/// first child "Model" carrying the renderer (crates hide a unit by hiding its first child while
+/// the crate is closed). Meshes are built when a kind is first instantiated.
 /// </summary>
 public static class ProductTemplates
 {
@@ -20,18 +21,21 @@ public static class ProductTemplates
     {
         foreach (var type in ProductLooks.Kinds)
         {
-            var mesh = ProductModels.Get(type);
-            engine.Resources.Register(ResourceFolder + type, e => Create(e, type.ToString(), mesh));
+            engine.Resources.Register(ResourceFolder + type, e => Create(e, type));
         }
     }
 
-    private static GameObject Create(Engine engine, string name, Mesh mesh)
+    private static GameObject Create(Engine engine, ItemType type)
     {
-        var root = new GameObject(engine, name);
+        var mesh = ProductModels.Get(type);
+        var root = new GameObject(engine, type.ToString()) { Layer = GameLayers.Product };
+        var product = root.AddComponent<Product>();
+        product.productType = type;
+        product.type = InteractableType.Product;
         var collider = root.AddComponent<BoxCollider>();
         collider.Center = mesh.Bounds.Center;
         collider.Size = mesh.Bounds.Size;
-        var model = new GameObject(engine, ModelChildName);
+        var model = new GameObject(engine, ModelChildName) { Layer = GameLayers.Product };
         model.Transform.SetParent(root.Transform, worldPositionStays: false);
         model.AddComponent<MeshRenderer>().Mesh = mesh;
         return root;
