@@ -1,3 +1,4 @@
+using Shopfront.Data.Models.Crates;
 using Shopfront.Data.Models.Products;
 using Shopfront.Platform;
 
@@ -20,6 +21,7 @@ public static class GameContent
     {
         GameLayers.Register(engine);
         ProductTemplates.Register(engine);
+        CrateTemplates.Register(engine);
         engine.Scenes.Register(StartupScene, BuildStartup);
         engine.Scenes.Register(GameScene, BuildGame);
     }

@@ -18,6 +18,12 @@ public sealed class ShopManager : Behaviour
     /// <summary>After the storage license was bought.</summary>
     public event Action? OnPurchaseStorageLicense;
 
+    /// <summary>After the player paid to have every empty crate taken away.</summary>
+    public event Action? OnRemoveAllTrashPurchased;
+
+    /// <summary>Empty crates in the store, as the trash counter shows them.</summary>
+    public int TrashCount { get; private set; }
+
     /// <summary>Store level 1–50 ("StoreLevel: ").</summary>
     public static int StoreLevel
     {
@@ -40,4 +46,10 @@ public sealed class ShopManager : Behaviour
 
     /// <summary>Announces the storage license.</summary>
     public void RaiseStorageLicensePurchased() => OnPurchaseStorageLicense?.Invoke();
+
+    /// <summary>Announces the paid removal of all trash.</summary>
+    public void RaiseRemoveAllTrashPurchased() => OnRemoveAllTrashPurchased?.Invoke();
+
+    /// <summary>The crates report how many empty boxes lie about.</summary>
+    public void UpdateTrashCount(int count) => TrashCount = count;
 }

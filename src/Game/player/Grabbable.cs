@@ -1,3 +1,4 @@
+using System.Numerics;
 using Shopfront.Platform;
 
 /// <summary>The base of carried objects: crates derive from it.</summary>
@@ -24,5 +25,59 @@ public abstract class Grabbable : Interactable
         }
 
         Transform.SetParent(tempParent ?? originalParent, worldPositionStays: true);
+    }
+
+    /// <summary>Taken in hand: carried, collider off, kinematic under the holder, eased into it.</summary>
+    public virtual void GetGrabbed(Transform holder, Interaction? interaction)
+    {
+        interactionHandler = interaction;
+        isGrabbed = true;
+        SetCollider(false);
+        SetPhysics(true, holder);
+        Engine.Tweens.KillAll(Transform);
+        Transform.TweenLocalMove(Vector3.Zero, 0.5f).SetTarget(Transform);
+        Transform.TweenLocalRotate(Vector3.Zero, 0.5f).SetTarget(Transform);
+    }
+
+    /// <summary>
+    /// Let go along a direction: free physics under its own parent, drop sound armed, and one push
+    /// of direction × <see cref="throwForce"/> plus its up × <see cref="throwUpwardsForce"/>.
+    /// </summary>
+    public virtual void GetThrown(Vector3 direction)
+    {
+        Release();
+        canPlayDropSfx = true;
+        if (direction.LengthSquared() < 1e-10f || m_Rigidbody is null)
+        {
+            return;
+        }
+
+        m_Rigidbody.AddForce((direction * throwForce) + (Transform.Up * throwUpwardsForce), ForceMode.Impulse);
+    }
+
+    /// <summary>Drops out of the holder's hands where it is, if it is carried.</summary>
+    public virtual void ClearOwner()
+    {
+        if (isGrabbed)
+        {
+            Release();
+        }
+    }
+
+    private void Release()
+    {
+        Engine.Tweens.KillAll(Transform);
+        isGrabbed = false;
+        interactionHandler = null;
+        SetCollider(true);
+        SetPhysics(false, null);
+    }
+
+    private void SetCollider(bool status)
+    {
+        if (m_Collider is not null)
+        {
+            m_Collider.Enabled = status;
+        }
     }
 }

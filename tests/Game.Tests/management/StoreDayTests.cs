@@ -217,7 +217,8 @@ public sealed class StoreDayTests : IDisposable
         orders.DeliverProduct("NotAProduct", 1);
         orders.DeliverFurniture("SimpleSingle", 1);
 
-        Assert.Equal([("Croissant", 2), ("SimpleSingle", 1)], world.Get<CratesManager>().Deliveries);
+        Assert.Equal(["Croissant", "Croissant", "SimpleSingle"], world.Get<CratesManager>().crates.Select(c => c.InfoString()));
+        Assert.IsType<RacksCrate>(world.Get<CratesManager>().crates[^1]);
         Assert.True(log.Contains(LogLevel.Warning, "NotAProduct"));
     }
 

@@ -1,4 +1,5 @@
 using Halden.Core;
+using Halden.Essentials.Audio;
 using Halden.Essentials.Currency;
 using Shopfront.Data.Catalog;
 using Shopfront.Platform;
@@ -29,7 +30,12 @@ public static class GameManagersBuilder
         Add(new UtcDaysUpdateManager());
         var pooler = Add(new ObjectPooler());
         var shop = Add(new ShopManager());
-        var crates = Add(new CratesManager());
+        var crates = Add(new CratesManager
+        {
+            crateSpawnPoints = [.. anchors.GetSeries(AnchorNames.DeliverySpot)],
+            tutorialSpawnPoint = anchors.Get(AnchorNames.TutorialCrateSpot),
+            shopManager = shop,
+        });
         var adjuster = Add(new RacksAdjuster());
         var racks = Add(new RackManager());
         var dineIn = Add(new DineIn());
@@ -37,6 +43,16 @@ public static class GameManagersBuilder
         var objectives = Add(new ObjectivesAssistant());
         var customers = Add(new CustomerManager());
         var products = Add(new ProductsManager { storeItemsInfo = CatalogLoader.Default.Items });
+        crates.productsManager = products;
+        crates.objectivesAssistant = objectives;
+        anchors.Get(AnchorNames.TrashBin).GameObject.AddComponent(new Trash
+        {
+            type = InteractableType.Trash,
+            cratesHandler = crates,
+            targetPoint = anchors.Get(AnchorNames.TrashTargetPoint),
+            throwSfx = GameSounds.CrateLid,
+            closeLidSfx = GameSounds.CardboardThump,
+        });
         var giftCrate = Add(new RewardedVideoCrate());
         var localization = Add(new LocalizationGlobalValues());
 

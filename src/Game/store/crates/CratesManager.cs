@@ -1,29 +1,457 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using Halden.Core;
 using Shopfront.Platform;
 
-/// <summary>Delivered crates and the trash: first in the boot order.</summary>
+/// <summary>
+/// Delivered crates and the trash: spawns deliveries on the delivery spots, gives each crate a
+/// persistent index, saves and restores every crate, counts empty boxes and removes crates.
+/// First in the boot order.
+/// </summary>
 public sealed class CratesManager : Behaviour
 {
-    public readonly List<Crate> crates = [];
-    public int emptyBoxes;
+    public const string CrateIndicesKey = "CrateIndices";
+    public const string TotalTrashRecycledKey = "TotalTrashRecycled";
 
-    /// <summary>Takes a crate out of the store with its contents.</summary>
-    public void RemoveCrate(Crate ToRemove) => crates.Remove(ToRemove);
+    /// <summary>How long a burst of deliveries keeps stacking on the spots before they start from the floor again.</summary>
+    public const float StackResetSeconds = 1f;
+
+    /// <summary>Wait before the tutorial marks its crate with the camera's help.</summary>
+    public const float TutorialFocusDelay = 1.5f;
+
+    /// <summary>What the tutorial delivers when the store has nothing.</summary>
+    public const ItemType TutorialCrateType = ItemType.SprinkleDonut;
+
+    public readonly List<Crate> crates = [];
+    public readonly List<(int index, string modelName)> crateIndices = [];
+    public Transform[] crateSpawnPoints = [];
+    public Vector3[] spawnPointsPositions = [];
+    public int currentSpawnPoint;
+    public float lastDeliveryTime = float.NegativeInfinity;
+    public Transform? tutorialSpawnPoint;
+    public Crate? tutorialCrate;
+    public bool hasSpawnedTutorialCrate;
+    public readonly List<Crate> ToBeAdjusted = [];
+    public int emptyBoxes;
+    public ProductsManager? productsManager;
+    public ShopManager? shopManager;
+    public ObjectivesAssistant? objectivesAssistant;
+    public ObjectPooler? objectPooler;
+
+    // Crates on their way into the bin: already counted as recycled, no longer empty boxes.
+    private readonly HashSet<Crate> leaving = [];
+    private Signal? appClose;
+
+    /// <summary>Crates thrown away over the whole game.</summary>
+    public static int TotalTrashRecycled
+    {
+        get => Prefs.GetInt(TotalTrashRecycledKey, 0);
+        set => Prefs.SetInt(TotalTrashRecycledKey, value);
+    }
 
     /// <summary>True once booted.</summary>
     public bool IsInitialized { get; private set; }
 
-    private readonly List<(string Kind, int Crates)> deliveries = [];
+    private StoreItemsList? Catalog => productsManager?.storeItemsInfo;
 
-    /// <summary>Deliveries received, in order.</summary>
-    public IReadOnlyList<(string Kind, int Crates)> Deliveries => deliveries;
+    /// <summary>Keeps the pooler, hooks saving and the paid trash removal, and loads the saved crates.</summary>
+    public void Initialize(ObjectPooler objectPooler, Signal onAppClose)
+    {
+        this.objectPooler = objectPooler;
+        ResetSpawnPositions();
+        appClose = onAppClose;
+        onAppClose.AddListener(SaveAllCrates);
+        if (shopManager is not null)
+        {
+            shopManager.OnRemoveAllTrashPurchased += TrashEmptyBoxes;
+        }
 
-    /// <summary>Brings crates of a product to the delivery spots.</summary>
-    public void SpawnProductsCrate(ItemType type, int quantity) => deliveries.Add((type.ToString(), quantity));
+        LoadCrateIndices();
+        IsInitialized = true;
+    }
 
-    /// <summary>Brings crates holding a rack to the delivery spots.</summary>
-    public void SpawnRackCrate(RackType type, int quantity) => deliveries.Add((type.ToString(), quantity));
+    /// <summary>Brings full crates of a product, stacked on one delivery spot.</summary>
+    public void SpawnProductsCrate(ItemType itemType, int quantity)
+    {
+        var product = Catalog?.GetProductInfo(itemType);
+        if (product is null)
+        {
+            GameLog.Warning("No crate for product '" + itemType + "'.");
+            return;
+        }
 
-    /// <summary>Takes the pooler and the save hook.</summary>
-    public void Initialize(ObjectPooler objectPooler, Signal onAppClose) => IsInitialized = true;
+        RefreshStacksIfIdle();
+        for (var i = 0; i < quantity; i++)
+        {
+            if (Take(product.productCrateSize) is not ProductsCrate crate)
+            {
+                continue;
+            }
+
+            PlaceOnStack(crate);
+            crate.Spawn(NewIndex(), objectPooler!, itemType, product.productShelfType, product.productSprite);
+            Register(crate, product.productCrateSize);
+        }
+
+        NextSpawnPoint();
+    }
+
+    /// <summary>Brings crates holding a rack, one per delivery spot.</summary>
+    public void SpawnRackCrate(RackType type, int quantity)
+    {
+        var rack = Catalog?.GetRackInfo(type);
+        if (rack is null)
+        {
+            GameLog.Warning("No crate for rack '" + type + "'.");
+            return;
+        }
+
+        RefreshStacksIfIdle();
+        for (var i = 0; i < quantity; i++)
+        {
+            if (Take(rack.rackCrateSize) is not RacksCrate crate)
+            {
+                continue;
+            }
+
+            PlaceOnStack(crate);
+            crate.Spawn(NewIndex(), objectPooler!, type);
+            Register(crate, rack.rackCrateSize);
+            if (spawnPointsPositions.Length > 0)
+            {
+                spawnPointsPositions[currentSpawnPoint] += Vector3.UnitY;
+            }
+
+            NextSpawnPoint();
+        }
+    }
+
+    /// <summary>One full crate for the tutorial, when the store has no crate, no stock and had none this run.</summary>
+    public void SpawnTutorialProductsCrate()
+    {
+        if (crates.Count > 0 || productsManager?.ShelvesWithItems.Count > 0 || hasSpawnedTutorialCrate)
+        {
+            return;
+        }
+
+        hasSpawnedTutorialCrate = true;
+        var product = Catalog?.GetProductInfo(TutorialCrateType);
+        if (product is null || Take(product.productCrateSize) is not ProductsCrate crate)
+        {
+            return;
+        }
+
+        var spot = tutorialSpawnPoint ?? (crateSpawnPoints.Length > 0 ? crateSpawnPoints[currentSpawnPoint] : Transform);
+        crate.Transform.SetPositionAndRotation(spot.Position, spot.Rotation);
+        crate.canPlayDropSfx = true;
+        crate.Spawn(NewIndex(), objectPooler!, TutorialCrateType, product.productShelfType, product.productSprite);
+        Register(crate, product.productCrateSize);
+        NextSpawnPoint();
+        tutorialCrate = crate;
+    }
+
+    /// <summary>Marks the newest crate for the tutorial, at once or after a short wait.</summary>
+    public void AssignTargetToTutorialCrate(bool delay)
+    {
+        tutorialCrate = GetLastSpawnedCrate();
+        if (delay)
+        {
+            StartRoutine(MarkTutorialCrateLater());
+        }
+        else
+        {
+            MarkTutorialCrate();
+        }
+    }
+
+    /// <summary>The tutorial is done with its crate.</summary>
+    public void StopTutorialIndicatorFromCrate() => tutorialCrate = null;
+
+    /// <summary>The newest crate, or null.</summary>
+    public Crate? GetLastSpawnedCrate() => crates.Count > 0 ? crates[^1] : null;
+
+    /// <summary>Takes a crate out of the store with its contents and forgets its saved data.</summary>
+    public void RemoveCrate(Crate ToRemove)
+    {
+        ToRemove.ResetMe();
+        ToRemove.SetPhysics(false, null);
+        if (ToRemove.m_Collider is not null)
+        {
+            ToRemove.m_Collider.Enabled = true;
+        }
+
+        Prefs.DeleteKey(ToRemove.SaveKey);
+        ToRemove.GameObject.SetActive(false);
+        crates.Remove(ToRemove);
+        leaving.Remove(ToRemove);
+        if (ReferenceEquals(tutorialCrate, ToRemove))
+        {
+            tutorialCrate = null;
+        }
+
+        ToRemove.Transform.LocalScale = Vector3.One;
+        ToRemove.Transform.EulerAngles = Vector3.Zero;
+        crateIndices.RemoveAll(entry => entry.index == ToRemove.crateIndex);
+        SaveCrateIndices();
+        RefreshEmptyBoxes();
+    }
+
+    /// <summary>A loaded crate whose contents no longer exist: its key goes, and it leaves after loading.</summary>
+    public void AddCrateInAdjustmentList(Crate ToAdjust)
+    {
+        ToBeAdjusted.Add(ToAdjust);
+        Prefs.DeleteKey(ToAdjust.SaveKey);
+        ToAdjust.GameObject.SetActive(false);
+    }
+
+    /// <summary>Saves every crate and the crate list (the game pauses or quits).</summary>
+    public void SaveAllCrates()
+    {
+        foreach (var crate in crates)
+        {
+            crate.SaveCrateData();
+        }
+
+        SaveCrateIndices();
+    }
+
+    /// <summary>The player emptied a crate onto shelves.</summary>
+    public void AddEmptyBox() => RefreshEmptyBoxes();
+
+    /// <summary>A crate goes into the bin: an empty products crate counts as recycled.</summary>
+    public void RemoveEmptyBox(Crate ToRemove)
+    {
+        if (ToRemove is not ProductsCrate { numberOfItems: <= 0 } || !leaving.Add(ToRemove))
+        {
+            return;
+        }
+
+        TotalTrashRecycled++;
+        RefreshEmptyBoxes();
+    }
+
+    /// <summary>Paid removal of all trash: every empty products crate goes, even one in the player's hands.</summary>
+    public void TrashEmptyBoxes()
+    {
+        for (var i = crates.Count - 1; i >= 0; i--)
+        {
+            if (crates[i] is not ProductsCrate { numberOfItems: <= 0 } crate || leaving.Contains(crate))
+            {
+                continue;
+            }
+
+            crate.ClearOwner();
+            RemoveCrate(crate);
+            TotalTrashRecycled++;
+        }
+
+        RefreshEmptyBoxes();
+        Engine.Services.Get<GameScriptsHandlerScriptable>()?.customAdsScript?.SendLevelActions(
+            "normal",
+            ShopManager.StoreLevel.ToString(CultureInfo.InvariantCulture),
+            ["ShopPanel", "Services", "TrashEmptyBoxes", "Purchased"]);
+    }
+
+    /// <summary>A crate the bin is swallowing; it no longer counts as an empty box lying about.</summary>
+    public void BeginTrashing(Crate crate)
+    {
+        leaving.Add(crate);
+        RefreshEmptyBoxes();
+    }
+
+    /// <summary>The bin finished swallowing a crate; one already taken away otherwise is left alone.</summary>
+    public void FinishTrashing(Crate crate)
+    {
+        if (leaving.Contains(crate) && crates.Contains(crate))
+        {
+            RemoveCrate(crate);
+        }
+    }
+
+    /// <summary>A unit went back into a crate, or one came out of it: the trash counter follows.</summary>
+    public void OnCrateRefilled(Crate crate) => RefreshEmptyBoxes();
+
+    /// <summary>
+    /// Recounts the empty products crates lying about and reports them to the trash counter, so
+    /// the count can never drift from what the player sees.
+    /// </summary>
+    public void RefreshEmptyBoxes()
+    {
+        var count = 0;
+        foreach (var crate in crates)
+        {
+            if (crate is ProductsCrate { numberOfItems: <= 0 } && !leaving.Contains(crate))
+            {
+                count++;
+            }
+        }
+
+        emptyBoxes = count;
+        shopManager?.UpdateTrashCount(emptyBoxes);
+    }
+
+    /// <summary>A random point over the delivery spots, for a crate whose saved place cannot be read.</summary>
+    public Vector3 RandomDeliveryPoint()
+    {
+        if (crateSpawnPoints.Length == 0)
+        {
+            return Transform.Position + (Vector3.UnitY * 0.5f);
+        }
+
+        var spot = crateSpawnPoints[GameRandom.Range(0, crateSpawnPoints.Length)].Position;
+        return new Vector3(spot.X + GameRandom.Range(-0.2f, 0.2f), spot.Y + 0.5f, spot.Z + GameRandom.Range(-0.2f, 0.2f));
+    }
+
+    /// <summary>Writes the crate list and flushes the store.</summary>
+    public void SaveCrateIndices()
+    {
+        var entries = crateIndices.Select(entry => string.Create(CultureInfo.InvariantCulture, $"{entry.index}:{entry.modelName}"));
+        Prefs.SetString(CrateIndicesKey, string.Join(",", entries));
+        Prefs.Save();
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnDestroy()
+    {
+        appClose?.RemoveListener(SaveAllCrates);
+        if (shopManager is not null)
+        {
+            shopManager.OnRemoveAllTrashPurchased -= TrashEmptyBoxes;
+        }
+    }
+
+    private void LoadCrateIndices()
+    {
+        if (Prefs.HasKey(CrateIndicesKey))
+        {
+            crateIndices.Clear();
+            foreach (var part in Prefs.GetString(CrateIndicesKey).Split(',', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var pieces = part.Split(':');
+                if (pieces.Length == 2 && CrateDataText.TryParseInt(pieces[0], out var index))
+                {
+                    crateIndices.Add((index, pieces[1].Trim()));
+                }
+            }
+        }
+
+        foreach (var (index, modelName) in crateIndices)
+        {
+            // A model this version does not know keeps its entry and key for a version that does.
+            if (!IsCrateModelName(modelName) || objectPooler!.GetNextAvailableObject(Crate.CrateKeyPrefix + modelName) is not { } pooled)
+            {
+                continue;
+            }
+
+            if (pooled.GetComponent<Crate>() is not { } crate)
+            {
+                pooled.SetActive(false);
+                continue;
+            }
+
+            crate.cratesManager = this;
+            crate.Respawn(index, objectPooler!, productsManager);
+            crates.Add(crate);
+            crate.LoadCrateData();
+        }
+
+        foreach (var crate in ToBeAdjusted)
+        {
+            crates.Remove(crate);
+            crateIndices.RemoveAll(entry => entry.index == crate.crateIndex);
+        }
+
+        ToBeAdjusted.Clear();
+        RefreshEmptyBoxes();
+        if (Prefs.HasKey(CrateIndicesKey))
+        {
+            SaveCrateIndices();
+        }
+    }
+
+    private static bool IsCrateModelName(string name) =>
+        Enum.TryParse<CrateSize>(name, ignoreCase: false, out var size) && size != CrateSize.None && size.ToString() == name;
+
+    private Crate? Take(CrateSize size)
+    {
+        if (objectPooler is null || size == CrateSize.None)
+        {
+            return null;
+        }
+
+        var pooled = objectPooler.GetNextAvailableObject(Crate.CrateKeyPrefix + size);
+        if (pooled?.GetComponent<Crate>() is { } crate)
+        {
+            crate.cratesManager = this;
+            crate.productsInfo = productsManager;
+            return crate;
+        }
+
+        pooled?.SetActive(false);
+        return null;
+    }
+
+    private void PlaceOnStack(Crate crate)
+    {
+        crate.canPlayDropSfx = true;
+        if (spawnPointsPositions.Length == 0)
+        {
+            crate.Transform.Position = Transform.Position + Vector3.UnitY;
+            return;
+        }
+
+        spawnPointsPositions[currentSpawnPoint] += Vector3.UnitY;
+        var spot = crateSpawnPoints[currentSpawnPoint];
+        crate.Transform.SetPositionAndRotation(spawnPointsPositions[currentSpawnPoint], spot.Rotation);
+    }
+
+    private void Register(Crate crate, CrateSize size)
+    {
+        crates.Add(crate);
+        crateIndices.Add((crate.crateIndex, size.ToString()));
+        SaveCrateIndices();
+        crate.SaveCrateData();
+        crate.GameObject.SetActive(true);
+        RefreshEmptyBoxes();
+    }
+
+    private int NewIndex() => crateIndices.Count == 0 ? 0 : crateIndices[^1].index + 1;
+
+    private void NextSpawnPoint()
+    {
+        if (crateSpawnPoints.Length > 0)
+        {
+            currentSpawnPoint = (currentSpawnPoint + 1) % crateSpawnPoints.Length;
+        }
+    }
+
+    private void RefreshStacksIfIdle()
+    {
+        if (Time.TimeSinceStart - lastDeliveryTime > StackResetSeconds)
+        {
+            ResetSpawnPositions();
+        }
+    }
+
+    private void ResetSpawnPositions()
+    {
+        spawnPointsPositions = crateSpawnPoints.Select(spot => spot.Position).ToArray();
+        lastDeliveryTime = Time.TimeSinceStart;
+    }
+
+    private IEnumerator MarkTutorialCrateLater()
+    {
+        yield return Wait.Seconds(TutorialFocusDelay);
+        MarkTutorialCrate();
+    }
+
+    // The tutorial's crate waits where it is until the player takes it.
+    private void MarkTutorialCrate()
+    {
+        if (tutorialCrate?.m_Rigidbody is { } body)
+        {
+            body.IsKinematic = true;
+        }
+    }
 }

@@ -1,15 +1,62 @@
+using Shopfront.Platform;
+
 /// <summary>The bin empty crates are thrown into.</summary>
 public class Trash : Interactable
 {
-    public CratesManager? cratesHandler;
+    /// <summary>The lid animator's trigger.</summary>
+    public const string OpenTrigger = "Open";
 
-    /// <summary>Swallows a crate and removes it when its jump ends.</summary>
+    public CratesManager? cratesHandler;
+    public Transform? targetPoint;
+    public float jumpValue = 0.75f;
+    public float duration = 0.75f;
+    public Animator? lidAnimation;
+    public Outline? lidHighlighter;
+    public AudioClip? throwSfx;
+    public AudioClip? closeLidSfx;
+
+    /// <summary>Swallows a crate: it shrinks away into the bin and is removed when its jump ends.</summary>
     public virtual void TrashEmptyCrate(Crate emptyCrate)
     {
+        lidAnimation?.SetTrigger(OpenTrigger);
+        PlaySfx(throwSfx);
+        cratesHandler?.BeginTrashing(emptyCrate);
+        if (emptyCrate.m_Rigidbody is not null)
+        {
+            emptyCrate.m_Rigidbody.IsKinematic = true;
+        }
+
+        if (emptyCrate.m_Collider is not null)
+        {
+            emptyCrate.m_Collider.Enabled = false;
+        }
+
+        var crate = emptyCrate.Transform;
+        Engine.Tweens.KillAll(crate);
+        crate.TweenScale(0f, duration).SetTarget(crate);
+        crate.TweenJump(targetPoint?.Position ?? Transform.Position, jumpValue, 1, duration).SetTarget(crate).OnComplete(() =>
+        {
+            cratesHandler?.FinishTrashing(emptyCrate);
+            PlaySfx(closeLidSfx);
+        });
+    }
+
+    /// <inheritdoc />
+    public override void HighLight(bool status)
+    {
+        base.HighLight(status);
+        if (lidHighlighter is not null)
+        {
+            lidHighlighter.Color = m_Highlighter?.Color ?? HighlightColors[0];
+            lidHighlighter.Highlighted = status;
+        }
     }
 
     /// <inheritdoc />
     public override void Interact(bool status, Interaction interaction)
     {
     }
+
+    private void PlaySfx(AudioClip? clip) =>
+        Engine.Services.Get<GameScriptsHandlerScriptable>()?.audioManager?.PlaySfx(clip, 1f);
 }
