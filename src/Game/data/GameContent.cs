@@ -1,5 +1,6 @@
 using Shopfront.Data.Models.Crates;
 using Shopfront.Data.Models.Products;
+using Shopfront.Data.Templates.Racks;
 using Shopfront.Platform;
 
 namespace Shopfront.Data;
@@ -22,6 +23,7 @@ public static class GameContent
         GameLayers.Register(engine);
         ProductTemplates.Register(engine);
         CrateTemplates.Register(engine);
+        RackTemplates.Register(engine);
         engine.Scenes.Register(StartupScene, BuildStartup);
         engine.Scenes.Register(GameScene, BuildGame);
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Shopfront.Platform;
 
 /// <summary>
@@ -36,4 +37,16 @@ public sealed class ObjectivesAssistant : Behaviour
             urgentInstructions.Add(notification);
         }
     }
+
+    /// <summary>Where the tutorial camera assistance points, with arrow placement and offset.</summary>
+    public (Transform Target, bool PlaceArrow, Vector3 Offset)? FocusTarget { get; private set; }
+
+    /// <summary>True while the tutorial camera is turned to its target.</summary>
+    public bool IsFocusing { get; private set; }
+
+    /// <summary>Points the tutorial camera assistance at a target.</summary>
+    public void SetFocusTarget(Transform target, bool placeArrow, Vector3 offset) => FocusTarget = (target, placeArrow, offset);
+
+    /// <summary>Turns the tutorial camera to its target, or stops.</summary>
+    public void FocusOnTarget(bool status) => IsFocusing = status;
 }

@@ -606,11 +606,7 @@ public sealed class StoreManager : Behaviour
     private void OnStorageUnlock()
     {
         ListOrderableFurniture(includeStorage: true);
-        if (racksManager is not null)
-        {
-            racksManager.IsFreeStorageRackDelivered = true;
-            racksManager.LoadFreeStorageRack();
-        }
+        racksManager?.SpawnFirstStorageRack();
 
         shopManager!.OnPurchaseStorageLicense -= OnStorageUnlock;
     }

@@ -235,7 +235,7 @@ public sealed class StoreDayTests : IDisposable
         shop.RaiseStorageLicensePurchased();
 
         Assert.Contains("Storage", orders.OrderableFurniture);
-        Assert.Equal(1, racks.FreeStorageRacksLoaded);
+        Assert.Single(racks.spawnedRacks, r => r.m_RackType == RackType.Storage);
         Assert.True(racks.IsFreeStorageRackDelivered);
     }
 

@@ -11,12 +11,17 @@ public sealed class TestWorld : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public TestWorld(SavedPrefsStore? prefs = null, ManualClock? clock = null, int seed = 7)
+    // Extra content installed after the game's own and before the boot (test templates).
+    private readonly Action<Engine>? install;
+
+    public TestWorld(SavedPrefsStore? prefs = null, ManualClock? clock = null, int seed = 7, Action<Engine>? install = null)
     {
+        this.install = install;
         Prefs = prefs ?? new SavedPrefsStore();
         Clock = clock ?? new ManualClock();
         Engine = new Engine(new EngineOptions { Prefs = Prefs, Clock = Clock, Seed = seed });
         GameContent.Install(Engine);
+        install?.Invoke(Engine);
         Engine.Scenes.Load(GameContent.StartupScene);
         for (var i = 0; i < 600 && Engine.Scenes.ActiveScene.Name != GameContent.GameScene; i++)
         {
@@ -48,14 +53,14 @@ public sealed class TestWorld : IDisposable
         Engine.Application.RequestQuit();
         Engine.Tick(Frame);
         Engine.Dispose();
-        return new TestWorld(Prefs.AfterCrash(), Clock);
+        return new TestWorld(Prefs.AfterCrash(), Clock, install: install);
     }
 
     /// <summary>Kills the game without any save and boots again on what had been flushed.</summary>
     public TestWorld CrashAndRestart()
     {
         Engine.Dispose();
-        return new TestWorld(Prefs.AfterCrash(), Clock);
+        return new TestWorld(Prefs.AfterCrash(), Clock, install: install);
     }
 
     public void Dispose() => Engine.Dispose();

@@ -2,6 +2,7 @@ using Halden.Core;
 using Halden.Essentials.Audio;
 using Halden.Essentials.Currency;
 using Shopfront.Data.Catalog;
+using Shopfront.Data.Templates;
 using Shopfront.Platform;
 
 namespace Shopfront.Data;
@@ -108,6 +109,7 @@ public static class GameManagersBuilder
         }
 
         storeObject.AddComponent(store);
+        WireRacks(anchors, store, racks, products, objectives, ui);
         storeObject.AddComponent(new StoreButtons { storeManager = store, endDayButton = hud.EndDayButton.GetComponent<Button>(), openStoreButton = hud.OpenStoreButton.GetComponent<Button>() });
         storeObject.AddComponent(new StoreSignShortcut { storeManager = store, interaction = interaction });
         storeObject.AddComponent(new SkyboxManager { storeManager = store });
@@ -125,6 +127,34 @@ public static class GameManagersBuilder
         }
 
         return store;
+    }
+
+    // A new store starts with a bakery rack and a simple rack, as the tutorial expects.
+    private static void WireRacks(SceneAnchors anchors, StoreManager store, RackManager racks, ProductsManager products, ObjectivesAssistant objectives, UIManager ui)
+    {
+        var marker = TutorialMarkerTemplate.Create();
+        racks.assignedRacks = [RackType.BakerySingle, RackType.SimpleSingle];
+        racks.assignedRacksPoints =
+        [
+            anchors.Get(AnchorNames.Indexed(AnchorNames.InitialRackPoint, AnchorNames.BakeryRackIndex)),
+            anchors.Get(AnchorNames.Indexed(AnchorNames.InitialRackPoint, AnchorNames.SimpleRackIndex)),
+        ];
+        racks.initialStorageRackPoint = anchors.Get(AnchorNames.InitialStorageRackPoint);
+        racks.objectPooler = store.objectPooler;
+        racks.productsHandler = products;
+        racks.cratesManager = store.cratesManager;
+        racks.racksAdjuster = store.racksAdjuster;
+        racks.storeHandler = store;
+        racks.objectivesAssistant = objectives;
+        racks.simpleRackLookAtPoint = racks.assignedRacksPoints[1];
+        racks.tutorialIndicatorTemplate = marker;
+        products.UIHandler = ui;
+        products.objectivesAssistant = objectives;
+        products.cratesManager = store.cratesManager;
+        products.racksManager = racks;
+        products.racksAdjuster = store.racksAdjuster;
+        products.tutorialIndicatorTemplate = marker;
+        anchors.Get(AnchorNames.SignBoard).GameObject.AddComponent(new SignBoard { type = InteractableType.SignBoard, tutorialIndicatorTemplate = marker });
     }
 
     private static GameObject Child(GameObject parent, string name)

@@ -1,28 +1,68 @@
+using Shopfront.Data;
+using Shopfront.Platform;
+
 /// <summary>One unit of a product: on a shelf, in a crate, in a basket or on the counter.</summary>
 public class Product : Interactable
 {
+    public const float BagJumpPower = 0.25f;
+    public const float BagJumpSeconds = 0.5f;
+
+    public Collider? productCollider;
     public ItemType productType;
+    public MeshRenderer[] meshRenderers = [];
+    public bool dontDeactivate;
+
+    /// <summary>The unit stays active after it was scanned.</summary>
+    public bool DontDeactivateOnScan => dontDeactivate;
 
     /// <summary>The member name of its kind.</summary>
     public string GetName() => productType.ToString();
 
-    /// <summary>Puts every renderer on the default layer.</summary>
-    public virtual void SetLayerDefault()
-    {
-    }
+    /// <summary>Puts every renderer back on the products layer.</summary>
+    public virtual void SetLayerDefault() => SetRendererLayer(GameLayers.Product);
 
     /// <summary>Puts every renderer on the held-object layer.</summary>
-    public virtual void SetLayerHolding()
-    {
-    }
+    public virtual void SetLayerHolding() => SetRendererLayer(GameLayers.HeldObject);
 
     /// <summary>Switches its detection collider.</summary>
     public virtual void SwitchDetection(bool status)
     {
+        if (productCollider is not null)
+        {
+            productCollider.Enabled = status;
+        }
+    }
+
+    /// <summary>
+    /// A scanned unit jumps into the bag; it stops being a target at once, so a second tap during
+    /// the jump cannot bill it again.
+    /// </summary>
+    public void RemoveFromOwnersList(Transform targetPoint)
+    {
+        SwitchDetection(false);
+        Transform.TweenJump(targetPoint.Position, BagJumpPower, 1, BagJumpSeconds).OnComplete(OnLandedInBag);
     }
 
     /// <inheritdoc />
     public override void Interact(bool status, Interaction interaction)
     {
+    }
+
+    private void OnLandedInBag()
+    {
+        HighLight(false);
+        SwitchDetection(false);
+        if (!DontDeactivateOnScan)
+        {
+            GameObject.SetActive(false);
+        }
+    }
+
+    private void SetRendererLayer(int layer)
+    {
+        foreach (var renderer in meshRenderers)
+        {
+            renderer.GameObject.Layer = layer;
+        }
     }
 }

@@ -1,31 +1,98 @@
+using System.Numerics;
 using Shopfront.Platform;
 
-/// <summary>The registry of stocked products: checks for empty shelves at the end of the boot.</summary>
+/// <summary>
+/// The registry of stocked products: which display shelves hold units, what a product costs, the
+/// crates saved on storage shelves until their shelves claim them, and price changes relayed to
+/// shelf tags and the service machines.
+/// </summary>
 public sealed class ProductsManager : Behaviour
 {
+    public const int CoffeeMachineLicense = -1;
+    public const int IceCreamMachineLicense = -2;
+
     public StoreItemsList? storeItemsInfo;
+    public UIManager? UIHandler;
+    public ObjectivesAssistant? objectivesAssistant;
     public CratesManager? cratesManager;
     public RackManager? racksManager;
+    public RacksAdjuster? racksAdjuster;
     public readonly List<Shelf> ShelvesWithItems = [];
+    public bool CantShowPricePanel;
     public readonly List<ProductsCrate> storedCrates = [];
+    public Template? tutorialIndicatorTemplate;
+    public GameObject? tutorialTargetIndicator;
+    public PriceTag? tutorialPriceTag;
+
+    /// <summary>A service machine's listed prices must be refreshed (its license number: -1 coffee, -2 ice cream).</summary>
+    public event Action<int>? OnMachinePricesChanged;
+
+    /// <summary>The product kind whose price panel was asked for last, or null.</summary>
+    public string? PricePanelItem { get; private set; }
+
+    /// <summary>What the info box shows: display name and count, or null while hidden.</summary>
+    public (string Name, int Count)? ShownItemInfo { get; private set; }
+
+    /// <summary>The crate registry.</summary>
+    public CratesManager? GetCratesManager() => cratesManager;
+
+    /// <summary>The rack repair.</summary>
+    public RacksAdjuster? GetRacksAdjuster() => racksAdjuster;
+
+    /// <summary>At least one display shelf is stocked.</summary>
+    public bool HasItems() => ShelvesWithItems.Count > 0;
+
+    /// <summary>The stocked display shelves, after posting the stock notice when there are none.</summary>
+    public List<Shelf> GetAvailableShelves()
+    {
+        CheckIfNoShelvesWithItems();
+        return ShelvesWithItems;
+    }
+
+    /// <summary>The picked price of the product named <paramref name="name"/>.</summary>
+    public float GetProductPrice(string name) => storeItemsInfo?.GetProductPickedPrice(name) ?? 0f;
 
     /// <summary>Adds or removes a display shelf that holds units.</summary>
     public void UpdateShelves(Shelf shelf, bool add)
     {
         if (add)
         {
-            ShelvesWithItems.Add(shelf);
+            if (!ShelvesWithItems.Contains(shelf))
+            {
+                ShelvesWithItems.Add(shelf);
+            }
+
+            objectivesAssistant?.SetUrgentNotification(false, UrgentInstruction.StockProducts);
         }
-        else
+        else if (ShelvesWithItems.Remove(shelf))
         {
-            ShelvesWithItems.Remove(shelf);
+            CheckIfNoShelvesWithItems();
+        }
+    }
+
+    /// <summary>True once the empty-shelf check ran.</summary>
+    public bool HasCheckedShelves { get; private set; }
+
+    /// <summary>Posts the stock-products notice when no shelf holds products once stocking was taught.</summary>
+    public void CheckIfNoShelvesWithItems()
+    {
+        HasCheckedShelves = true;
+        if (ShelvesWithItems.Count == 0 && objectivesAssistant?.ifStockedProductAlready() == true)
+        {
+            objectivesAssistant.SetUrgentNotification(true, UrgentInstruction.StockProducts);
         }
     }
 
     /// <summary>Keeps a loaded crate until its storage shelf claims it.</summary>
-    public void AddStoredCratesInList(ProductsCrate crate) => storedCrates.Add(crate);
+    public void AddStoredCratesInList(ProductsCrate crate)
+    {
+        if (!storedCrates.Contains(crate))
+        {
+            storedCrates.Add(crate);
+        }
+    }
 
-    /// <summary>Hands a storage shelf the pending crates saved on it, in pending order.</summary>
+    /// <summary>Hands a storage shelf the pending crates saved on it, in pending order; they leave the pending list.</summary>
     public void GetStoredCratesForShelf(int rackIndex, int shelfIndex, List<ProductsCrate> storedCratesInShelf)
     {
         storedCratesInShelf.Clear();
@@ -33,12 +100,71 @@ public sealed class ProductsManager : Behaviour
         storedCrates.RemoveAll(storedCratesInShelf.Contains);
     }
 
-    /// <summary>Removes the stored crates no shelf claimed.</summary>
-    public void AdjustUnhandledStoredCrates() => storedCrates.Clear();
+    /// <summary>Removes from the store, with their contents, the stored crates no shelf claimed.</summary>
+    public void AdjustUnhandledStoredCrates()
+    {
+        foreach (var crate in storedCrates.ToArray())
+        {
+            GameLog.Warning($"Crate {crate.crateIndex} was stored on shelf {crate.StorageInfo} that no longer exists; removed.");
+            cratesManager?.RemoveCrate(crate);
+        }
 
-    /// <summary>True once the empty-shelf check ran.</summary>
-    public bool HasCheckedShelves { get; private set; }
+        storedCrates.Clear();
+    }
 
-    /// <summary>Posts the stock-products instruction when no shelf holds products.</summary>
-    public void CheckIfNoShelvesWithItems() => HasCheckedShelves = true;
+    /// <summary>Keeps the price panel from opening by itself on first stocking.</summary>
+    public void DontShowPriceCheck(bool status) => CantShowPricePanel = status;
+
+    /// <summary>Opens the price panel of a product kind.</summary>
+    public void ShowPricePanel(string itemName) => PricePanelItem = itemName;
+
+    /// <summary>A price was changed: refresh the machine's list, or every tag showing the product.</summary>
+    public void OnPriceUpdate(ProductInfo productInfo)
+    {
+        switch (productInfo.licenseNumber)
+        {
+            case IceCreamMachineLicense:
+                OnMachinePricesChanged?.Invoke(IceCreamMachineLicense);
+                break;
+            case CoffeeMachineLicense:
+                OnMachinePricesChanged?.Invoke(CoffeeMachineLicense);
+                break;
+            default:
+                racksManager?.UpdateRackShelvesPrice(productInfo.productType.ToString());
+                break;
+        }
+    }
+
+    /// <summary>Shows what the player looks at: its name and count.</summary>
+    public void ShowItemInfo(string itemName, int itemCount) =>
+        ShownItemInfo = (storeItemsInfo?.GetItemName(itemName) ?? itemName, itemCount);
+
+    /// <summary>Hides the info box.</summary>
+    public void HideItemInfo() => ShownItemInfo = null;
+
+    /// <summary>Points the tutorial at the tag of the first stocked shelf.</summary>
+    public void ShowPriceTagArrowAndIndicator()
+    {
+        if (ShelvesWithItems.Count == 0 || ShelvesWithItems[0].GetPriceTagObject() is not { } tag)
+        {
+            return;
+        }
+
+        tutorialPriceTag = tag;
+        objectivesAssistant?.SetFocusTarget(tag.Transform, true, Vector3.Zero);
+        tutorialTargetIndicator?.Destroy();
+        tutorialTargetIndicator = tutorialIndicatorTemplate?.Instantiate(tag.Transform);
+        if (tutorialTargetIndicator is not null)
+        {
+            tutorialTargetIndicator.Transform.LocalPosition = Vector3.UnitY;
+            tutorialTargetIndicator.SetActive(true);
+        }
+    }
+
+    /// <summary>Hides the price-tag marker.</summary>
+    public void StopPriceTagTutorial()
+    {
+        tutorialTargetIndicator?.SetActive(false);
+        tutorialPriceTag = null;
+    }
 }

@@ -1,3 +1,8 @@
+using System.Globalization;
+using System.Numerics;
+using Halden.Core;
+using Shopfront.Platform;
+
 /// <summary>A fixture of the store with its shelves and customer standing points.</summary>
 public class Rack : Interactable
 {
@@ -5,7 +10,174 @@ public class Rack : Interactable
 
     public int rackIndex;
     public RackType m_RackType;
+    public Vector3 lastSavedPosition;
+    public float lastSavedRotation;
     public Shelf[] m_Shelves = [];
+    public ObjectPooler? objectPooler;
+    public ProductsManager? productsHandler;
+    public RacksAdjuster? racksAdjuster;
+    public Transform[] rackPoints = [];
+    public int occupiedPoints;
+    public GameObject? noPlacementZone;
+    public int totalShelvesInOneColumn = 4;
+    public bool IsRackBeingPlaced;
+    public Vector3 tempVector3;
+    public string tempVector3String = string.Empty;
+
+    /// <summary>The key of its saved position.</summary>
+    public string SaveKey => RackKeyPrefix + rackIndex.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Every standing point is taken.</summary>
+    public bool IsOccupied() => occupiedPoints >= rackPoints.Length;
+
+    /// <summary>The standing point the next customer gets, or null when all are taken.</summary>
+    public Transform? GetAvailableRackPoint() => IsOccupied() ? null : rackPoints[occupiedPoints];
+
+    /// <summary>Counts one more standing point as taken.</summary>
+    public void OccupyRackPoint()
+    {
+        if (!IsOccupied())
+        {
+            occupiedPoints++;
+        }
+    }
+
+    /// <summary>Counts one standing point fewer as taken.</summary>
+    public void FreeRackPoint()
+    {
+        if (occupiedPoints > 0)
+        {
+            occupiedPoints--;
+        }
+    }
+
+    /// <summary>A customer stands at it.</summary>
+    public bool IsRackBeingUsed() => occupiedPoints > 0;
+
+    /// <summary>Takes its index and collaborators; each shelf learns its rack and position.</summary>
+    public void Initialize(int index, ProductsManager? productsInfo, ObjectPooler? pooler)
+    {
+        rackIndex = index;
+        productsHandler = productsInfo;
+        objectPooler = pooler;
+        occupiedPoints = 0;
+        for (var i = 0; i < m_Shelves.Length; i++)
+        {
+            m_Shelves[i].Initialize(index, i, this, productsInfo, pooler);
+        }
+    }
+
+    /// <summary>Switches every shelf's collider.</summary>
+    public void SetShelvesStatus(bool status)
+    {
+        foreach (var shelf in m_Shelves)
+        {
+            shelf.SetColliderStatus(status);
+        }
+    }
+
+    /// <summary>Refreshes the tag of every shelf holding the product named <paramref name="itemName"/>.</summary>
+    public void RefreshShelvesPrice(string itemName)
+    {
+        foreach (var shelf in m_Shelves)
+        {
+            if (shelf.shelfType.ToString() == itemName)
+            {
+                shelf.UpdateProductPrice();
+            }
+        }
+    }
+
+    /// <summary>Writes position and yaw under its key and flushes; skipped while the player moves it.</summary>
+    public void SaveRackData()
+    {
+        if (IsRackBeingPlaced)
+        {
+            return;
+        }
+
+        lastSavedPosition = Transform.Position;
+        lastSavedRotation = Transform.EulerAngles.Y;
+        Prefs.SetString(SaveKey, SavedPose.FormatVector(lastSavedPosition) + "|" + SavedPose.FormatNumber(lastSavedRotation));
+        Prefs.Save();
+    }
+
+    /// <summary>Places a new rack at its spawn point, or a loaded one where it was saved.</summary>
+    public void LoadRackData(Transform? spawnPoint)
+    {
+        if (spawnPoint is not null)
+        {
+            Transform.SetPositionAndRotation(spawnPoint.Position, spawnPoint.Rotation);
+            return;
+        }
+
+        if (!Prefs.HasKey(SaveKey))
+        {
+            return;
+        }
+
+        var saved = Prefs.GetString(SaveKey);
+        var parts = saved.Split('|');
+        tempVector3String = parts[0];
+        if (!SavedPose.TryParseVector(tempVector3String, out tempVector3))
+        {
+            // An unreadable place: the rack goes to the origin and the repair removes it with a refund.
+            GameLog.Warning($"Rack '{SaveKey}' has an unreadable position '{saved}'; queued for removal.");
+            tempVector3 = Vector3.Zero;
+            racksAdjuster?.AddRackForRemoval(this);
+        }
+
+        var yaw = 0f;
+        if (parts.Length < 2 || !SavedPose.TryParseNumber(parts[1], out yaw))
+        {
+            GameLog.Warning($"Rack '{SaveKey}' has an unreadable yaw '{saved}'; facing 0.");
+        }
+
+        var angles = Transform.EulerAngles;
+        Transform.Position = tempVector3;
+        Transform.Rotation = EulerMath.FromEuler(new Vector3(angles.X, yaw, angles.Z));
+        lastSavedPosition = tempVector3;
+        lastSavedRotation = yaw;
+    }
+
+    /// <summary>Clears every shelf's data and its own key.</summary>
+    public void RemoveRackData()
+    {
+        foreach (var shelf in m_Shelves)
+        {
+            shelf.RemoveShelfData();
+        }
+
+        Prefs.DeleteKey(SaveKey);
+    }
+
+    /// <summary>Saves every shelf.</summary>
+    public void SaveAllShelves()
+    {
+        foreach (var shelf in m_Shelves)
+        {
+            shelf.SaveShelfData();
+        }
+    }
+
+    /// <summary>Loads every shelf.</summary>
+    public void LoadAllShelves()
+    {
+        foreach (var shelf in m_Shelves)
+        {
+            shelf.LoadShelfData();
+        }
+    }
+
+    /// <summary>Its persistent index.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The placement code knows it by this name.")]
+    public int myIndex() => rackIndex;
+
+    /// <summary>Shelves per column.</summary>
+    public int ShelvesInOneColumn() => totalShelvesInOneColumn;
+
+    /// <summary>The zone no other fixture may be placed in.</summary>
+    public GameObject? GetNoPlacementZone() => noPlacementZone;
 
     /// <inheritdoc />
     public override void Interact(bool status, Interaction interaction)

@@ -1,35 +1,334 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using Halden.Core;
 using Shopfront.Platform;
 
-/// <summary>Racks with their shelves and stored crates: second in the boot order.</summary>
+/// <summary>
+/// The racks of the store: gives each a persistent index, spawns the new-game layout, saves and
+/// restores racks with their shelves, and removes them. Second in the boot order.
+/// </summary>
 public sealed class RackManager : Behaviour
 {
-    /// <summary>The free storage rack was handed out.</summary>
-    public bool IsFreeStorageRackDelivered { get; set; }
+    public const string RackIndicesKey = "RackIndices";
+    public const string SpawnedRacksKey = "SpawnedRacks";
+    public const string FreeStorageRackKey = "IsFreeStorageRackDelivered";
+    public const float SimpleRackFocusDelay = 0.75f;
+    public static readonly Vector3 SimpleRackArrowOffset = new(-0.1f, 0.75f, 0f);
 
     public readonly List<Rack> spawnedRacks = [];
+    public readonly List<(int index, RackType rackType)> rackIndices = [];
+    public RackType[] assignedRacks = [];
+    public Transform?[] assignedRacksPoints = [];
+    public Transform? initialStorageRackPoint;
+    public Rack? tutorialRack;
+    public Transform? simpleRackLookAtPoint;
+    public GameObject? tutorialRackIndicator;
+    public Template? tutorialIndicatorTemplate;
+    public ObjectPooler? objectPooler;
+    public ProductsManager? productsHandler;
+    public StoreManager? storeHandler;
+    public CratesManager? cratesManager;
+    public RacksAdjuster? racksAdjuster;
+    public ObjectivesAssistant? objectivesAssistant;
 
-    /// <summary>Refreshes the price tags of every shelf showing that product.</summary>
-    public void UpdateRackShelvesPrice(string itemName)
+    private Signal? appClose;
+    private bool loading;
+
+    /// <summary>Number of racks in the store (shown in the player profile).</summary>
+    public static int TotalRacksInBakery { get; set; }
+
+    /// <summary>The free storage rack was handed out ("IsFreeStorageRackDelivered").</summary>
+    public bool IsFreeStorageRackDelivered
     {
+        get => Prefs.GetInt(FreeStorageRackKey, 0) > 0;
+        set => Prefs.SetInt(FreeStorageRackKey, value ? 1 : 0);
     }
-
-    /// <summary>Takes a rack out of the store.</summary>
-    public void RemoveRack(Rack ToRemove) => spawnedRacks.Remove(ToRemove);
 
     /// <summary>True once booted.</summary>
     public bool IsInitialized { get; private set; }
 
-    /// <summary>Takes its collaborators and the save hook.</summary>
-    public void Initialize(ObjectPooler objectPooler, CratesManager cratesManager, RacksAdjuster racksAdjuster, Signal onAppClose) =>
+    /// <summary>Keeps its collaborators, saves on app close, and restores the store's racks or spawns a new game's.</summary>
+    public void Initialize(ObjectPooler objectPooler, CratesManager cratesManager, RacksAdjuster racksAdjuster, Signal onAppClose)
+    {
+        if (IsInitialized)
+        {
+            return;
+        }
+
         IsInitialized = true;
+        this.objectPooler = objectPooler;
+        this.cratesManager = cratesManager;
+        this.racksAdjuster = racksAdjuster;
+        appClose = onAppClose;
+        onAppClose.AddListener(SaveAllRacks);
+        if (Prefs.GetInt(SpawnedRacksKey, 0) > 0)
+        {
+            LoadRackIndices();
+            foreach (var rack in spawnedRacks)
+            {
+                rack.LoadAllShelves();
+            }
 
-    /// <summary>Free storage racks placed at the storage point.</summary>
-    public int FreeStorageRacksLoaded { get; private set; }
+            productsHandler?.AdjustUnhandledStoredCrates();
+        }
+        else
+        {
+            for (var i = 0; i < Math.Min(assignedRacks.Length, assignedRacksPoints.Length); i++)
+            {
+                LoadRack(-1, assignedRacks[i], assignedRacksPoints[i]);
+            }
 
-    /// <summary>Places the free storage rack at the storage point with a new index.</summary>
-    public void LoadFreeStorageRack() => FreeStorageRacksLoaded++;
+            Prefs.SetInt(SpawnedRacksKey, 1);
+            Prefs.Save();
+        }
 
-    /// <summary>Gives players who bought storage before it had racks their first storage rack.</summary>
-    public void SpawnFirstStorageRackForOldPlayers() => IsFreeStorageRackDelivered = true;
+        TotalRacksInBakery = spawnedRacks.Count;
+    }
+
+    /// <summary>Places a new rack of the kind at the point, with a new index.</summary>
+    public Rack? SpawnRack(RackType newRack, Transform? spawnPoint) => LoadRack(-1, newRack, spawnPoint);
+
+    /// <summary>Takes a pooled rack of the kind and activates it; null for a kind without a template.</summary>
+    public Rack? LoadRack(int index, RackType rackType, Transform? spawnPoint)
+    {
+        // Only a real kind may name a template: a damaged number must not reach the pool.
+        if (rackType == RackType.None || !Enum.IsDefined(rackType))
+        {
+            GameLog.Warning($"Rack {index} of unknown kind {(int)rackType} skipped.");
+            return null;
+        }
+
+        var pooled = objectPooler?.GetNextAvailableObject(Rack.RackKeyPrefix + rackType);
+        if (pooled?.GetComponent<Rack>() is not { } rack)
+        {
+            pooled?.SetActive(false);
+            return null;
+        }
+
+        ActivateRack(rack, index, spawnPoint);
+        return rack;
+    }
+
+    /// <summary>Gives the rack its index, places it, lists it and registers its no-placement zone.</summary>
+    public void ActivateRack(Rack newRack, int rackIndex, Transform? spawnPoint)
+    {
+        if (rackIndex < 0)
+        {
+            rackIndex = GetNewRackIndex();
+            rackIndices.Add((rackIndex, newRack.m_RackType));
+        }
+
+        newRack.racksAdjuster = racksAdjuster;
+        newRack.Initialize(rackIndex, productsHandler, objectPooler);
+        newRack.LoadRackData(spawnPoint);
+        spawnedRacks.Add(newRack);
+        TotalRacksInBakery = spawnedRacks.Count;
+        if (newRack.GetNoPlacementZone() is { } zone)
+        {
+            storeHandler?.AdjustNoPlacementZone(zone, true);
+        }
+
+        if (!loading)
+        {
+            SaveRackIndices();
+        }
+
+        newRack.SaveRackData();
+        newRack.GameObject.SetActive(true);
+    }
+
+    /// <summary>0 for an empty list, else one more than the last entry's index.</summary>
+    public int GetNewRackIndex() => rackIndices.Count == 0 ? 0 : rackIndices[^1].index + 1;
+
+    /// <summary>Writes "RackIndices" ("index:kind" joined by ",") and flushes.</summary>
+    public void SaveRackIndices()
+    {
+        Prefs.SetString(RackIndicesKey, string.Join(",", rackIndices.Select(static e => string.Format(CultureInfo.InvariantCulture, "{0}:{1}", e.index, (int)e.rackType))));
+        Prefs.Save();
+    }
+
+    /// <summary>Restores the rack list and every rack in it; damaged entries are skipped.</summary>
+    public void LoadRackIndices()
+    {
+        if (!Prefs.HasKey(RackIndicesKey))
+        {
+            return;
+        }
+
+        rackIndices.Clear();
+        loading = true;
+        try
+        {
+            foreach (var part in Prefs.GetString(RackIndicesKey).Split(','))
+            {
+                var pieces = part.Split(':');
+                if (pieces.Length != 2
+                    || !int.TryParse(pieces[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var index)
+                    || !int.TryParse(pieces[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var kind))
+                {
+                    if (part.Length > 0)
+                    {
+                        GameLog.Warning($"Rack list entry '{part}' skipped.");
+                    }
+
+                    continue;
+                }
+
+                // The entry stays listed even when its kind cannot be loaded, so nothing saved is lost.
+                rackIndices.Add((index, (RackType)kind));
+                LoadRack(index, (RackType)kind, null);
+            }
+        }
+        finally
+        {
+            loading = false;
+        }
+
+        SaveRackIndices();
+    }
+
+    /// <summary>Takes a rack out of the store: its shelves and key are cleared and its list entry dropped.</summary>
+    public void RemoveRack(Rack ToRemove)
+    {
+        spawnedRacks.Remove(ToRemove);
+        TotalRacksInBakery = spawnedRacks.Count;
+        ToRemove.RemoveRackData();
+        if (ToRemove.GetNoPlacementZone() is { } zone)
+        {
+            storeHandler?.AdjustNoPlacementZone(zone, false);
+        }
+
+        if (tutorialRack == ToRemove)
+        {
+            StopTutorialIndicatorFromRack();
+        }
+
+        ToRemove.GameObject.SetActive(false);
+        rackIndices.RemoveAll(e => e.index == ToRemove.rackIndex);
+        SaveRackIndices();
+    }
+
+    /// <summary>Saves every rack with its shelves, then the list (the game pauses or quits).</summary>
+    public void SaveAllRacks()
+    {
+        foreach (var rack in spawnedRacks)
+        {
+            rack.SaveRackData();
+            rack.SaveAllShelves();
+        }
+
+        SaveRackIndices();
+    }
+
+    /// <summary>Refreshes the price tags of every shelf showing that product.</summary>
+    public void UpdateRackShelvesPrice(string itemName)
+    {
+        foreach (var rack in spawnedRacks)
+        {
+            rack.RefreshShelvesPrice(itemName);
+        }
+    }
+
+    /// <summary>More than one rack stands in the store; only then may one be sold.</summary>
+    public bool MoreThanOneRack() => spawnedRacks.Count > 1;
+
+    /// <summary>Switches the shelf colliders of every rack.</summary>
+    public void SetRacksShelfsColliders(bool status)
+    {
+        foreach (var rack in spawnedRacks)
+        {
+            rack.SetShelvesStatus(status);
+        }
+    }
+
+    /// <summary>Hands out the free storage rack at the storage point.</summary>
+    public void SpawnFirstStorageRack()
+    {
+        IsFreeStorageRackDelivered = true;
+        LoadRack(-1, RackType.Storage, initialStorageRackPoint);
+    }
+
+    /// <summary>Gives players who bought storage before it came with a rack their first storage rack.</summary>
+    public void SpawnFirstStorageRackForOldPlayers()
+    {
+        if (IsFreeStorageRackDelivered)
+        {
+            return;
+        }
+
+        if (spawnedRacks.Any(static r => r.m_RackType is RackType.Storage or RackType.StorageSingle))
+        {
+            IsFreeStorageRackDelivered = true;
+            return;
+        }
+
+        SpawnFirstStorageRack();
+    }
+
+    /// <summary>Marks the first rack for the tutorial.</summary>
+    public void AssignTargetToBakeryRack()
+    {
+        if (spawnedRacks.Count == 0)
+        {
+            return;
+        }
+
+        tutorialRack = spawnedRacks[0];
+        PlaceIndicator(tutorialRack);
+    }
+
+    /// <summary>Marks the second rack after a short delay unless a rack is marked already.</summary>
+    public void FocusOnSimpleRackWithDelay()
+    {
+        if (tutorialRack is null)
+        {
+            StartRoutine(FocusOnSimpleRackLater());
+        }
+    }
+
+    /// <summary>Marks the second rack and points the tutorial camera at it.</summary>
+    public void AssignTargetToSimpleRack()
+    {
+        if (spawnedRacks.Count < 2)
+        {
+            return;
+        }
+
+        tutorialRack = spawnedRacks[1];
+        if (simpleRackLookAtPoint is not null)
+        {
+            objectivesAssistant?.SetFocusTarget(simpleRackLookAtPoint, true, SimpleRackArrowOffset);
+            objectivesAssistant?.FocusOnTarget(true);
+        }
+
+        PlaceIndicator(tutorialRack);
+    }
+
+    /// <summary>Hides the marker and forgets the tutorial rack.</summary>
+    public void StopTutorialIndicatorFromRack()
+    {
+        tutorialRackIndicator?.SetActive(false);
+        tutorialRack = null;
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnDestroy() => appClose?.RemoveListener(SaveAllRacks);
+
+    private IEnumerator FocusOnSimpleRackLater()
+    {
+        yield return Wait.Seconds(SimpleRackFocusDelay);
+        AssignTargetToSimpleRack();
+    }
+
+    private void PlaceIndicator(Rack rack)
+    {
+        tutorialRackIndicator?.Destroy();
+        tutorialRackIndicator = tutorialIndicatorTemplate?.Instantiate(rack.Transform);
+        if (tutorialRackIndicator is not null)
+        {
+            tutorialRackIndicator.Transform.LocalPosition = Vector3.UnitY;
+            tutorialRackIndicator.SetActive(true);
+        }
+    }
 }

@@ -1,0 +1,222 @@
+using System.Numerics;
+using Halden.Core;
+using Shopfront.Data.Catalog;
+using Shopfront.Data.Models.Crates;
+using Shopfront.Data.Models.Products;
+using Shopfront.Platform;
+
+namespace Shopfront.Data.Templates.Racks;
+
+/// <summary>
+/// The rack templates, one per kind, registered as "Rack_" + kind name in the pooled items folder:
+/// the rack with its shelves in order, a layout per arrangement on every shelf, price tags on the
+/// shelf edges, colliders, customer standing points and a no-placement zone.
+/// </summary>
+public static class RackTemplates
+{
+    /// <summary>Room kept between neighbouring units or crates on a shelf.</summary>
+    public const float SlotGap = 0.015f;
+
+    /// <summary>Clearance the no-placement zone keeps around a rack, and in front where customers stand.</summary>
+    public const float ZoneMargin = 0.3f;
+
+    private static readonly Color TagColor = Color.FromHex("#FFF6C8");
+    private static readonly Color TagText = Color.FromHex("#1F2A36");
+    private static readonly Color GlassTint = new(1f, 1f, 1f, 0.3f);
+
+    /// <summary>Registers every rack kind's template.</summary>
+    public static void Register(Engine engine)
+    {
+        foreach (var type in Enum.GetValues<RackType>())
+        {
+            if (type != RackType.None)
+            {
+                engine.Resources.Register(ObjectPooler.PoolableItemsFolder + Rack.RackKeyPrefix + type, e => Build(e, type));
+            }
+        }
+    }
+
+    /// <summary>The model a rack kind is built from.</summary>
+    public static RackBlueprint ModelOf(RackType type) => BoxRackModels.Build(type);
+
+    /// <summary>The kind of shelf a rack kind's shelves are: the single display kind, or storage.</summary>
+    public static RackType ShelfCategory(RackType type) => type switch
+    {
+        RackType.SimpleDouble => RackType.SimpleSingle,
+        RackType.BakeryDouble => RackType.BakerySingle,
+        RackType.FridgeDouble => RackType.FridgeSingle,
+        RackType.StorageSingle => RackType.Storage,
+        _ => type,
+    };
+
+    /// <summary>The arrangements a shelf of that category lays out: those of its products, or every crate model for storage.</summary>
+    public static IReadOnlyList<CrateSize> Arrangements(RackType category)
+    {
+        var products = CatalogLoader.Default.Items.products;
+        return [.. products
+            .Where(p => p.productCrateSize != CrateSize.None && (category == RackType.Storage ? p.productShelfType != RackType.None : p.productShelfType == category))
+            .Select(static p => p.productCrateSize)
+            .Distinct()];
+    }
+
+    /// <summary>
+    /// Slot positions (bottom centres) for items of a footprint on a board, in board-top space:
+    /// front row first, left to right, then rows further back, then the next layer up.
+    /// </summary>
+    public static List<Vector3> Slots(RackBoard board, Vector3 footprint, int maxLayers)
+    {
+        var cell = footprint + new Vector3(SlotGap, 0f, SlotGap);
+        var columns = (int)MathF.Floor((board.Width + SlotGap) / cell.X);
+        var rows = (int)MathF.Floor((board.Depth + SlotGap) / cell.Z);
+        var layers = Math.Min(maxLayers, (int)MathF.Floor(board.ClearHeight / MathF.Max(0.001f, footprint.Y)));
+        var slots = new List<Vector3>();
+        if (columns < 1 || rows < 1 || layers < 1)
+        {
+            return slots;
+        }
+
+        for (var layer = 0; layer < layers; layer++)
+        {
+            for (var row = 0; row < rows; row++)
+            {
+                for (var column = 0; column < columns; column++)
+                {
+                    slots.Add(new Vector3(
+                        ((column + 0.5f) - (columns * 0.5f)) * cell.X,
+                        layer * footprint.Y,
+                        ((rows * 0.5f) - (row + 0.5f)) * cell.Z));
+                }
+            }
+        }
+
+        return slots;
+    }
+
+    private static GameObject Build(Engine engine, RackType type)
+    {
+        var model = ModelOf(type);
+        var category = ShelfCategory(type);
+        var isStorage = category == RackType.Storage;
+        var root = new GameObject(engine, Rack.RackKeyPrefix + type) { Layer = GameLayers.Rack };
+        AddRenderer(root, "Body", model.Body, Color.White);
+        if (model.Glass is { } glass)
+        {
+            AddRenderer(root, "Glass", glass, GlassTint).CastShadows = false;
+        }
+
+        root.AddComponent(new BoxCollider { Center = new Vector3(0f, model.Footprint.Y * 0.5f, 0f), Size = model.Footprint });
+        var outline = root.AddComponent<Outline>();
+        var shelves = new Shelf[model.Boards.Count];
+        for (var i = 0; i < shelves.Length; i++)
+        {
+            shelves[i] = BuildShelf(root, model.Boards[i], i, category, isStorage);
+        }
+
+        var points = new Transform[model.StandingPoints.Count];
+        for (var i = 0; i < points.Length; i++)
+        {
+            points[i] = Child(root, "RackPoint_" + i, model.StandingPoints[i]).Transform;
+        }
+
+        var zone = Child(root, "NoPlacementZone", Vector3.Zero);
+        zone.Layer = GameLayers.NoPlacement;
+        var zoneSize = model.Footprint + new Vector3(2f * ZoneMargin, 0f, 2f * ZoneMargin);
+        zone.AddComponent(new BoxCollider { Center = new Vector3(0f, zoneSize.Y * 0.5f, ZoneMargin), Size = zoneSize + new Vector3(0f, 0f, 2f * ZoneMargin), IsTrigger = true });
+        zone.SetActive(false);
+
+        root.AddComponent(new Rack
+        {
+            type = InteractableType.Rack,
+            m_Highlighter = outline,
+            m_RackType = type,
+            m_Shelves = shelves,
+            rackPoints = points,
+            noPlacementZone = zone,
+            totalShelvesInOneColumn = model.ShelvesPerColumn,
+        });
+        return root;
+    }
+
+    private static Shelf BuildShelf(GameObject rack, RackBoard board, int index, RackType category, bool isStorage)
+    {
+        var shelfObject = Child(rack, "Shelf_" + index, board.TopCenter);
+        shelfObject.Layer = GameLayers.Rack;
+        var collider = shelfObject.AddComponent(new BoxCollider
+        {
+            Center = new Vector3(0f, board.ClearHeight * 0.5f, 0.02f),
+            Size = new Vector3(board.Width, board.ClearHeight, board.Depth + 0.04f),
+        });
+        var holders = new List<SpawnPointsHolder>();
+        foreach (var arrangement in Arrangements(category))
+        {
+            var (footprint, layers) = isStorage ? CrateFootprint(arrangement) : ProductFootprint(arrangement);
+            var slots = Slots(board, footprint, layers);
+            if (slots.Count == 0)
+            {
+                continue;
+            }
+
+            var holder = Child(shelfObject, "Layout_" + arrangement, Vector3.Zero);
+            for (var i = 0; i < slots.Count; i++)
+            {
+                Child(holder, "Slot" + i, slots[i]);
+            }
+
+            holders.Add(new SpawnPointsHolder { arrangementType = arrangement, spawnpointsHolder = holder.Transform });
+        }
+
+        Shelf shelf = isStorage ? new StorageShelf() : new Shelf();
+        shelf.type = InteractableType.Shelf;
+        shelf.categoryType = category;
+        shelf.spawnPointsHolders = [.. holders];
+        shelf.shelfCollider = collider;
+        shelf.priceTagObject = BuildTag(shelfObject, board, isStorage);
+        shelfObject.AddComponent(shelf);
+        return shelf;
+    }
+
+    private static PriceTag BuildTag(GameObject shelf, RackBoard board, bool isStorage)
+    {
+        var size = isStorage ? new Vector2(0.34f, 0.05f) : new Vector2(0.1f, 0.04f);
+        var tagObject = Child(shelf, "PriceTag", new Vector3(0f, -0.02f, (board.Depth * 0.5f) + 0.014f));
+        tagObject.Layer = GameLayers.Rack;
+        tagObject.AddComponent(new BoxCollider { Size = new Vector3(size.X, size.Y, 0.01f) });
+        var label = tagObject.AddComponent(new WorldText { Size = size, BackgroundColor = TagColor, TextColor = TagText, Text = PriceTag.HiddenText });
+        var tag = tagObject.AddComponent(new PriceTag { type = InteractableType.PriceTag, textLabel = label });
+        tagObject.SetActive(false);
+        return tag;
+    }
+
+    // Bakery goods and bottles stand in one layer; products that come stacked in their crate stack on the shelf too.
+    private static (Vector3 Footprint, int Layers) ProductFootprint(CrateSize arrangement)
+    {
+        var largest = Vector3.Zero;
+        foreach (var product in CatalogLoader.Default.Items.products)
+        {
+            if (product.productCrateSize == arrangement)
+            {
+                largest = Vector3.Max(largest, ProductModels.Get(product.productType).Bounds.Size);
+            }
+        }
+
+        return (largest, CrateSlotGrid.Of(arrangement).Layers > 1 ? 2 : 1);
+    }
+
+    private static (Vector3 Footprint, int Layers) CrateFootprint(CrateSize arrangement) => (CrateModels.Build(arrangement).OuterSize, 1);
+
+    private static MeshRenderer AddRenderer(GameObject parent, string name, Mesh mesh, Color tint)
+    {
+        var renderer = Child(parent, name, Vector3.Zero).AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Tint = tint;
+        return renderer;
+    }
+
+    private static GameObject Child(GameObject parent, string name, Vector3 localPosition)
+    {
+        var child = new GameObject(parent.Engine, name) { Layer = parent.Layer };
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        child.Transform.LocalPosition = localPosition;
+        return child;
+    }
+}
