@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Shopfront.App;
 
-/// <summary>The objects of one frame sharing a mesh, tint and pass, as raylib-ready (transposed) matrices.</summary>
-internal sealed class DrawBatch(Platform.Mesh mesh, Platform.Color tint, bool unlit)
+/// <summary>The objects of one frame sharing a mesh, tint, texture and pass, as raylib-ready (transposed) matrices.</summary>
+internal sealed class DrawBatch(Platform.Mesh mesh, Platform.Color tint, bool unlit, string? textureKey)
 {
     private Matrix4x4[] transforms = new Matrix4x4[16];
 
@@ -12,6 +12,8 @@ internal sealed class DrawBatch(Platform.Mesh mesh, Platform.Color tint, bool un
     public Platform.Color Tint { get; } = tint;
 
     public bool Unlit { get; } = unlit;
+
+    public string? TextureKey { get; } = textureKey;
 
     public bool Transparent => Tint.A < 0.999f;
 

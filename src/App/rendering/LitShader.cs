@@ -11,6 +11,8 @@ internal sealed unsafe class LitShader : IDisposable
     public const int ModeSolid = 2;
 
     private readonly int mode;
+    private readonly int textured;
+    private readonly Texture2D plainTexture;
     private readonly int viewPos;
     private readonly int sunDir;
     private readonly int sunColor;
@@ -30,6 +32,7 @@ internal sealed unsafe class LitShader : IDisposable
         }
 
         mode = Raylib.GetShaderLocation(Shader, "mode");
+        textured = Raylib.GetShaderLocation(Shader, "textured");
         viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         sunDir = Raylib.GetShaderLocation(Shader, "sunDir");
         sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
@@ -42,6 +45,7 @@ internal sealed unsafe class LitShader : IDisposable
         var material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
         Material = material;
+        plainTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
 
     public Shader Shader { get; }
@@ -74,6 +78,14 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     public void SetMode(int value) => Raylib.SetShaderValue(Shader, mode, &value, ShaderUniformDataType.Int);
+
+    /// <summary>Lays a picture over the vertex colours of the next draws, or none (null).</summary>
+    public void SetTexture(Texture2D? picture)
+    {
+        var on = picture is null ? 0 : 1;
+        Raylib.SetShaderValue(Shader, textured, &on, ShaderUniformDataType.Int);
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = picture ?? plainTexture;
+    }
 
     public void SetTint(Platform.Color tint) =>
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(

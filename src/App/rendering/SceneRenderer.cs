@@ -8,7 +8,8 @@ namespace Shopfront.App;
 /// Draws the engine's scene from the active camera: the sky, then every visible mesh renderer,
 /// grouped by mesh, tint and pass so repeated objects go out in one instanced call; transparent
 /// batches after opaque ones, outlines of highlighted objects, and the held-object layer last over a
-/// cleared depth buffer with its own field of view.
+/// cleared depth buffer with its own field of view. A renderer's texture key is looked up in the
+/// sprite textures (the icons rendered from the models); an unknown key draws the mesh plain.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -27,10 +28,12 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<DrawBatch> world = [];
     private readonly List<DrawBatch> overlay = [];
     private readonly List<Light> pointLights = [];
+    private readonly SpriteRegistry? textures;
 
-    public SceneRenderer(Engine engine)
+    public SceneRenderer(Engine engine, SpriteRegistry? textures = null)
     {
         this.engine = engine;
+        this.textures = textures;
         components = new SceneComponents(engine);
     }
 
@@ -177,10 +180,10 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             visible++;
-            var key = new BatchKey(mesh.Id, renderer.Tint.ToRgba32(), renderer.Unlit, onOverlay);
+            var key = new BatchKey(mesh.Id, renderer.Tint.ToRgba32(), renderer.Unlit, onOverlay, renderer.TextureKey);
             if (!batches.TryGetValue(key, out var batch))
             {
-                batch = new DrawBatch(mesh, renderer.Tint, renderer.Unlit);
+                batch = new DrawBatch(mesh, renderer.Tint, renderer.Unlit, renderer.TextureKey);
                 batches.Add(key, batch);
             }
 
@@ -246,23 +249,32 @@ internal sealed class SceneRenderer : IDisposable
     {
         var mesh = meshes.Get(batch.Mesh);
         var mode = batch.Unlit ? LitShader.ModeUnlit : LitShader.ModeLit;
+        var picture = Picture(batch.TextureKey);
         if (Instanced)
         {
             instancedShader.SetMode(mode);
             instancedShader.SetTint(batch.Tint);
+            instancedShader.SetTexture(picture);
             Raylib.DrawMeshInstanced(mesh, instancedShader.Material, batch.Transforms, batch.Count);
+            instancedShader.SetTexture(null);
             DrawCalls++;
             return;
         }
 
         singleShader.SetMode(mode);
         singleShader.SetTint(batch.Tint);
+        singleShader.SetTexture(picture);
         for (var i = 0; i < batch.Count; i++)
         {
             Raylib.DrawMesh(mesh, singleShader.Material, batch.Transforms[i]);
             DrawCalls++;
         }
+
+        singleShader.SetTexture(null);
     }
+
+    private Texture2D? Picture(string? key) =>
+        key is not null && textures is not null && textures.TryGet(key, out var texture, out _) ? texture : null;
 
     // Inverted hull: each highlighted mesh grown by the outline width around its centre, front faces culled.
     private void DrawOutlines(int screenHeight, float fieldOfView)

@@ -10,17 +10,20 @@ internal static class ShaderSources
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord;
         in mat4 instanceTransform;
         uniform mat4 mvp;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec2 fragTexCoord;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragNormal = mat3(instanceTransform) * vertexNormal;
             fragColor = vertexColor;
+            fragTexCoord = vertexTexCoord;
             gl_Position = mvp * world;
         }
         """;
@@ -30,27 +33,34 @@ internal static class ShaderSources
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec2 fragTexCoord;
         void main()
         {
             fragPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
             fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
             fragColor = vertexColor;
+            fragTexCoord = vertexTexCoord;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    // mode 0: lit, 1: unlit vertex colours, 2: one solid colour (outlines).
+    // mode 0: lit, 1: unlit vertex colours, 2: one solid colour (outlines). A textured draw lays
+    // the picture over the vertex colour by the picture's alpha (an icon on a white label).
     public const string LitFragment = """
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform int textured;
         uniform vec4 colDiffuse;
         uniform int mode;
         uniform vec3 viewPos;
@@ -70,7 +80,13 @@ internal static class ShaderSources
                 finalColor = colDiffuse;
                 return;
             }
-            vec4 base = fragColor * colDiffuse;
+            vec4 base = fragColor;
+            if (textured == 1)
+            {
+                vec4 picture = texture(texture0, fragTexCoord);
+                base.rgb = mix(base.rgb, picture.rgb, picture.a);
+            }
+            base *= colDiffuse;
             vec3 color = base.rgb;
             if (mode == 0)
             {

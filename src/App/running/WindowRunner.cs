@@ -8,13 +8,24 @@ internal static class WindowRunner
 {
     private const float MaxFrameSeconds = 0.1f;
 
+    // Icons are rendered a few at a time between frames, so the first frames are not held up.
+    private static readonly TimeSpan IconBudget = TimeSpan.FromMilliseconds(4);
+
+    // A few rendered icons shown in screenshots, one of each look.
+    private static readonly string[] SampleIcons =
+    [
+        "icon:Croissant", "icon:SprinkleDonut", "icon:RainbowCake", "icon:PotatoChip", "icon:MilkPack", "icon:Honey",
+        "icon:Latte", "icon:MangoMellow", "icon:SimpleSingle", "icon:BakerySingle", "icon:FridgeSingle", "icon:Storage",
+    ];
+
     public static int Run(LaunchOptions options)
     {
         using var session = new GameSession(options, headless: false);
         var app = session.Engine.Application;
         using var window = new GameWindow();
-        using var renderer = new SceneRenderer(session.Engine);
         using var ui = new UiRenderer(session.Engine);
+        using var icons = new IconRenderer(ui.Sprites, IconSubject.All());
+        using var renderer = new SceneRenderer(session.Engine, ui.Sprites);
         using var sound = new SoundPlayer(session.Engine);
         var input = new InputFeeder(session.Engine.Input);
         var frame = Stopwatch.StartNew();
@@ -38,12 +49,22 @@ internal static class WindowRunner
             sound.Update();
             var last = session.ShouldStop;
 
+            if (last && options.ScreenshotFile is not null)
+            {
+                icons.RenderAll();
+            }
+            else
+            {
+                icons.RenderSome(IconBudget);
+            }
+
             Raylib.BeginDrawing();
             renderer.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             ui.Draw();
             if (options.ScreenshotFile is not null)
             {
                 ui.DrawScriptSample();
+                ui.DrawSpriteSample(SampleIcons);
                 if (last)
                 {
                     savedShot = Screenshot.Save(options.ScreenshotFile);

@@ -98,6 +98,27 @@ internal sealed class UiRenderer : IDisposable
         Text.Draw(sample, new Vector2(panel.X + padding.X, panel.Y + padding.Y), size, SampleText, bold: true);
     }
 
+    /// <summary>
+    /// Draws the given sprites as a row of tiles above the script sample, so a screenshot shows
+    /// what the rendered icons look like.
+    /// </summary>
+    public void DrawSpriteSample(IReadOnlyList<string> keys)
+    {
+        var scale = MathF.Max(0.6f, Raylib.GetScreenHeight() / 1080f);
+        var tile = 72f * scale;
+        var gap = 8f * scale;
+        var margin = 16f * scale;
+        var bottom = Raylib.GetScreenHeight() - margin - (24f * scale * 1.4f) - (20f * scale) - gap;
+        var columns = Math.Max(1, (int)((Raylib.GetScreenWidth() - (2f * margin)) / (tile + gap)));
+        for (var i = 0; i < keys.Count; i++)
+        {
+            var (row, column) = Math.DivRem(i, columns);
+            var rect = new Rectangle(margin + (column * (tile + gap)), bottom - ((row + 1) * (tile + gap)), tile, tile);
+            ShapePainter.Rounded(rect, 10f * scale, SamplePanel);
+            DrawPicture(keys[i], rect, Raylib_cs.Color.White, 10f * scale, preserveAspect: true);
+        }
+    }
+
     /// <inheritdoc />
     public void Dispose()
     {
