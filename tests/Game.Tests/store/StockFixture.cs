@@ -4,31 +4,10 @@ using Shopfront.Tests.Support;
 
 namespace Shopfront.Tests.Store;
 
-/// <summary>A booted store with a unit template for every product kind, and short-cuts to its racks and shelves.</summary>
+/// <summary>Short-cuts to a booted store's racks and shelves.</summary>
 internal static class StockFixture
 {
-    /// <summary>Registers a plain unit template for each kind the game has none for yet.</summary>
-    public static void InstallUnits(Engine engine)
-    {
-        foreach (var kind in Enum.GetValues<ItemType>())
-        {
-            var path = ObjectPooler.ProductsFolder + kind;
-            if (kind == ItemType.None || engine.Resources.Load(path) is not null)
-            {
-                continue;
-            }
-
-            engine.Resources.Register(path, e =>
-            {
-                var unit = new GameObject(e, kind.ToString());
-                var collider = unit.AddComponent(new BoxCollider { Size = new System.Numerics.Vector3(0.08f) });
-                unit.AddComponent(new Product { productType = kind, productCollider = collider });
-                return unit;
-            });
-        }
-    }
-
-    public static TestWorld Boot(SavedPrefsStore? prefs = null) => new(prefs, install: InstallUnits);
+    public static TestWorld Boot(SavedPrefsStore? prefs = null) => new(prefs);
 
     public static Rack RackOf(this TestWorld world, RackType type) =>
         world.Get<RackManager>().spawnedRacks.First(r => r.m_RackType == type);

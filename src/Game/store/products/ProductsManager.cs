@@ -137,7 +137,15 @@ public sealed class ProductsManager : Behaviour
 
     /// <summary>Shows what the player looks at: its name and count.</summary>
     public void ShowItemInfo(string itemName, int itemCount) =>
-        ShownItemInfo = (storeItemsInfo?.GetItemName(itemName) ?? itemName, itemCount);
+        ShownItemInfo = (DisplayName(itemName), itemCount);
+
+    /// <summary>The translated display name of a product or rack kind; the kind's name while its term has no text.</summary>
+    public string DisplayName(string kind)
+    {
+        var term = storeItemsInfo?.GetItemName(kind) ?? string.Empty;
+        var text = term.Length == 0 ? string.Empty : Engine.Localization.Get(term);
+        return text.Length == 0 ? kind : text;
+    }
 
     /// <summary>Hides the info box.</summary>
     public void HideItemInfo() => ShownItemInfo = null;

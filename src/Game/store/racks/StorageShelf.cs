@@ -21,7 +21,7 @@ public class StorageShelf : Shelf
         }
 
         var name = shelfType.ToString();
-        priceTagObject.Show(Catalog?.GetItemName(name) ?? name, Catalog?.GetItemSprite(name));
+        priceTagObject.Show(productsManager?.DisplayName(name) ?? name, Catalog?.GetItemSprite(name));
     }
 
     /// <summary>Takes a crate the player grabs off the shelf.</summary>

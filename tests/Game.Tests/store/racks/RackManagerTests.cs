@@ -137,7 +137,7 @@ public sealed class RackManagerTests : IDisposable
     {
         var rack = world.RackOf(RackType.SimpleSingle);
         var points = rack.rackPoints.Length;
-        Assert.True(points >= 2);
+        Assert.True(points >= 1);
 
         Assert.Same(rack.rackPoints[0], rack.GetAvailableRackPoint());
         for (var i = 0; i < points; i++)

@@ -3,6 +3,7 @@ using Halden.Core;
 using Shopfront.Data.Catalog;
 using Shopfront.Data.Models.Crates;
 using Shopfront.Data.Models.Products;
+using Shopfront.Data.Models.Racks;
 using Shopfront.Platform;
 
 namespace Shopfront.Data.Templates.Racks;
@@ -22,7 +23,6 @@ public static class RackTemplates
 
     private static readonly Color TagColor = Color.FromHex("#FFF6C8");
     private static readonly Color TagText = Color.FromHex("#1F2A36");
-    private static readonly Color GlassTint = new(1f, 1f, 1f, 0.3f);
 
     /// <summary>Registers every rack kind's template.</summary>
     public static void Register(Engine engine)
@@ -37,7 +37,7 @@ public static class RackTemplates
     }
 
     /// <summary>The model a rack kind is built from.</summary>
-    public static RackBlueprint ModelOf(RackType type) => BoxRackModels.Build(type);
+    public static RackModel ModelOf(RackType type) => RackModels.Build(type);
 
     /// <summary>The kind of shelf a rack kind's shelves are: the single display kind, or storage.</summary>
     public static RackType ShelfCategory(RackType type) => type switch
@@ -63,12 +63,12 @@ public static class RackTemplates
     /// Slot positions (bottom centres) for items of a footprint on a board, in board-top space:
     /// front row first, left to right, then rows further back, then the next layer up.
     /// </summary>
-    public static List<Vector3> Slots(RackBoard board, Vector3 footprint, int maxLayers)
+    public static List<Vector3> Slots(ShelfBoard board, Vector3 footprint, int maxLayers)
     {
         var cell = footprint + new Vector3(SlotGap, 0f, SlotGap);
-        var columns = (int)MathF.Floor((board.Width + SlotGap) / cell.X);
-        var rows = (int)MathF.Floor((board.Depth + SlotGap) / cell.Z);
-        var layers = Math.Min(maxLayers, (int)MathF.Floor(board.ClearHeight / MathF.Max(0.001f, footprint.Y)));
+        var columns = (int)MathF.Floor((board.Size.X + SlotGap) / cell.X);
+        var rows = (int)MathF.Floor((board.Size.Z + SlotGap) / cell.Z);
+        var layers = Math.Min(maxLayers, (int)MathF.Floor(board.Size.Y / MathF.Max(0.001f, footprint.Y)));
         var slots = new List<Vector3>();
         if (columns < 1 || rows < 1 || layers < 1)
         {
@@ -98,18 +98,13 @@ public static class RackTemplates
         var category = ShelfCategory(type);
         var isStorage = category == RackType.Storage;
         var root = new GameObject(engine, Rack.RackKeyPrefix + type) { Layer = GameLayers.Rack };
-        AddRenderer(root, "Body", model.Body, Color.White);
-        if (model.Glass is { } glass)
-        {
-            AddRenderer(root, "Glass", glass, GlassTint).CastShadows = false;
-        }
-
-        root.AddComponent(new BoxCollider { Center = new Vector3(0f, model.Footprint.Y * 0.5f, 0f), Size = model.Footprint });
+        model.AttachTo(root);
+        root.AddComponent(new BoxCollider { Center = new Vector3(0f, model.FootprintSize.Y * 0.5f, 0f), Size = model.FootprintSize });
         var outline = root.AddComponent<Outline>();
-        var shelves = new Shelf[model.Boards.Count];
+        var shelves = new Shelf[model.Shelves.Count];
         for (var i = 0; i < shelves.Length; i++)
         {
-            shelves[i] = BuildShelf(root, model.Boards[i], i, category, isStorage);
+            shelves[i] = BuildShelf(root, model.Shelves[i], i, category, isStorage);
         }
 
         var points = new Transform[model.StandingPoints.Count];
@@ -120,7 +115,7 @@ public static class RackTemplates
 
         var zone = Child(root, "NoPlacementZone", Vector3.Zero);
         zone.Layer = GameLayers.NoPlacement;
-        var zoneSize = model.Footprint + new Vector3(2f * ZoneMargin, 0f, 2f * ZoneMargin);
+        var zoneSize = model.FootprintSize + new Vector3(2f * ZoneMargin, 0f, 2f * ZoneMargin);
         zone.AddComponent(new BoxCollider { Center = new Vector3(0f, zoneSize.Y * 0.5f, ZoneMargin), Size = zoneSize + new Vector3(0f, 0f, 2f * ZoneMargin), IsTrigger = true });
         zone.SetActive(false);
 
@@ -132,19 +127,19 @@ public static class RackTemplates
             m_Shelves = shelves,
             rackPoints = points,
             noPlacementZone = zone,
-            totalShelvesInOneColumn = model.ShelvesPerColumn,
+            totalShelvesInOneColumn = model.ShelvesInOneColumn,
         });
         return root;
     }
 
-    private static Shelf BuildShelf(GameObject rack, RackBoard board, int index, RackType category, bool isStorage)
+    private static Shelf BuildShelf(GameObject rack, ShelfBoard board, int index, RackType category, bool isStorage)
     {
-        var shelfObject = Child(rack, "Shelf_" + index, board.TopCenter);
+        var shelfObject = Child(rack, "Shelf_" + index, board.SurfaceCenter);
         shelfObject.Layer = GameLayers.Rack;
         var collider = shelfObject.AddComponent(new BoxCollider
         {
-            Center = new Vector3(0f, board.ClearHeight * 0.5f, 0.02f),
-            Size = new Vector3(board.Width, board.ClearHeight, board.Depth + 0.04f),
+            Center = new Vector3(0f, board.Size.Y * 0.5f, 0.02f),
+            Size = board.Size + new Vector3(0f, 0f, 0.04f),
         });
         var holders = new List<SpawnPointsHolder>();
         foreach (var arrangement in Arrangements(category))
@@ -175,10 +170,10 @@ public static class RackTemplates
         return shelf;
     }
 
-    private static PriceTag BuildTag(GameObject shelf, RackBoard board, bool isStorage)
+    private static PriceTag BuildTag(GameObject shelf, ShelfBoard board, bool isStorage)
     {
         var size = isStorage ? new Vector2(0.34f, 0.05f) : new Vector2(0.1f, 0.04f);
-        var tagObject = Child(shelf, "PriceTag", new Vector3(0f, -0.02f, (board.Depth * 0.5f) + 0.014f));
+        var tagObject = Child(shelf, "PriceTag", new Vector3(0f, -0.02f, (board.Size.Z * 0.5f) + 0.014f));
         tagObject.Layer = GameLayers.Rack;
         tagObject.AddComponent(new BoxCollider { Size = new Vector3(size.X, size.Y, 0.01f) });
         var label = tagObject.AddComponent(new WorldText { Size = size, BackgroundColor = TagColor, TextColor = TagText, Text = PriceTag.HiddenText });
@@ -203,14 +198,6 @@ public static class RackTemplates
     }
 
     private static (Vector3 Footprint, int Layers) CrateFootprint(CrateSize arrangement) => (CrateModels.Build(arrangement).OuterSize, 1);
-
-    private static MeshRenderer AddRenderer(GameObject parent, string name, Mesh mesh, Color tint)
-    {
-        var renderer = Child(parent, name, Vector3.Zero).AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Tint = tint;
-        return renderer;
-    }
 
     private static GameObject Child(GameObject parent, string name, Vector3 localPosition)
     {
