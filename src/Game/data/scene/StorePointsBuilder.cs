@@ -14,6 +14,9 @@ public static class StorePointsBuilder
     /// <summary>Number of delivery spots.</summary>
     public const int DeliverySpotCount = 6;
 
+    /// <summary>Distance between neighbouring delivery spots; a furniture crate (0.6 m) fits with room to spare.</summary>
+    public const float DeliverySpotSpacing = 0.66f;
+
     /// <summary>Where the player starts, just inside the entrance looking into the shop.</summary>
     public static readonly Vector3 PlayerSpawn = new(-0.6f, 0f, -1.2f);
 
@@ -76,12 +79,14 @@ public static class StorePointsBuilder
             .AddBox(new Vector3(0.29f, 0.002f, 0f), new Vector3(0.04f, 0.004f, 0.54f), StorePalette.Butter * 0.85f));
         for (var i = 0; i < DeliverySpotCount; i++)
         {
-            var spot = context.Anchor(AnchorNames.Indexed(AnchorNames.DeliverySpot, i), points, new Vector3(-2.1f - (i * 0.7f), 0.012f, -0.75f), 0f);
+            // Turned a quarter so crates stand with their long side towards the wall: the narrow side
+            // fits between neighbouring spots and clears the plant by the entrance.
+            var spot = context.Anchor(AnchorNames.Indexed(AnchorNames.DeliverySpot, i), points, new Vector3(-2.2f - (i * DeliverySpotSpacing), 0.012f, -0.75f), 90f);
             var visual = context.Visual("Marker", spot, marker, Vector3.Zero);
             visual.GetComponent<MeshRenderer>()!.CastShadows = false;
         }
 
-        context.Anchor(AnchorNames.TutorialCrateSpot, points, new Vector3(-2.6f, 0.012f, -2.0f), 0f);
+        context.Anchor(AnchorNames.TutorialCrateSpot, points, new Vector3(-2.6f, 0.012f, -2.0f), 90f);
     }
 
     private static void BuildTrash(SceneBuildContext context, Transform points)

@@ -16,6 +16,9 @@ public sealed class Rigidbody : Component
     private Vector3 velocity;
     private Vector3 angularVelocity;
     private RigidbodyConstraints constraints;
+    private float? friction;
+    private float? restitution;
+    private bool continuousCollision;
 
     /// <summary>Moved by code, not by forces or gravity; can be switched at run time.</summary>
     public bool IsKinematic
@@ -51,6 +54,40 @@ public sealed class Rigidbody : Component
             {
                 Bound.Body.SetMassInertia(mass);
             }
+        }
+    }
+
+    /// <summary>Surface friction (0 ice … 1 rubber); the physics engine's default until set.</summary>
+    public float Friction
+    {
+        get => friction ?? Bound?.Body.Friction ?? 0.2f;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            friction = value;
+            Apply();
+        }
+    }
+
+    /// <summary>Bounciness (0 dead … 1 elastic); the physics engine's default until set.</summary>
+    public float Restitution
+    {
+        get => restitution ?? Bound?.Body.Restitution ?? 0f;
+        set
+        {
+            restitution = Math.Clamp(value, 0f, 1f);
+            Apply();
+        }
+    }
+
+    /// <summary>Sweeps fast motion so a falling or thrown body cannot pass through thin colliders in one step.</summary>
+    public bool ContinuousCollision
+    {
+        get => continuousCollision;
+        set
+        {
+            continuousCollision = value;
+            Apply();
         }
     }
 
@@ -163,6 +200,17 @@ public sealed class Rigidbody : Component
 
         body.AffectedByGravity = useGravity;
         body.AllowedMotion = ToMotionAxes(constraints);
+        body.EnableCcd = continuousCollision;
+        if (friction is { } f)
+        {
+            body.Friction = f;
+        }
+
+        if (restitution is { } r)
+        {
+            body.Restitution = r;
+        }
+
         body.SetActivationState(true);
     }
 

@@ -13,8 +13,11 @@ namespace Shopfront.Data.Models.Crates;
 /// </summary>
 public static class CrateTemplates
 {
-    /// <summary>Mass of a crate; light enough to throw, heavy enough that a stack stays put.</summary>
-    public const float CrateMass = 2f;
+    /// <summary>Mass of a crate, so a throw's impulse of 5.5 sends it off at 5.5 m/s.</summary>
+    public const float CrateMass = 1f;
+
+    /// <summary>Cardboard on tiles and on cardboard: grippy enough that a stack does not slide apart.</summary>
+    public const float CrateFriction = 0.6f;
 
     /// <summary>Seconds the lid flaps take to swing open or shut.</summary>
     public const float LidSeconds = 0.3f;
@@ -50,7 +53,7 @@ public static class CrateTemplates
         var pieces = model.Pieces.Select(p => root.Transform.Find(p.Name)!.GameObject).ToArray();
         var height = model.OuterSize.Y;
         var collider = root.AddComponent(new BoxCollider { Center = new Vector3(0f, height * 0.5f, 0f), Size = model.OuterSize });
-        var body = root.AddComponent(new Rigidbody { Mass = CrateMass });
+        var body = root.AddComponent(new Rigidbody { Mass = CrateMass, Friction = CrateFriction, Restitution = 0f, ContinuousCollision = true });
         var outline = root.AddComponent<Outline>();
         Crate crate;
         if (size == CrateSize.Furniture)
