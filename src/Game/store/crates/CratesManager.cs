@@ -197,12 +197,14 @@ public sealed class CratesManager : Behaviour
         RefreshEmptyBoxes();
     }
 
-    /// <summary>A loaded crate whose contents no longer exist: its key goes, and it leaves after loading.</summary>
+    /// <summary>
+    /// A loaded crate whose contents no longer exist: its key goes, and it leaves after loading. It
+    /// stays active until then, so the pool cannot hand the same object to the next saved crate.
+    /// </summary>
     public void AddCrateInAdjustmentList(Crate ToAdjust)
     {
         ToBeAdjusted.Add(ToAdjust);
         Prefs.DeleteKey(ToAdjust.SaveKey);
-        ToAdjust.GameObject.SetActive(false);
     }
 
     /// <summary>Saves every crate and the crate list (the game pauses or quits).</summary>
@@ -269,8 +271,8 @@ public sealed class CratesManager : Behaviour
         }
     }
 
-    /// <summary>A unit went back into a crate, or one came out of it: the trash counter follows.</summary>
-    public void OnCrateRefilled(Crate crate) => RefreshEmptyBoxes();
+    /// <summary>A crate was emptied, or an empty one got a unit back: the trash counter follows.</summary>
+    public void OnCrateContentsChanged(Crate crate) => RefreshEmptyBoxes();
 
     /// <summary>
     /// Recounts the empty products crates lying about and reports them to the trash counter, so
@@ -358,6 +360,7 @@ public sealed class CratesManager : Behaviour
 
         foreach (var crate in ToBeAdjusted)
         {
+            crate.GameObject.SetActive(false);
             crates.Remove(crate);
             crateIndices.RemoveAll(entry => entry.index == crate.crateIndex);
         }

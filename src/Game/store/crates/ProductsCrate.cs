@@ -159,6 +159,11 @@ public class ProductsCrate : Crate
         item.SetActive(false);
         item.GetComponent<Product>()?.SetLayerDefault();
         SetDetection(item, true);
+        if (numberOfItems == 0)
+        {
+            cratesManager?.OnCrateContentsChanged(this);
+        }
+
         return item;
     }
 
@@ -197,7 +202,7 @@ public class ProductsCrate : Crate
 
         if (wasEmpty)
         {
-            cratesManager?.OnCrateRefilled(this);
+            cratesManager?.OnCrateContentsChanged(this);
         }
     }
 
