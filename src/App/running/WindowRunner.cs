@@ -26,6 +26,7 @@ internal static class WindowRunner
         using var ui = new UiRenderer(session.Engine);
         using var icons = new IconRenderer(ui.Sprites, IconSubject.All());
         using var renderer = new SceneRenderer(session.Engine, ui.Sprites);
+        using var labels = new WorldTextRenderer(session.Engine, ui.Text);
         using var sound = new SoundPlayer(session.Engine);
         var input = new InputFeeder(session.Engine.Input);
         var frame = Stopwatch.StartNew();
@@ -60,6 +61,7 @@ internal static class WindowRunner
 
             Raylib.BeginDrawing();
             renderer.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            labels.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             ui.Draw();
             if (options.ScreenshotFile is not null)
             {

@@ -42,7 +42,7 @@ public static class StorePointsBuilder
         BuildTrash(context, points);
         for (var i = 0; i < InitialRackPlaces.Length; i++)
         {
-            context.Anchor(AnchorNames.Indexed(AnchorNames.InitialRackPoint, i), points, InitialRackPlaces[i], 180f);
+            context.Anchor(AnchorNames.Indexed(AnchorNames.InitialRackPoint, i), points, InitialRackPlaces[i]);
         }
 
         BuildNoPlacementZones(context);

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Raylib_cs;
+using Shopfront.Platform;
+
+namespace Shopfront.App;
+
+/// <summary>
+/// Draws the world's short texts (price tags, labels) over the 3D frame: each visible quad is
+/// projected to the screen, filled with its background and given its text fitted inside. Quads
+/// turned away, too far, too small or hidden behind a collider are skipped.
+/// </summary>
+internal sealed class WorldTextRenderer : IDisposable
+{
+    private const float MaxDistance = 8f;
+    private const float MinPixelHeight = 6f;
+    private const float OcclusionTolerance = 0.05f;
+    private readonly Engine engine;
+    private readonly TextRenderer text;
+    private readonly HashSet<WorldText> labels = [];
+
+    public WorldTextRenderer(Engine engine, TextRenderer text)
+    {
+        this.engine = engine;
+        this.text = text;
+        foreach (var label in engine.Objects.FindAll<WorldText>())
+        {
+            Add(label);
+        }
+
+        engine.Objects.ComponentEnabled += Add;
+        engine.Objects.ComponentDisabled += Remove;
+    }
+
+    /// <summary>Draws every visible label; call after the scene and before the interface.</summary>
+    public void Draw(int width, int height)
+    {
+        var view = engine.Cameras;
+        var forward = Vector3.Transform(-Vector3.UnitZ, view.Rotation);
+        var up = Vector3.Transform(Vector3.UnitY, view.Rotation);
+        var viewMatrix = Matrix4x4.CreateLookAt(view.Position, view.Position + forward, up);
+        var projection = Matrix4x4.CreatePerspectiveFieldOfView(view.FieldOfView * MathF.PI / 180f, width / (float)Math.Max(1, height), 0.05f, 1000f);
+        var viewProjection = viewMatrix * projection;
+        foreach (var label in labels)
+        {
+            if (label.Text.Length == 0 || !label.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var transform = label.Transform;
+            var center = transform.Position;
+            var toEye = view.Position - center;
+            var distance = toEye.Length();
+            if (distance > MaxDistance || Vector3.Dot(transform.Forward, toEye) <= 0f || Hidden(view.Position, center, distance))
+            {
+                continue;
+            }
+
+            var half = label.Size * 0.5f;
+            var corners = new[]
+            {
+                transform.TransformPoint(new Vector3(-half.X, half.Y, 0f)),
+                transform.TransformPoint(new Vector3(half.X, half.Y, 0f)),
+                transform.TransformPoint(new Vector3(half.X, -half.Y, 0f)),
+                transform.TransformPoint(new Vector3(-half.X, -half.Y, 0f)),
+            };
+            if (!TryProject(corners, viewProjection, width, height, out var min, out var max) || max.Y - min.Y < MinPixelHeight)
+            {
+                continue;
+            }
+
+            var box = new Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+            Raylib.DrawRectangleRec(box, ToRaylib(label.BackgroundColor));
+            var size = box.Height * 0.8f;
+            var measured = text.Measure(label.Text, size, label.Bold);
+            if (measured.X > box.Width * 0.92f)
+            {
+                size *= box.Width * 0.92f / measured.X;
+                measured = text.Measure(label.Text, size, label.Bold);
+            }
+
+            var position = new Vector2(box.X + ((box.Width - measured.X) * 0.5f), box.Y + ((box.Height - measured.Y) * 0.5f));
+            text.Draw(label.Text, position, size, ToRaylib(label.TextColor), label.Bold);
+        }
+    }
+
+    public void Dispose()
+    {
+        engine.Objects.ComponentEnabled -= Add;
+        engine.Objects.ComponentDisabled -= Remove;
+    }
+
+    private static Raylib_cs.Color ToRaylib(Platform.Color c) => new(
+        (byte)Math.Clamp(c.R * 255f, 0f, 255f),
+        (byte)Math.Clamp(c.G * 255f, 0f, 255f),
+        (byte)Math.Clamp(c.B * 255f, 0f, 255f),
+        (byte)Math.Clamp(c.A * 255f, 0f, 255f));
+
+    private static bool TryProject(Vector3[] corners, Matrix4x4 viewProjection, int width, int height, out Vector2 min, out Vector2 max)
+    {
+        min = new Vector2(float.MaxValue);
+        max = new Vector2(float.MinValue);
+        foreach (var corner in corners)
+        {
+            var clip = Vector4.Transform(new Vector4(corner, 1f), viewProjection);
+            if (clip.W <= 0.01f)
+            {
+                return false;
+            }
+
+            var screen = new Vector2(((clip.X / clip.W) + 1f) * 0.5f * width, (1f - (clip.Y / clip.W)) * 0.5f * height);
+            min = Vector2.Min(min, screen);
+            max = Vector2.Max(max, screen);
+        }
+
+        return max.X > 0f && max.Y > 0f && min.X < width && min.Y < height;
+    }
+
+    // The label's own collider and the shelf it sits on are within the tolerance.
+    private bool Hidden(Vector3 eye, Vector3 center, float distance) =>
+        engine.Physics.Raycast(eye, (center - eye) / distance, out var hit, distance, LayerMask.AllLayers, QueryTriggers.Ignore)
+        && hit.Distance < distance - OcclusionTolerance;
+
+    private void Add(Component component)
+    {
+        if (component is WorldText label)
+        {
+            labels.Add(label);
+        }
+    }
+
+    private void Remove(Component component)
+    {
+        if (component is WorldText label)
+        {
+            labels.Remove(label);
+        }
+    }
+}
