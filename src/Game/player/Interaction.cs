@@ -5,6 +5,16 @@ public sealed class Interaction : Behaviour
 {
     public Label? instructionText;
     public GameObject? instructionBar;
+    public Transform? raycastOrigin;
+    public float interactionDistance = 2.5f;
+    public Interactable? objectToInteractWith;
+    public Rack? rackToMove;
+    public Shelf? tempShelfObject;
+    public InteractionType interactionType;
+    public int isTutorialCheck = -1;
+    public CarryingHands? carryingHands;
+    public PlacementMode? placementMode;
+    public Movement? playerMovement;
 
     /// <summary>The text on show, or empty.</summary>
     public string CurrentInstruction { get; private set; } = string.Empty;
@@ -24,4 +34,47 @@ public sealed class Interaction : Behaviour
 
         instructionBar?.SetActive(text.Length > 0);
     }
+
+    /// <summary>The current mode.</summary>
+    public InteractionType GetCurrentInteractionType() => interactionType;
+
+    /// <summary>The crate in hand, or null.</summary>
+    public Crate? objectHolding => carryingHands?.objectHolding;
+
+    /// <summary>Starts placing an object.</summary>
+    public void StartPlacement(PlaceableObject placeable) => placementMode?.StartPlacement(placeable);
+
+    /// <summary>Puts a rack unpacked from a crate into the store.</summary>
+    public void PlaceRack(Rack rack)
+    {
+    }
+
+    /// <summary>Takes a crate out of the store.</summary>
+    public void DestroyCrate(Crate crate)
+    {
+    }
+
+    /// <summary>Offers or hides the sell button.</summary>
+    public void SetSellBtn(bool status)
+    {
+    }
+
+    /// <summary>Switches the held-object camera with a field of view.</summary>
+    public void SetObjectsCamera(bool status, float fov)
+    {
+    }
+
+    /// <summary>Shows or hides the no-placement zones.</summary>
+    public void HandleNoPlacementZones(bool status)
+    {
+    }
+
+    /// <summary>Empties the hands.</summary>
+    public void DiscardHoldingObject() => carryingHands?.DiscardHoldingObject();
+
+    /// <summary>Runs when a crate reaches the hands.</summary>
+    public void OnGrabbed() => carryingHands?.OnGrabbed();
+
+    /// <summary>Stores the tutorial interaction awaited.</summary>
+    public void SetTutorialStatus(int status) => isTutorialCheck = status;
 }
