@@ -39,6 +39,7 @@ public sealed class Interaction : Behaviour
     public InteractionType GetCurrentInteractionType() => interactionType;
 
     /// <summary>The crate in hand, or null.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Crates and tutorials know it by this name.")]
     public Crate? objectHolding => carryingHands?.objectHolding;
 
     /// <summary>Starts placing an object.</summary>
