@@ -20,6 +20,7 @@ internal static class CommandLine
         new("--report", "FILE", "write a JSON summary of the run at exit", static (o, v) => o.ReportFile = NonEmpty("--report", v)),
         new("--frames", "N", "stop after N frames", static (o, v) => o.Frames = PositiveInt("--frames", v)),
         new("--screenshot", "FILE", "save the last frame as a PNG (with a window)", static (o, v) => o.ScreenshotFile = NonEmpty("--screenshot", v)),
+        new("--deliver", "KIND:CRATES", "deliver CRATES crates of a product or rack kind at start (repeatable)", static (o, v) => o.Deliveries.Add(Delivery(v)), Repeatable: true),
         new("--help", null, "show this help", static (o, _) => o.Help = true),
     ];
 
@@ -50,7 +51,7 @@ internal static class CommandLine
             var equals = arg.IndexOf('=', StringComparison.Ordinal);
             var name = arg.StartsWith("--", StringComparison.Ordinal) && equals > 0 ? arg[..equals] : arg;
             var option = Find(name) ?? throw new CommandLineException(arg.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{arg}'");
-            if (!seen.Add(option.Name))
+            if (!seen.Add(option.Name) && !option.Repeatable)
             {
                 throw new CommandLineException($"{option.Name} is given more than once");
             }
@@ -109,6 +110,26 @@ internal static class CommandLine
         }
 
         return null;
+    }
+
+    private static DeliveryRequest Delivery(string value)
+    {
+        var colon = value.LastIndexOf(':');
+        if (colon <= 0 || colon == value.Length - 1)
+        {
+            throw new CommandLineException($"--deliver needs KIND:CRATES (for example Croissant:3), not '{value}'");
+        }
+
+        var kind = value[..colon];
+        if (!DeliveryRequest.IsKnownKind(kind))
+        {
+            throw new CommandLineException($"--deliver: '{kind}' is not a product or rack kind (for example Croissant or SimpleSingle)");
+        }
+
+        var crates = value[(colon + 1)..];
+        return int.TryParse(crates, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count > 0
+            ? new DeliveryRequest(kind, count)
+            : throw new CommandLineException($"--deliver: the number of crates of {kind} must be a whole number above 0, not '{crates}'");
     }
 
     private static string NonEmpty(string name, string value) =>

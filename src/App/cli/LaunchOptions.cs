@@ -21,5 +21,8 @@ internal sealed class LaunchOptions
 
     public string? ScreenshotFile { get; set; }
 
+    /// <summary>Crates to deliver once the store has booted, in the order given.</summary>
+    public List<DeliveryRequest> Deliveries { get; } = [];
+
     public bool Help { get; set; }
 }

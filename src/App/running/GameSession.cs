@@ -28,6 +28,11 @@ internal sealed class GameSession : IDisposable
             DataFolder = folder,
             Headless = headless,
         });
+        if (options.Deliveries.Count > 0)
+        {
+            Engine.Services.Set(new DeliveryRequests(options.Deliveries));
+        }
+
         GameContent.Install(Engine);
         Engine.Scenes.Load(GameContent.StartupScene);
         autoplayer = options.Autoplay ? new Autoplayer(Engine) : null;

@@ -115,6 +115,7 @@ public sealed class StoreManager : Behaviour
             .Then("customers", () => customerManager?.Initialize())
             .Then("empty shelves", () => productsHandler?.CheckIfNoShelvesWithItems())
             .Then("gift crate", InitializeGiftCrate)
+            .Then("requested deliveries", DeliverRequested)
             .Run();
         Ads?.StartBannerRoutine();
     }
@@ -639,6 +640,22 @@ public sealed class StoreManager : Behaviour
             if (includeStorage || !rack.IsStorageRack)
             {
                 orderManager.AddFurniture(rack.rackType.ToString());
+            }
+        }
+    }
+
+    // Deliveries asked for at start-up arrive like ordered ones, once the store stands.
+    private void DeliverRequested()
+    {
+        foreach (var request in DeliveryRequests.TakeFrom(Engine))
+        {
+            if (request.IsFurniture)
+            {
+                OnRecieveFurnitureOrder(request.Kind, request.Crates);
+            }
+            else
+            {
+                OnRecieveProductOrder(request.Kind, request.Crates);
             }
         }
     }

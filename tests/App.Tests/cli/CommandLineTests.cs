@@ -47,11 +47,34 @@ public sealed class CommandLineTests
     [InlineData("--data-dir needs a non-empty value", "--data-dir", " ")]
     [InlineData("--screenshot needs a window", "--headless", "--frames", "3", "--screenshot", "a.png")]
     [InlineData("--screenshot needs --frames", "--screenshot", "a.png")]
+    [InlineData("--deliver needs KIND:CRATES (for example Croissant:3), not 'Croissant'", "--deliver", "Croissant")]
+    [InlineData("--deliver needs KIND:CRATES (for example Croissant:3), not 'Croissant:'", "--deliver", "Croissant:")]
+    [InlineData("--deliver needs KIND:CRATES (for example Croissant:3), not ':2'", "--deliver", ":2")]
+    [InlineData("--deliver: 'Cake' is not a product or rack kind", "--deliver", "Cake:2")]
+    [InlineData("--deliver: 'None' is not a product or rack kind", "--deliver", "None:1")]
+    [InlineData("--deliver: 'croissant' is not a product or rack kind", "--deliver", "croissant:1")]
+    [InlineData("--deliver: the number of crates of Croissant must be a whole number above 0, not '0'", "--deliver", "Croissant:0")]
+    [InlineData("--deliver: the number of crates of Croissant must be a whole number above 0, not '-1'", "--deliver", "Croissant:-1")]
+    [InlineData("--deliver: the number of crates of Storage must be a whole number above 0, not '2.5'", "--deliver=Storage:2.5")]
+    [InlineData("--deliver: the number of crates of Honey must be a whole number above 0, not '99999999999'", "--deliver", "Honey:99999999999")]
     public void RefusesWhatItCannotRun(string message, params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
 
         Assert.StartsWith(message, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void DeliveriesRepeatInTheOrderGiven()
+    {
+        var options = CommandLine.Parse(["--deliver", "Croissant:2", "--seed", "1", "--deliver=SimpleDouble:1", "--deliver", "Croissant:1"]);
+
+        Assert.Equal(
+            [new DeliveryRequest("Croissant", 2), new DeliveryRequest("SimpleDouble", 1), new DeliveryRequest("Croissant", 1)],
+            options.Deliveries);
+        Assert.False(options.Deliveries[0].IsFurniture);
+        Assert.True(options.Deliveries[1].IsFurniture);
+        Assert.Empty(CommandLine.Parse([]).Deliveries);
     }
 
     [Fact]
