@@ -256,7 +256,7 @@ public sealed class StoreDayTests : IDisposable
     [Fact]
     public void BootStepsRunInTheirFixedOrder() =>
         Assert.Equal(
-            ["crates", "racks", "rack repair", "dine-in", "delivery hooks", "orders", "objectives", "store", "customers", "empty shelves", "gift crate"],
+            ["crates", "racks", "rack repair", "dine-in", "delivery hooks", "orders", "objectives", "store", "customers", "empty shelves", "gift crate", "requested deliveries"],
             Store.BootSteps);
 
     [Fact]
