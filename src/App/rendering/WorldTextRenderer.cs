@@ -13,7 +13,9 @@ internal sealed class WorldTextRenderer : IDisposable
 {
     private const float MaxDistance = 8f;
     private const float MinPixelHeight = 6f;
-    private const float OcclusionTolerance = 0.05f;
+    // Colliders this close to a label belong to what it is fixed to (a tag's own shelf and the
+    // units standing over it), so only things further away hide it.
+    private const float OcclusionTolerance = 0.3f;
     private readonly Engine engine;
     private readonly TextRenderer text;
     private readonly HashSet<WorldText> labels = [];
@@ -51,7 +53,7 @@ internal sealed class WorldTextRenderer : IDisposable
             var center = transform.Position;
             var toEye = view.Position - center;
             var distance = toEye.Length();
-            if (distance > MaxDistance || Vector3.Dot(transform.Forward, toEye) <= 0f || Hidden(view.Position, center, distance))
+            if (distance > MaxDistance || Vector3.Dot(-transform.Forward, toEye) <= 0f || Hidden(view.Position, center, distance))
             {
                 continue;
             }
@@ -116,7 +118,6 @@ internal sealed class WorldTextRenderer : IDisposable
         return max.X > 0f && max.Y > 0f && min.X < width && min.Y < height;
     }
 
-    // The label's own collider and the shelf it sits on are within the tolerance.
     private bool Hidden(Vector3 eye, Vector3 center, float distance) =>
         engine.Physics.Raycast(eye, (center - eye) / distance, out var hit, distance, LayerMask.AllLayers, QueryTriggers.Ignore)
         && hit.Distance < distance - OcclusionTolerance;
