@@ -7,6 +7,8 @@ public sealed class StoreRunReport : Behaviour, IRunReportSource
 {
     public StoreManager? store;
     public CurrencyManager? currencies;
+    public RackManager? racksManager;
+    public CratesManager? cratesManager;
     private int completedDays;
 
     /// <inheritdoc />
@@ -34,16 +36,17 @@ public sealed class StoreRunReport : Behaviour, IRunReportSource
     public int CustomersServed => 0;
 
     /// <inheritdoc />
-    public int Racks => 0;
+    public int Racks => racksManager?.spawnedRacks.Count ?? 0;
 
     /// <inheritdoc />
-    public int Crates => 0;
+    public int Crates => cratesManager?.crates.Count ?? 0;
+
+    /// <summary>Units on display shelves; crates on storage shelves are not products on show.</summary>
+    public int ProductsOnShelves =>
+        racksManager?.spawnedRacks.Sum(static rack => rack.m_Shelves.Where(static shelf => shelf is not StorageShelf).Sum(static shelf => shelf.numberOfItems)) ?? 0;
 
     /// <inheritdoc />
-    public int ProductsOnShelves => 0;
-
-    /// <inheritdoc />
-    public int EmptyBoxes => 0;
+    public int EmptyBoxes => cratesManager?.emptyBoxes ?? 0;
 
     /// <inheritdoc />
     public int CompletedDays => completedDays;

@@ -119,7 +119,7 @@ public static class GameManagersBuilder
             hoursNeedle = anchors.Get(AnchorNames.HoursNeedle),
             minutesNeedle = anchors.Get(AnchorNames.MinutesNeedle),
         });
-        storeObject.AddComponent(new StoreRunReport { store = store, currencies = currencies });
+        storeObject.AddComponent(new StoreRunReport { store = store, currencies = currencies, racksManager = racks, cratesManager = crates });
         LanguagePanelBuilder.Build(engine, store, hud.LanguageButton);
         if (services.customAdsScript is { } ads)
         {
