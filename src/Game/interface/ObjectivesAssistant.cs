@@ -7,6 +7,9 @@ using Shopfront.Platform;
 /// </summary>
 public sealed class ObjectivesAssistant : Behaviour
 {
+    public const string TutorialStepKeyPrefix = "TutorialStep";
+    public const string OpenBoxStepKey = "OpenBoxStep";
+
     private readonly List<UrgentInstruction> urgentInstructions = [];
 
     /// <summary>Urgent instructions currently posted, oldest first.</summary>
@@ -23,7 +26,52 @@ public sealed class ObjectivesAssistant : Behaviour
 
     /// <summary>True when the step that stocks ordered products is done.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The tutorial's callers know it by this name.")]
-    public bool ifStockedProductAlready() => StockedOrderedProducts;
+    public bool ifStockedProductAlready() => StockedOrderedProducts || CheckIfTutorialStepCompleted((int)ObjectiveName.StockOrderedProducts);
+
+    /// <summary>True when the step that confirms the first order is done.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The tutorial's callers know it by this name.")]
+    public bool ifOrderedProductAlready() => CheckIfTutorialStepCompleted((int)ObjectiveName.ConfirmOrder);
+
+    /// <summary>Records a step as done under its key "TutorialStep" + index.</summary>
+    public void CompleteInstructionStep(int stepIndex)
+    {
+        if (stepIndex < 0 || stepIndex >= (int)ObjectiveName.TutorialCompleted)
+        {
+            return;
+        }
+
+        Prefs.SetInt(TutorialStepKeyPrefix + stepIndex.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
+        Prefs.Save();
+    }
+
+    /// <summary>True when the step's key is set.</summary>
+    public bool CheckIfTutorialStepCompleted(int step) =>
+        Prefs.GetInt(TutorialStepKeyPrefix + step.ToString(System.Globalization.CultureInfo.InvariantCulture)) > 0;
+
+    /// <summary>The first step not done yet, or <see cref="ObjectiveName.TutorialCompleted"/>.</summary>
+    public ObjectiveName CurrentObjectiveName()
+    {
+        for (var step = ObjectiveName.SetLanguage; step < ObjectiveName.TutorialCompleted; step++)
+        {
+            if (!CheckIfTutorialStepCompleted((int)step))
+            {
+                return step;
+            }
+        }
+
+        return ObjectiveName.TutorialCompleted;
+    }
+
+    /// <summary>True once the player opened a crate while the open-box hint was up ("OpenBoxStep").</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The tutorial's callers know it by this name.")]
+    public bool isOpenBoxTutorialComplete() => Prefs.GetInt(OpenBoxStepKey) > 0;
+
+    /// <summary>Records the open-box hint as done.</summary>
+    public void CompleteOpenBoxTutorial()
+    {
+        Prefs.SetInt(OpenBoxStepKey, 1);
+        Prefs.Save();
+    }
 
     /// <summary>Posts (true) or withdraws (false) an urgent instruction; a posted one is listed once.</summary>
     public void SetUrgentNotification(bool status, UrgentInstruction notification)

@@ -12,6 +12,11 @@ public sealed class RewardedVideoCrate : Behaviour
     /// <summary>Starts offering crates after the delay.</summary>
     public void Initialize(CratesManager cratesManager, float firstDelay) => FirstCrateDelay = firstDelay;
 
+    /// <summary>The player took the offered crate in exchange for a video.</summary>
+    public void Collected()
+    {
+    }
+
     /// <summary>Hides the crate when the game pauses or quits.</summary>
     public void HideCrate()
     {

@@ -1,8 +1,25 @@
+using System.Numerics;
+using Halden.Essentials.Vibration;
 using Shopfront.Platform;
 
 /// <summary>What the player's hands do with crates: carry, open, close, throw, stock, pick back, store and trash.</summary>
 public sealed class CarryingHands : Behaviour
 {
+    /// <summary>Field of view of the held-object pass while a crate is carried.</summary>
+    public const float HeldObjectFieldOfView = 60f;
+
+    /// <summary>Seconds between two units moved between a crate and a shelf.</summary>
+    public const float UnitMoveInterval = 0.1f;
+
+    /// <summary>Id of the count display's pulse, restarted on every change.</summary>
+    public const string FocusOnCountTweenId = "focusOnCount";
+
+    /// <summary>Term of the count display's text, followed by the count.</summary>
+    public const string ItemsCountTerm = "ItemsCount";
+
+    /// <summary>Event text of the rewarded video shown for the gift crate.</summary>
+    public const string RewardedCrateEvent = "RewardedCrate";
+
     public Interaction? interaction;
     public Transform? objectsHolder;
     public Crate? objectHolding;
@@ -10,52 +27,533 @@ public sealed class CarryingHands : Behaviour
     public bool isPickingFromShelf;
     public bool isPlacingItem;
     public bool isOpenBoxTutorial;
+    public CratesManager? cratesHandler;
+    public ProductsManager? productsInfo;
+    public RackManager? racksHandler;
+    public ObjectivesAssistant? objectivesAssistant;
+    public RewardedVideoCrate? rewardedVideoCrate;
+    public GameObject? throwBtn;
+    public GameObject? placementBtn;
+    public GameObject? pickBtn;
+    public GameObject? openBtn;
+    public GameObject? closeBtn;
+    public GameObject? itemCountDisplay;
+    public Label? itemCountText;
+    public GameObject? openBoxTutorialHand;
+    public AudioSource? audioSource;
+    public AudioClip? cratePickSfx;
+    public AudioClip? placeOnShelfSfx;
+    public AudioClip? throwSfx;
+    public AudioClip? openSfx;
+    public AudioClip? closeSfx;
+    public AudioClip? warningSfx;
 
-    /// <summary>Takes the targeted crate in hand.</summary>
+    /// <summary>What the count display reads, even while no label is wired.</summary>
+    public string ItemCountText { get; private set; } = string.Empty;
+
+    // Frame times summed to an interval fall a hair short of it in floats.
+    private const float PacingTolerance = 1e-4f;
+
+    private float unitPacingLeft;
+
+    private GameScriptsHandlerScriptable? Services => Engine.Services.Get<GameScriptsHandlerScriptable>();
+
+    /// <summary>
+    /// Takes the targeted crate in hand. A crate stored on a shelf comes off it and cannot be used
+    /// until it arrives; the gift crate can be taken only while a rewarded video is ready.
+    /// </summary>
     public void GrabObject(Crate crate)
     {
+        if (objectHolding is not null || crate.isGrabbed)
+        {
+            return;
+        }
+
+        var products = crate as ProductsCrate;
+        if (products is { IsRewardedVideoCrate: true } && !CollectRewardedCrate(products))
+        {
+            return;
+        }
+
+        if (products?.IfStoredInShelf() == true)
+        {
+            isPickingFromShelf = true;
+        }
+
+        objectHolding = crate;
+        productsCrate = products;
+        PlaySfx(cratePickSfx);
+        OnGrabbingObject();
+        if (interaction?.isTutorialCheck == 0)
+        {
+            cratesHandler?.StopTutorialIndicatorFromCrate();
+            if (objectivesAssistant?.CurrentObjectiveName() == ObjectiveName.StockOrderedProducts)
+            {
+                racksHandler?.FocusOnSimpleRackWithDelay();
+            }
+            else
+            {
+                objectivesAssistant?.CompleteInstructionStep((int)ObjectiveName.PickCrate);
+            }
+        }
+    }
+
+    /// <summary>The tutorial's grab: the crate goes straight into the hands, nothing else.</summary>
+    public void AutoGrab(Crate crate)
+    {
+        if (objectHolding is not null || crate.isGrabbed)
+        {
+            return;
+        }
+
+        objectHolding = crate;
+        productsCrate = crate as ProductsCrate;
+        OnGrabbingObject();
+    }
+
+    /// <summary>Runs when a crate reaches the hands: its buttons appear.</summary>
+    public void OnGrabbed()
+    {
+        if (objectHolding is not { isGrabbed: true })
+        {
+            return;
+        }
+
+        CheckOpenStatus();
+        isPickingFromShelf = false;
+        SetThrowButton(true);
+        SetPlacementButton(true);
+        SetPickButton(true);
+        SetItemCount(true);
     }
 
     /// <summary>Opens the crate in hand.</summary>
-    public void OpenCrate()
-    {
-    }
+    public void OpenCrate() => SetLid(true, openBtn, openSfx);
 
     /// <summary>Closes the crate in hand.</summary>
-    public void CloseCrate()
+    public void CloseCrate() => SetLid(false, closeBtn, closeSfx);
+
+    /// <summary>Shows the open or the close button as the crate in hand needs, with the open-box hint.</summary>
+    public void CheckOpenStatus()
     {
+        if (productsCrate is null)
+        {
+            openBtn?.SetActive(false);
+            closeBtn?.SetActive(false);
+            return;
+        }
+
+        var open = productsCrate.boxState;
+        openBtn?.SetActive(!open);
+        closeBtn?.SetActive(open);
+        if (open)
+        {
+            if (isOpenBoxTutorial)
+            {
+                openBoxTutorialHand?.SetActive(false);
+            }
+        }
+        else
+        {
+            openBoxTutorialHand?.SetActive(isOpenBoxTutorial && objectivesAssistant?.isOpenBoxTutorialComplete() != true);
+        }
+    }
+
+    /// <summary>The tutorial asks the player to open a crate, or stops asking.</summary>
+    public void OpenBoxTutorial(bool status)
+    {
+        isOpenBoxTutorial = status;
+        openBoxTutorialHand?.SetActive(status);
     }
 
     /// <summary>Throws the crate in hand along the view.</summary>
     public void ThrowObject()
     {
+        if (objectHolding is not { } crate || isPickingFromShelf)
+        {
+            return;
+        }
+
+        Pulse(throwBtn);
+        crate.GetThrown(ViewForward());
+        PlaySfx(throwSfx);
+        DiscardHoldingObject();
     }
 
-    /// <summary>Moves one unit from the crate in hand onto the shelf.</summary>
+    /// <summary>
+    /// Moves one unit from the crate in hand onto a display shelf, opening the crate first; repeated
+    /// calls move one unit per <see cref="UnitMoveInterval"/>. The shelf must take the unit before
+    /// it leaves the crate.
+    /// </summary>
     public void PlaceFromCrateToShelf(Shelf shelf)
     {
+        if (productsCrate is not { } crate || isPlacingItem || isPickingFromShelf)
+        {
+            return;
+        }
+
+        if (crate.numberOfItems <= 0)
+        {
+            interaction?.ShowInstruction(Engine.Localization.Get(nameof(ToastMessage.NoProducts)), true);
+            PlayWarningSfx();
+            return;
+        }
+
+        if (shelf.categoryType != crate.rackType || !shelf.CanTake(crate.crateType))
+        {
+            PlayWarningSfx();
+            return;
+        }
+
+        if (!crate.boxState)
+        {
+            crate.BoxStatus(true);
+            CheckOpenStatus();
+        }
+
+        MoveUnitToShelf(crate, shelf);
     }
 
-    /// <summary>Stores the whole crate in hand on a storage shelf.</summary>
+    /// <summary>Stores the whole crate in hand on a storage shelf, once the shelf agrees to take it.</summary>
     public void PlaceCrateToShelf(Shelf shelf)
     {
+        if (productsCrate is not { } crate || isPlacingItem || isPickingFromShelf)
+        {
+            return;
+        }
+
+        if (shelf.categoryType != RackType.Storage || !shelf.CanTake(crate.crateType))
+        {
+            PlayWarningSfx();
+            return;
+        }
+
+        shelf.AddItemToShelf(crate.ReadyToBeStocked(shelf), crate.crateType, crate.PlacementOffset);
+        PlaySfx(placeOnShelfSfx);
+        Vibrate(VibrationType.LightImpact);
+        DiscardHoldingObject();
     }
 
-    /// <summary>Picks one unit back from the shelf into the crate in hand.</summary>
+    /// <summary>
+    /// Picks one unit back from a display shelf of the crate's kind into the open crate in hand;
+    /// repeated calls take one unit per <see cref="UnitMoveInterval"/> until the crate is full or
+    /// the shelf is empty.
+    /// </summary>
     public void PickProductFromShelf(Shelf shelf)
     {
+        if (productsCrate is not { } crate || isPlacingItem || isPickingFromShelf)
+        {
+            return;
+        }
+
+        // A storage shelf holds whole crates, which never go into another crate.
+        if (shelf.categoryType == RackType.Storage
+            || shelf.shelfType != crate.crateType
+            || !crate.boxState
+            || crate.isBoxFull()
+            || shelf.numberOfItems <= 0)
+        {
+            return;
+        }
+
+        MoveUnitToCrate(crate, shelf);
     }
 
-    /// <summary>Throws the crate in hand into the bin.</summary>
+    /// <summary>
+    /// Throws the crate in hand into the bin; units still in it go back to the pool. Rack crates
+    /// hold a paid rack and are refused.
+    /// </summary>
     public void ThrowIntoTrash(Trash trash)
     {
+        if (objectHolding is not { } crate || isPickingFromShelf || isPlacingItem)
+        {
+            return;
+        }
+
+        if (crate is not ProductsCrate)
+        {
+            PlayWarningSfx();
+            return;
+        }
+
+        cratesHandler?.RemoveEmptyBox(crate);
+        crate.ResetMe();
+        trash.TrashEmptyCrate(crate);
+        DiscardHoldingObject();
     }
 
-    /// <summary>Empties the hands.</summary>
-    public void DiscardHoldingObject() => objectHolding = null;
-
-    /// <summary>Runs when a crate reaches the hands.</summary>
-    public void OnGrabbed()
+    /// <summary>Empties the hands: buttons hidden, held-object pass off, crate back on its own layer.</summary>
+    public void DiscardHoldingObject()
     {
+        SetThrowButton(false);
+        SetPlacementButton(false);
+        SetPickButton(false);
+        SetItemCount(false);
+        openBtn?.SetActive(false);
+        closeBtn?.SetActive(false);
+        interaction?.SetObjectsCamera(false, HeldObjectFieldOfView);
+        DropTarget();
+        if (objectHolding is not null)
+        {
+            objectHolding.SetLayeredObjects(false);
+            objectHolding = null;
+            productsCrate = null;
+        }
+
+        isPickingFromShelf = false;
+        if (isOpenBoxTutorial)
+        {
+            openBoxTutorialHand?.SetActive(false);
+        }
+    }
+
+    /// <summary>The warning sound with a warning vibration, unless a warning is still sounding.</summary>
+    public void PlayWarningSfx()
+    {
+        if (audioSource is { IsPlaying: true })
+        {
+            return;
+        }
+
+        if (audioSource is not null)
+        {
+            audioSource.Clip = warningSfx;
+            audioSource.Play();
+        }
+
+        Vibrate(VibrationType.Warning);
+    }
+
+    /// <summary>Throw button: shown only once the trash step is done.</summary>
+    public void SetThrowButton(bool status)
+    {
+        if (!status || IsStepDone(ObjectiveName.TrashCrate))
+        {
+            throwBtn?.SetActive(status);
+        }
+    }
+
+    /// <summary>Placement button: shown only once the new-rack step is done.</summary>
+    public void SetPlacementButton(bool status)
+    {
+        if (!status || IsStepDone(ObjectiveName.BuyNewRack))
+        {
+            placementBtn?.SetActive(status);
+        }
+    }
+
+    /// <summary>Pick-back button: only for a products crate, and only once the trash step is done.</summary>
+    public void SetPickButton(bool status)
+    {
+        if (IsStepDone(ObjectiveName.TrashCrate))
+        {
+            pickBtn?.SetActive(status && productsCrate is not null);
+        }
+    }
+
+    /// <summary>The count display: shown for a products crate with its count, hidden on request.</summary>
+    public void SetItemCount(bool status)
+    {
+        if (!status || productsCrate is null)
+        {
+            itemCountDisplay?.SetActive(false);
+            return;
+        }
+
+        itemCountDisplay?.SetActive(true);
+        UpdateItemCount();
+    }
+
+    /// <inheritdoc />
+    protected internal override void Update()
+    {
+        if (!isPlacingItem)
+        {
+            return;
+        }
+
+        unitPacingLeft -= Engine.Time.DeltaTime;
+        if (unitPacingLeft <= PacingTolerance)
+        {
+            isPlacingItem = false;
+        }
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => isPlacingItem = false;
+
+    private static void NoReward()
+    {
+    }
+
+    private void Vibrate(VibrationType type) => Services?.vibrationManager?.Vibrate(type);
+
+    // The gift crate leaves its stand for the player's hands in exchange for a rewarded video.
+    private bool CollectRewardedCrate(ProductsCrate crate)
+    {
+        if (Services?.customAdsScript is not { } ads || !ads.IsRewardedVideoLoaded())
+        {
+            return false;
+        }
+
+        rewardedVideoCrate?.Collected();
+        crate.IsRewardedVideoCrate = false;
+        crate.Transform.SetParent(null, worldPositionStays: true);
+        ads.ShowRewardedVideo(RewardedCrateEvent, NoReward);
+        return true;
+    }
+
+    private void OnGrabbingObject()
+    {
+        if (objectHolding is not { } crate || objectsHolder is null)
+        {
+            return;
+        }
+
+        interaction?.SetObjectsCamera(true, HeldObjectFieldOfView);
+        crate.SetLayeredObjects(true);
+        crate.GetGrabbed(objectsHolder, interaction);
+    }
+
+    private void SetLid(bool open, GameObject? button, AudioClip? sound)
+    {
+        if (productsCrate is not { } crate || isPlacingItem || isPickingFromShelf || crate.boxState == open)
+        {
+            return;
+        }
+
+        Pulse(button);
+        crate.BoxStatus(open);
+        PlaySfx(sound);
+        CheckOpenStatus();
+        if (open && isOpenBoxTutorial && objectivesAssistant?.isOpenBoxTutorialComplete() == false)
+        {
+            objectivesAssistant.CompleteOpenBoxTutorial();
+        }
+    }
+
+    private void MoveUnitToShelf(ProductsCrate crate, Shelf shelf)
+    {
+        StartPacing();
+        if (crate.ReturnItemFromCrate() is { } unit)
+        {
+            PlaySfx(placeOnShelfSfx);
+            Vibrate(VibrationType.LightImpact);
+            shelf.AddItemToShelf(unit, crate.crateType, 0f);
+            UpdateItemCount();
+            if (crate.numberOfItems <= 0)
+            {
+                CheckIfPriceNotSet(crate.crateType);
+                shelf.HighLight(false);
+                interaction?.ShowInstruction(string.Empty, false);
+                cratesHandler?.AddEmptyBox();
+                CompletePlaceObjectsTutorial();
+            }
+            else if (!shelf.isShelfFull)
+            {
+                shelf.HighLight(true, 0);
+            }
+        }
+    }
+
+    private void MoveUnitToCrate(ProductsCrate crate, Shelf shelf)
+    {
+        StartPacing();
+        if (shelf.GetItemFromShelf() is { } unit)
+        {
+            crate.AddItemToBox(unit);
+            UpdateItemCount();
+            PlaySfx(placeOnShelfSfx);
+        }
+    }
+
+    // Pacing counts frame time down rather than waiting in a routine, so a unit is ready again in
+    // the very frame its interval ends and a held button moves exactly one unit per interval.
+    private void StartPacing()
+    {
+        isPlacingItem = true;
+        unitPacingLeft = UnitMoveInterval;
+    }
+
+    // The first time a kind is stocked the player is asked for its price.
+    private void CheckIfPriceNotSet(ItemType kind)
+    {
+        if (productsInfo?.storeItemsInfo?.IfPriceNotSet(kind) == true && !productsInfo.CantShowPricePanel)
+        {
+            productsInfo.ShowPricePanel(kind.ToString());
+        }
+    }
+
+    private void CompletePlaceObjectsTutorial()
+    {
+        if (objectivesAssistant is not { } objectives || objectives.ifStockedProductAlready())
+        {
+            return;
+        }
+
+        objectives.CompleteInstructionStep((int)ObjectiveName.StockProducts);
+        if (objectives.ifOrderedProductAlready())
+        {
+            objectives.CompleteInstructionStep((int)ObjectiveName.StockOrderedProducts);
+        }
+    }
+
+    private void UpdateItemCount()
+    {
+        if (productsCrate is not { } crate)
+        {
+            return;
+        }
+
+        ItemCountText = Engine.Localization.Get(ItemsCountTerm) + crate.numberOfItems.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (itemCountText is not null)
+        {
+            itemCountText.Text = ItemCountText;
+        }
+
+        if (itemCountDisplay is { } display)
+        {
+            Engine.Tweens.Kill(FocusOnCountTweenId, complete: true);
+            display.Transform.LocalScale = Vector3.One;
+            display.Transform.TweenScale(1.1f, 0.15f).SetLoops(2, LoopType.Yoyo).SetId(FocusOnCountTweenId);
+        }
+    }
+
+    // Stop looking at what was targeted while the hands held the crate; targeting picks it up again.
+    private void DropTarget()
+    {
+        if (interaction is null)
+        {
+            return;
+        }
+
+        interaction.objectToInteractWith?.HighLight(false);
+        interaction.objectToInteractWith = null;
+        interaction.tempShelfObject = null;
+    }
+
+    private Vector3 ViewForward() => (interaction?.raycastOrigin ?? objectsHolder)?.Forward ?? -Vector3.UnitZ;
+
+    private bool IsStepDone(ObjectiveName step) => objectivesAssistant?.CheckIfTutorialStepCompleted((int)step) == true;
+
+    private void PlaySfx(AudioClip? clip)
+    {
+        if (clip is not null)
+        {
+            audioSource?.PlayOneShot(clip);
+        }
+    }
+
+    private void Pulse(GameObject? button)
+    {
+        if (button is null)
+        {
+            return;
+        }
+
+        var transform = button.Transform;
+        Engine.Tweens.KillAll(transform);
+        transform.LocalScale = Vector3.One;
+        transform.TweenScale(0.9f, 0.5f).SetLoops(2, LoopType.Yoyo).SetTarget(transform);
     }
 }

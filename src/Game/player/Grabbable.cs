@@ -36,7 +36,7 @@ public abstract class Grabbable : Interactable
         SetPhysics(true, holder);
         Engine.Tweens.KillAll(Transform);
         Transform.TweenLocalMove(Vector3.Zero, 0.5f).SetTarget(Transform);
-        Transform.TweenLocalRotate(Vector3.Zero, 0.5f).SetTarget(Transform);
+        Transform.TweenLocalRotate(Vector3.Zero, 0.5f).SetTarget(Transform).OnComplete(OnArrivedInHands);
     }
 
     /// <summary>
@@ -55,14 +55,18 @@ public abstract class Grabbable : Interactable
         m_Rigidbody.AddForce((direction * throwForce) + (Transform.Up * throwUpwardsForce), ForceMode.Impulse);
     }
 
-    /// <summary>Drops out of the holder's hands where it is, if it is carried.</summary>
+    /// <summary>Drops out of the holder's hands where it is, if it is carried, and the hands let go of it.</summary>
     public virtual void ClearOwner()
     {
         if (isGrabbed)
         {
+            var holder = interactionHandler;
             Release();
+            holder?.DiscardHoldingObject();
         }
     }
+
+    private void OnArrivedInHands() => interactionHandler?.OnGrabbed();
 
     private void Release()
     {

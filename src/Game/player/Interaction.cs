@@ -63,6 +63,8 @@ public sealed class Interaction : Behaviour
     /// <summary>Switches the held-object camera with a field of view.</summary>
     public void SetObjectsCamera(bool status, float fov)
     {
+        Engine.Cameras.HeldObjectLayer = status ? Shopfront.Data.GameLayers.HeldObject : null;
+        Engine.Cameras.HeldObjectFieldOfView = fov;
     }
 
     /// <summary>Shows or hides the no-placement zones.</summary>

@@ -70,6 +70,8 @@ public static class GameManagersBuilder
             gameScriptsHandlerScriptable = services,
         });
         HudBuilder.Wire(hud, currencies);
+        interaction.raycastOrigin ??= anchors.TryGet(AnchorNames.WalkAroundCamera, out var view) ? view : null;
+        interaction.carryingHands = CarryingHandsBuilder.Build(engine, interaction, crates, products, racks, objectives, giftCrate);
         var ui = Add(new UIManager { clock_ = hud.ClockText, day = hud.DayText, EndDayBtn = hud.EndDayButton });
 
         var summary = DaySummaryPanelBuilder.Build(engine);

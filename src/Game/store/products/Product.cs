@@ -60,6 +60,12 @@ public class Product : Interactable
 
     private void SetRendererLayer(int layer)
     {
+        // Templates leave the list empty: the unit's own look is every renderer under it.
+        if (meshRenderers.Length == 0)
+        {
+            meshRenderers = [.. GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true)];
+        }
+
         foreach (var renderer in meshRenderers)
         {
             renderer.GameObject.Layer = layer;

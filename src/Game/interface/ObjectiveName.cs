@@ -1,0 +1,26 @@
+/// <summary>The tutorial's steps, in the order they are taught; a step's number is its index.</summary>
+public enum ObjectiveName
+{
+    SetLanguage = 0,
+    WelcomeScreen = 1,
+    ObjectiveScreen = 2,
+    LookAround = 3,
+    MoveAround = 4,
+    PickCrate = 5,
+    StockProducts = 6,
+    TrashCrate = 7,
+    TapPriceTag = 8,
+    SetPrice = 9,
+    OpenBakery = 10,
+    TapCashCounter = 11,
+    Checkout2Customers = 12,
+    OrderProduct = 13,
+    ConfirmOrder = 14,
+    UseEnergy = 15,
+    StockOrderedProducts = 16,
+    Checkout5Customers = 17,
+    PurchaseLicense = 18,
+    BuyNewRack = 19,
+    UnlockExpansion = 20,
+    TutorialCompleted = 21,
+}

@@ -1,0 +1,433 @@
+using System.Numerics;
+using Shopfront.Data;
+using Shopfront.Platform;
+using Shopfront.Tests.Store;
+using Shopfront.Tests.Support;
+using Xunit;
+
+namespace Shopfront.Tests.Player;
+
+public sealed class CarryingHandsTests : IDisposable
+{
+    private const float InHand = 0.55f;
+
+    private readonly TestWorld world = new();
+
+    public CarryingHandsTests()
+    {
+        // Until the on-screen controls exist, bare objects stand in for the buttons.
+        Hands.throwBtn ??= new GameObject(world.Engine, "Throw");
+        Hands.placementBtn ??= new GameObject(world.Engine, "Placement");
+        Hands.pickBtn ??= new GameObject(world.Engine, "PickBack");
+        Hands.openBtn ??= new GameObject(world.Engine, "Open");
+        Hands.closeBtn ??= new GameObject(world.Engine, "Close");
+        Hands.itemCountDisplay ??= new GameObject(world.Engine, "ItemCount");
+        foreach (var button in Buttons)
+        {
+            button.SetActive(false);
+        }
+    }
+
+    private CarryingHands Hands => world.Get<CarryingHands>();
+
+    private CratesManager Crates => world.Get<CratesManager>();
+
+    private ObjectivesAssistant Objectives => world.Get<ObjectivesAssistant>();
+
+    private Shelf SimpleShelf => world.RackOf(RackType.SimpleSingle).m_Shelves[0];
+
+    private GameObject[] Buttons => [Hands.throwBtn!, Hands.placementBtn!, Hands.pickBtn!, Hands.openBtn!, Hands.closeBtn!, Hands.itemCountDisplay!];
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void AGrabbedCrateArrivesInTheHandsAfterHalfASecondOnTheHeldObjectLayerAndThenShowsItsButtons()
+    {
+        CompleteSteps(ObjectiveName.TrashCrate, ObjectiveName.BuyNewRack);
+        var crate = Deliver(ItemType.PotatoChip);
+
+        Hands.GrabObject(crate);
+
+        Assert.Same(crate, Hands.objectHolding);
+        Assert.Equal(GameLayers.HeldObject, world.Engine.Cameras.HeldObjectLayer);
+        Assert.Equal(60f, world.Engine.Cameras.HeldObjectFieldOfView);
+        world.Advance(0.4f);
+        Assert.All(Buttons, b => Assert.False(b.ActiveSelf));
+        Assert.True(crate.Transform.LocalPosition.Length() > 0.01f);
+
+        world.Advance(InHand - 0.4f);
+        Assert.Same(Hands.objectsHolder, crate.Transform.Parent);
+        Assert.True(crate.Transform.LocalPosition.Length() < 1e-3f);
+        Assert.True(Hands.throwBtn!.ActiveSelf);
+        Assert.True(Hands.placementBtn!.ActiveSelf);
+        Assert.True(Hands.pickBtn!.ActiveSelf);
+        Assert.True(Hands.openBtn!.ActiveSelf);
+        Assert.False(Hands.closeBtn!.ActiveSelf);
+        Assert.True(Hands.itemCountDisplay!.ActiveSelf);
+        Assert.Equal("ITEMS COUNT: 12", Hands.ItemCountText);
+
+        Hands.OpenCrate();
+        world.Advance(0.1f);
+        Assert.True(crate.boxState);
+        Assert.False(Hands.openBtn.ActiveSelf);
+        Assert.True(Hands.closeBtn.ActiveSelf);
+        var drawn = crate.GameObject.GetComponentsInChildren<MeshRenderer>();
+        Assert.Equal(12, crate.crateItems.Count);
+        Assert.All(crate.crateItems, unit => Assert.All(unit.GetComponentsInChildren<MeshRenderer>(), r => Assert.Equal(GameLayers.HeldObject, r.GameObject.Layer)));
+        Assert.All(drawn, r => Assert.Equal(GameLayers.HeldObject, r.GameObject.Layer));
+    }
+
+    [Theory]
+    [InlineData(false, false, false, false)]
+    [InlineData(true, false, true, false)]
+    [InlineData(true, true, true, true)]
+    public void TheThrowPickBackAndPlacementButtonsWaitForTheirTutorialSteps(bool trashDone, bool rackDone, bool throwAndPickShown, bool placementShown)
+    {
+        if (trashDone)
+        {
+            CompleteSteps(ObjectiveName.TrashCrate);
+        }
+
+        if (rackDone)
+        {
+            CompleteSteps(ObjectiveName.BuyNewRack);
+        }
+
+        Hands.GrabObject(Deliver(ItemType.PotatoChip));
+        world.Advance(InHand);
+
+        Assert.Equal(throwAndPickShown, Hands.throwBtn!.ActiveSelf);
+        Assert.Equal(throwAndPickShown, Hands.pickBtn!.ActiveSelf);
+        Assert.Equal(placementShown, Hands.placementBtn!.ActiveSelf);
+    }
+
+    [Fact]
+    public void GrabbingTheTutorialCrateRecordsThePickCrateStep()
+    {
+        world.Get<Interaction>().SetTutorialStatus(0);
+
+        Hands.GrabObject(Deliver(ItemType.PotatoChip));
+
+        Assert.True(Objectives.CheckIfTutorialStepCompleted((int)ObjectiveName.PickCrate));
+    }
+
+    [Fact]
+    public void HoldingTheActionOnAFittingShelfOpensAClosedCrateAndMovesTwelveUnitsInAboutOnePointTwoSeconds()
+    {
+        var crate = Deliver(ItemType.PotatoChip);
+        var shelf = SimpleShelf;
+        TakeInHand(crate);
+        Assert.False(crate.boxState);
+
+        Hold(() => Hands.PlaceFromCrateToShelf(shelf), 1.0f);
+        Assert.True(crate.boxState);
+        Assert.InRange(shelf.numberOfItems, 10, 11);
+        Assert.Equal(0, Crates.emptyBoxes);
+        Assert.Null(world.Get<ProductsManager>().PricePanelItem);
+
+        Hold(() => Hands.PlaceFromCrateToShelf(shelf), 0.25f);
+        Assert.Equal(12, shelf.numberOfItems);
+        Assert.Equal(0, crate.numberOfItems);
+        Assert.Equal(ItemType.PotatoChip, shelf.shelfType);
+        Assert.Equal(1, Crates.emptyBoxes);
+        Assert.Equal("PotatoChip", world.Get<ProductsManager>().PricePanelItem);
+        Assert.Equal("ITEMS COUNT: 0", Hands.ItemCountText);
+        Assert.True(Objectives.CheckIfTutorialStepCompleted((int)ObjectiveName.StockProducts));
+    }
+
+    [Fact]
+    public void AnEmptyCrateOnAShelfSaysThereAreNoProductsAndWarns()
+    {
+        var crate = Deliver(ItemType.PotatoChip);
+        TakeInHand(crate);
+        Hold(() => Hands.PlaceFromCrateToShelf(SimpleShelf), 1.5f);
+        Assert.Equal(0, crate.numberOfItems);
+
+        Hands.PlaceFromCrateToShelf(world.RackOf(RackType.SimpleSingle).m_Shelves[1]);
+
+        Assert.Equal(world.Engine.Localization.Get("NoProducts"), world.Get<Interaction>().CurrentInstruction);
+        Assert.True(Hands.audioSource!.IsPlaying);
+        Assert.Contains(world.Engine.Haptics.Played, h => h.Preset == "Warning");
+        Assert.Equal(1, Crates.emptyBoxes);
+    }
+
+    [Theory]
+    [InlineData("another kind on the shelf")]
+    [InlineData("shelf full")]
+    [InlineData("wrong rack kind")]
+    public void AShelfThatRefusesTheUnitLeavesTheCrateUntouched(string refusal)
+    {
+        var kind = refusal == "wrong rack kind" ? ItemType.Croissant : ItemType.PotatoChip;
+        var shelf = SimpleShelf;
+        if (refusal == "another kind on the shelf")
+        {
+            world.Stock(shelf, ItemType.CnyChips, 1);
+        }
+        else if (refusal == "shelf full")
+        {
+            Fill(shelf, ItemType.PotatoChip);
+        }
+
+        var before = shelf.numberOfItems;
+        var crate = Deliver(kind);
+        TakeInHand(crate);
+        Hands.OpenCrate();
+
+        Hold(() => Hands.PlaceFromCrateToShelf(shelf), 0.5f);
+
+        Assert.Equal(crate.Capacity, crate.numberOfItems);
+        Assert.Equal(crate.Capacity, crate.crateItems.Count);
+        Assert.All(crate.crateItems, unit => Assert.True(unit.ActiveSelf));
+        Assert.Equal(before, shelf.numberOfItems);
+        Assert.True(Hands.audioSource!.IsPlaying);
+        Assert.Same(crate, Hands.objectHolding);
+    }
+
+    [Fact]
+    public void AStorageShelfTakesTheWholeCrateClosedFrozenAndOwned()
+    {
+        var shelf = StorageShelf();
+        var crate = Deliver(ItemType.PotatoChip);
+        TakeInHand(crate);
+        Hands.OpenCrate();
+
+        Hands.PlaceCrateToShelf(shelf);
+
+        Assert.Null(Hands.objectHolding);
+        Assert.False(crate.boxState);
+        Assert.False(crate.isGrabbed);
+        Assert.True(crate.m_Rigidbody!.IsKinematic);
+        Assert.Same(shelf, crate.OwnerShelf);
+        Assert.Equal(shelf.GetStorageInfo(), crate.StorageInfo);
+        Assert.Equal(1, shelf.numberOfItems);
+        Assert.Equal(ItemType.PotatoChip, shelf.shelfType);
+        Assert.Same(crate.GameObject, shelf.shelfItems[0]);
+        Assert.All(crate.GameObject.GetComponentsInChildren<MeshRenderer>(), r => Assert.NotEqual(GameLayers.HeldObject, r.GameObject.Layer));
+        Assert.Null(world.Engine.Cameras.HeldObjectLayer);
+    }
+
+    [Fact]
+    public void AStorageShelfOfAnotherKindRefusesTheCrateBeforeItIsFrozen()
+    {
+        var shelf = StorageShelf();
+        Hands.GrabObject(Deliver(ItemType.CnyChips));
+        world.Advance(InHand);
+        Hands.PlaceCrateToShelf(shelf);
+        var crate = Deliver(ItemType.PotatoChip);
+        TakeInHand(crate);
+
+        Hands.PlaceCrateToShelf(shelf);
+
+        Assert.Same(crate, Hands.objectHolding);
+        Assert.True(crate.isGrabbed);
+        Assert.Null(crate.OwnerShelf);
+        Assert.Equal((-1, -1), crate.StorageInfo);
+        Assert.Same(Hands.objectsHolder, crate.Transform.Parent);
+        Assert.Equal(1, shelf.numberOfItems);
+    }
+
+    [Fact]
+    public void ACrateTakenFromAStorageShelfCannotBeUsedUntilItIsInTheHands()
+    {
+        var storage = StorageShelf();
+        var crate = Deliver(ItemType.PotatoChip);
+        TakeInHand(crate);
+        Hands.PlaceCrateToShelf(storage);
+
+        Hands.GrabObject(crate);
+
+        Assert.True(Hands.isPickingFromShelf);
+        Assert.Equal(0, storage.numberOfItems);
+        Assert.Null(crate.OwnerShelf);
+        Hands.OpenCrate();
+        Hands.PlaceFromCrateToShelf(SimpleShelf);
+        Hands.ThrowIntoTrash(world.Get<Trash>());
+        Hands.ThrowObject();
+        Assert.False(crate.boxState);
+        Assert.Equal(12, crate.numberOfItems);
+        Assert.Same(crate, Hands.objectHolding);
+
+        world.Advance(InHand);
+        Assert.False(Hands.isPickingFromShelf);
+        Hold(() => Hands.PlaceFromCrateToShelf(SimpleShelf), 0.05f);
+        Assert.Equal(11, crate.numberOfItems);
+    }
+
+    [Theory]
+    [InlineData(3, 3, 0)]
+    [InlineData(15, 12, 3)]
+    public void PickingBackStopsWhenTheShelfIsEmptyOrTheCrateFullAndTheCrateIsNoLongerAnEmptyBox(int onShelf, int inCrate, int leftOnShelf)
+    {
+        var crate = Deliver(ItemType.PotatoChip);
+        TakeInHand(crate);
+        Hold(() => Hands.PlaceFromCrateToShelf(world.RackOf(RackType.SimpleSingle).m_Shelves[1]), 1.5f);
+        Assert.Equal(1, Crates.emptyBoxes);
+        var shelf = SimpleShelf;
+        world.Stock(shelf, ItemType.PotatoChip, onShelf);
+
+        Hold(() => Hands.PickProductFromShelf(shelf), 2f);
+
+        Assert.Equal(inCrate, crate.numberOfItems);
+        Assert.Equal(leftOnShelf, shelf.numberOfItems);
+        Assert.Equal(0, Crates.emptyBoxes);
+        Assert.Equal("ITEMS COUNT: " + inCrate, Hands.ItemCountText);
+        Assert.All(crate.crateItems, unit => Assert.All(unit.GetComponentsInChildren<MeshRenderer>(), r => Assert.Equal(GameLayers.HeldObject, r.GameObject.Layer)));
+    }
+
+    [Fact]
+    public void PickingBackNeedsAnOpenCrateOfTheShelfsKind()
+    {
+        var crate = Deliver(ItemType.PotatoChip);
+        TakeInHand(crate);
+        Hold(() => Hands.PlaceFromCrateToShelf(SimpleShelf), 0.3f);
+        world.Advance(0.2f);
+        var placed = SimpleShelf.numberOfItems;
+        Hands.CloseCrate();
+
+        Hold(() => Hands.PickProductFromShelf(SimpleShelf), 0.5f);
+
+        Assert.Equal(placed, SimpleShelf.numberOfItems);
+    }
+
+    [Theory]
+    [InlineData(true, 1, 0, 1)]
+    [InlineData(false, 0, 0, 0)]
+    public void ThrowingTheCrateIntoTheBin(bool emptied, int emptyBefore, int emptyAfter, int recycled)
+    {
+        var crate = Deliver(ItemType.PotatoChip);
+        TakeInHand(crate);
+        if (emptied)
+        {
+            Hold(() => Hands.PlaceFromCrateToShelf(SimpleShelf), 1.5f);
+        }
+        else
+        {
+            Hands.OpenCrate();
+        }
+
+        var units = crate.crateItems.ToList();
+        Assert.Equal(emptyBefore, Crates.emptyBoxes);
+
+        Hands.ThrowIntoTrash(world.Get<Trash>());
+
+        Assert.Null(Hands.objectHolding);
+        Assert.Equal(emptyAfter, Crates.emptyBoxes);
+        Assert.Equal(recycled, CratesManager.TotalTrashRecycled);
+        Assert.All(units, unit => Assert.False(unit.ActiveSelf));
+        world.Advance(1f);
+        Assert.DoesNotContain(crate, Crates.crates);
+        Assert.Equal(emptied ? 12 : 0, SimpleShelf.numberOfItems);
+    }
+
+    [Fact]
+    public void ARackCrateIsNotThrownAway()
+    {
+        Crates.SpawnRackCrate(RackType.SimpleSingle, 1);
+        var crate = Crates.crates[^1];
+        TakeInHand(crate);
+
+        Hands.ThrowIntoTrash(world.Get<Trash>());
+        world.Advance(1f);
+
+        Assert.Same(crate, Hands.objectHolding);
+        Assert.Contains(crate, Crates.crates);
+    }
+
+    [Fact]
+    public void AThrownCrateFliesAlongTheViewAndLands()
+    {
+        var crate = Deliver(ItemType.PotatoChip);
+        TakeInHand(crate);
+        var view = world.Get<Interaction>().raycastOrigin!;
+        var start = crate.Transform.Position;
+        var forward = Vector3.Normalize(view.Forward with { Y = 0f });
+
+        Hands.ThrowObject();
+        world.Advance(world.Engine.Time.FixedDeltaTime * 2f);
+
+        Assert.Null(Hands.objectHolding);
+        Assert.False(crate.isGrabbed);
+        Assert.False(crate.m_Rigidbody!.IsKinematic);
+        Assert.True(crate.m_Collider!.Enabled);
+        Assert.True(Vector3.Dot(crate.m_Rigidbody.Velocity, forward) > 3f);
+        Assert.Null(world.Engine.Cameras.HeldObjectLayer);
+
+        world.Advance(3f);
+        var travelled = crate.Transform.Position - start;
+        Assert.True(Vector3.Dot(travelled, forward) > 0.5f);
+        Assert.True(crate.Transform.Position.Y < 0.2f);
+        Assert.True(crate.m_Rigidbody.Velocity.Length() < 0.05f);
+    }
+
+    [Fact]
+    public void RemovingAllTrashTakesTheEmptyCrateOutOfTheHands()
+    {
+        var crate = Deliver(ItemType.PotatoChip);
+        TakeInHand(crate);
+        Hold(() => Hands.PlaceFromCrateToShelf(SimpleShelf), 1.5f);
+
+        Crates.TrashEmptyBoxes();
+
+        Assert.Null(Hands.objectHolding);
+        Assert.DoesNotContain(crate, Crates.crates);
+        Assert.False(Hands.throwBtn!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheGiftCrateIsTakenForARewardedVideo()
+    {
+        var crate = Deliver(ItemType.PotatoChip);
+        crate.IsRewardedVideoCrate = true;
+
+        Hands.GrabObject(crate);
+
+        Assert.Same(crate, Hands.objectHolding);
+        Assert.False(crate.IsRewardedVideoCrate);
+        var ads = world.Engine.Services.Get<GameScriptsHandlerScriptable>()!.customAdsScript!;
+        Assert.Contains(ads.Requests, r => r.Kind == "rewarded" && r.Placement == CarryingHands.RewardedCrateEvent);
+    }
+
+    private ProductsCrate Deliver(ItemType kind)
+    {
+        Crates.SpawnProductsCrate(kind, 1);
+        return (ProductsCrate)Crates.crates[^1];
+    }
+
+    private void TakeInHand(Crate crate)
+    {
+        Hands.GrabObject(crate);
+        world.Advance(InHand);
+    }
+
+    // The interaction calls the hands every frame while its button is held.
+    private void Hold(Action action, float seconds)
+    {
+        for (var t = 0f; t < seconds - 1e-4f; t += TestWorld.Frame)
+        {
+            action();
+            world.Advance(TestWorld.Frame);
+        }
+    }
+
+    private void Fill(Shelf shelf, ItemType kind)
+    {
+        while (shelf.CanTake(kind))
+        {
+            world.Stock(shelf, kind, 1);
+        }
+    }
+
+    private void CompleteSteps(params ObjectiveName[] steps)
+    {
+        foreach (var step in steps)
+        {
+            Objectives.CompleteInstructionStep((int)step);
+        }
+    }
+
+    private Shelf StorageShelf()
+    {
+        var rack = world.Get<RackManager>().SpawnRack(RackType.Storage, null)!;
+        return rack.m_Shelves[0];
+    }
+}
