@@ -78,6 +78,35 @@ internal static class EffectSynth
         return Clip($"sfx:footstep-tile-{variant}", buffer, QuietPeak);
     }
 
+    /// <summary>
+    /// Walking on tiles as one seamless loop of four soft steps; played slowed down (pitch 0.625)
+    /// it paces about two steps a second.
+    /// </summary>
+    public static SynthClip FootstepsLoop()
+    {
+        var buffer = new SynthBuffer(1.2);
+        for (var step = 0; step < 4; step++)
+        {
+            var noise = new NoiseSource((uint)(200 + step));
+            var shift = 1 + (((step % 2) - 0.5) * 0.08);
+            var start = step * 0.3;
+            buffer.Tone(start, 0.1, 110 * shift, 0.5, 0.003, 0.03, endFrequency: 80 * shift);
+            buffer.Noise(ref noise, start + 0.005, 0.05, 0.3, 0.002, 0.012, 700 * shift, 3500);
+        }
+
+        return Clip("sfx:footsteps-loop", buffer, QuietPeak * 0.6f);
+    }
+
+    /// <summary>A light push off the floor: a short breath of air over a low thud.</summary>
+    public static SynthClip Jump()
+    {
+        var noise = new NoiseSource(211);
+        var buffer = new SynthBuffer(0.22);
+        buffer.Tone(0, 0.12, 130, 0.6, 0.002, 0.04, endFrequency: 90);
+        buffer.Noise(ref noise, 0.01, 0.18, 0.35, 0.03, 0.06, 400, 2500);
+        return Clip("sfx:jump", buffer, QuietPeak);
+    }
+
     public static SynthClip DoorChime()
     {
         var buffer = new SynthBuffer(1.4);

@@ -26,6 +26,8 @@ internal static class SoundSynth
             EffectSynth.Pop,
             EffectSynth.KaChing,
             EffectSynth.LevelUp,
+            EffectSynth.FootstepsLoop,
+            EffectSynth.Jump,
             MusicSynth.Menu,
             MusicSynth.Gameplay1,
             MusicSynth.Gameplay2,

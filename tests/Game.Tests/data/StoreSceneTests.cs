@@ -21,7 +21,8 @@ public sealed class StoreSceneTests : IDisposable
         AnchorNames.SignBoard, AnchorNames.WallClock, AnchorNames.HoursNeedle, AnchorNames.MinutesNeedle,
         AnchorNames.InitialStorageRackPoint, AnchorNames.StorageShutter, AnchorNames.StorageColliders,
         AnchorNames.StorageClosedData, AnchorNames.NoPlacementZones, AnchorNames.Sun, AnchorNames.InteriorLamps,
-        AnchorNames.StreetLamps, AnchorNames.WalkAroundCamera,
+        AnchorNames.StreetLamps, AnchorNames.Player, AnchorNames.PlayerOrientation,
+        AnchorNames.PlayerCameraRoot, AnchorNames.ObjectsHolder,
     };
 
     public static TheoryData<string, int> PlaceSeries => new()

@@ -144,8 +144,23 @@ public static class AnchorNames
     /// <summary>Holder of the street lamps.</summary>
     public const string StreetLamps = "StreetLamps";
 
-    /// <summary>The walk-around camera used until the player exists.</summary>
-    public const string WalkAroundCamera = "WalkAroundCamera";
+    /// <summary>The player's body (walks, carries <see cref="Movement"/>).</summary>
+    public const string Player = "Player";
+
+    /// <summary>The player's yaw carrier under the body.</summary>
+    public const string PlayerOrientation = "PlayerOrientation";
+
+    /// <summary>The player's camera root at eye height (pitch); targeting rays start here.</summary>
+    public const string PlayerCameraRoot = "PlayerCameraRoot";
+
+    /// <summary>The player's normal first-person camera.</summary>
+    public const string PlayerCamera = "PlayerCamera";
+
+    /// <summary>The tutorial's look-at camera on the player's camera root.</summary>
+    public const string ObjectiveCamera = "ObjectiveCamera";
+
+    /// <summary>Where a carried object sits in front of the view.</summary>
+    public const string ObjectsHolder = "ObjectsHolder";
 
     /// <summary>"name_index" for numbered places.</summary>
     public static string Indexed(string name, int index) => string.Create(CultureInfo.InvariantCulture, $"{name}_{index}");

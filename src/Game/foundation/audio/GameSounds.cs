@@ -21,6 +21,8 @@ public static class GameSounds
     public static readonly AudioClip KaChing = new("sfx:ka-ching", 0.9f);
     public static readonly AudioClip LevelUp = new("sfx:level-up", 1.5f);
     public static readonly AudioClip StoreOpenOrClose = new("sfx:sign-flip", 0.4f);
+    public static readonly AudioClip Footsteps = new("sfx:footsteps-loop", 1.2f);
+    public static readonly AudioClip Jump = new("sfx:jump", 0.22f);
     public static readonly AudioClip GameplayMusic = new("music:gameplay-1", 32f);
     public static readonly AudioClip MenuMusic = new("music:menu-1", 24f);
     public static readonly AudioClip ShopAmbience = new("ambience:shop", 12f);
@@ -29,6 +31,6 @@ public static class GameSounds
     public static IReadOnlyList<AudioClip> All { get; } =
     [
         Click, Error, Pop, ScannerBeep, TillDrawer, Coins, Notes, CardboardThump, CrateLid, DoorChime, KaChing, LevelUp,
-        StoreOpenOrClose, GameplayMusic, MenuMusic, ShopAmbience,
+        StoreOpenOrClose, Footsteps, Jump, GameplayMusic, MenuMusic, ShopAmbience,
     ];
 }

@@ -25,6 +25,12 @@ public sealed class UiSystem
     public bool IsPointerOverUi { get; private set; }
 
     /// <summary>
+    /// True while a widget the pointer can hit covers the whole screen, as a panel's backdrop does:
+    /// the world behind takes no pointer and the mouse is not captured for looking.
+    /// </summary>
+    public bool IsPanelOpen { get; private set; }
+
+    /// <summary>
     /// Whether the navigation buttons and "Submit" move and use focus. Arrow keys also walk the
     /// player, so the game turns this off while the player has control and on while a panel is open.
     /// </summary>
@@ -130,6 +136,7 @@ public sealed class UiSystem
         }
 
         IsPointerOverUi = tree.HitTest(input.PointerPosition) >= 0 || pointer.IsCaptured;
+        IsPanelOpen = tree.CoversScreen(input.ScreenSize);
         focus.Navigate(tree, input);
     }
 

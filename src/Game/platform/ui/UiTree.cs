@@ -45,6 +45,30 @@ internal sealed class UiTree
         return -1;
     }
 
+    /// <summary>True when a node the pointer can hit spans the whole screen (a panel's backdrop).</summary>
+    public bool CoversScreen(System.Numerics.Vector2 screenSize)
+    {
+        var topLeft = new System.Numerics.Vector2(0.5f, 0.5f);
+        var bottomRight = screenSize - topLeft;
+        foreach (var node in nodes)
+        {
+            if (!node.BlocksRaycasts || !node.Frame.ScreenRect.Contains(topLeft) || !node.Frame.ScreenRect.Contains(bottomRight))
+            {
+                continue;
+            }
+
+            foreach (var component in node.GameObject.Components)
+            {
+                if (component is Widget { RaycastTarget: true, IsActiveAndEnabled: true })
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
     // Fitting runs children first so a fitted list inside a fitted list sees its items' final sizes.
     private static void Fit(GameObject gameObject)
     {
