@@ -12,8 +12,10 @@ internal sealed class InputFeeder(InputState input)
 {
     private const int Pad = 0;
     private const float StickDeadZone = 0.2f;
-    private const float MouseScale = 0.1f;
-    private const float StickLookSpeed = 12f;
+    // Look axes are in degrees per sensitivity unit: at the default sensitivity of 4 a pixel of mouse
+    // travel turns the view 0.12° and a full right stick about 160° a second.
+    private const float MouseScale = 0.03f;
+    private const float StickLookSpeed = 40f;
     private bool captured;
     private bool discardNextDelta;
 
