@@ -56,8 +56,6 @@ public sealed class Movement : Behaviour
     public VirtualCamera? objectiveCamera;
     public Animator? playerAnimator;
 
-    /// <summary>Where a carried object is held, in front of the view.</summary>
-    public Transform? objectsHolder;
     public bool isTutorialCheck;
     public float stoppingDistance = 1.5f;
     public float focusArcAngle = 45f;

@@ -22,7 +22,7 @@ public sealed class StoreSceneTests : IDisposable
         AnchorNames.InitialStorageRackPoint, AnchorNames.StorageShutter, AnchorNames.StorageColliders,
         AnchorNames.StorageClosedData, AnchorNames.NoPlacementZones, AnchorNames.Sun, AnchorNames.InteriorLamps,
         AnchorNames.StreetLamps, AnchorNames.Player, AnchorNames.PlayerOrientation,
-        AnchorNames.PlayerCameraRoot, AnchorNames.ObjectsHolder,
+        AnchorNames.PlayerCameraRoot,
     };
 
     public static TheoryData<string, int> PlaceSeries => new()

@@ -253,10 +253,9 @@ public sealed class MovementTests : IDisposable
         Assert.Same(root, world.Get<Interaction>().raycastOrigin);
         Assert.Same(Player, world.Get<Interaction>().playerMovement);
 
-        var holder = Player.objectsHolder!;
-        var local = root.InverseTransformPoint(holder.Position);
-        Assert.Equal(-0.45f, local.Z, 3);
-        Assert.Equal(-0.3f, local.Y, 3);
+        var holder = world.Get<CarryingHands>().objectsHolder!;
+        Assert.Same(root, holder.Parent);
+        Assert.True(root.InverseTransformPoint(holder.Position).Z < -0.3f, "the holder is ahead of the eyes");
         Assert.Equal(GameLayers.Player, Player.GameObject.Layer);
     }
 

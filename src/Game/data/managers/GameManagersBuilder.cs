@@ -70,12 +70,11 @@ public static class GameManagersBuilder
             gameScriptsHandlerScriptable = services,
         });
         HudBuilder.Wire(hud, currencies);
-        interaction.raycastOrigin ??= anchors.TryGet(AnchorNames.WalkAroundCamera, out var view) ? view : null;
+        var movement = anchors.Get(AnchorNames.Player).GameObject.GetComponent<Movement>()!;
+        (interaction.playerMovement, interaction.raycastOrigin) = (movement, anchors.Get(AnchorNames.PlayerCameraRoot));
         interaction.carryingHands = CarryingHandsBuilder.Build(engine, interaction, crates, products, racks, objectives, giftCrate);
         var ui = Add(new UIManager { clock_ = hud.ClockText, day = hud.DayText, EndDayBtn = hud.EndDayButton });
-        var movement = anchors.Get(AnchorNames.Player).GameObject.GetComponent<Movement>()!;
         (movement.playerInteraction, movement.objectivesAssistant, movement.UiHandler) = (interaction, objectives, ui);
-        (interaction.playerMovement, interaction.raycastOrigin) = (movement, anchors.Get(AnchorNames.PlayerCameraRoot));
         Add(new CursorCapture { interaction = interaction });
 
         var summary = DaySummaryPanelBuilder.Build(engine);

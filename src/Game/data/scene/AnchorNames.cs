@@ -159,9 +159,6 @@ public static class AnchorNames
     /// <summary>The tutorial's look-at camera on the player's camera root.</summary>
     public const string ObjectiveCamera = "ObjectiveCamera";
 
-    /// <summary>Where a carried object sits in front of the view.</summary>
-    public const string ObjectsHolder = "ObjectsHolder";
-
     /// <summary>"name_index" for numbered places.</summary>
     public static string Indexed(string name, int index) => string.Create(CultureInfo.InvariantCulture, $"{name}_{index}");
 }

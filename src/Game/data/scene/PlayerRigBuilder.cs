@@ -6,8 +6,8 @@ namespace Shopfront.Data;
 
 /// <summary>
 /// The player's body at the spawn: a box body on the player layer that walks on the floor, a yaw
-/// carrier, the camera root at eye height with the player and tutorial cameras, and the holder in
-/// front of the view where carried crates sit.
+/// carrier, and the camera root at eye height with the player and tutorial cameras (the hands hang
+/// their holder under it).
 /// </summary>
 public static class PlayerRigBuilder
 {
@@ -22,9 +22,6 @@ public static class PlayerRigBuilder
 
     /// <summary>Field of view of the player camera.</summary>
     public const float FieldOfView = 65f;
-
-    /// <summary>Where carried objects sit relative to the camera root (ahead and below the eyes).</summary>
-    public static readonly Vector3 HolderOffset = new(0f, -0.3f, -0.45f);
 
     // Layers the body stands on.
     private static int GroundMask => GameLayers.Mask(GameLayers.Default, GameLayers.Floor, GameLayers.Walls, GameLayers.Interactable, GameLayers.Crate, GameLayers.Rack, GameLayers.Fixture);
@@ -53,8 +50,6 @@ public static class PlayerRigBuilder
         var objectiveCamera = context.Create(AnchorNames.ObjectiveCamera, cameraRoot.Transform, Vector3.Zero)
             .AddComponent(new VirtualCamera { Priority = 20, FieldOfView = FieldOfView });
         objectiveCamera.Enabled = false;
-        var holder = context.Create(AnchorNames.ObjectsHolder, cameraRoot.Transform, HolderOffset);
-        context.Register(holder);
 
         var footsteps = body.AddComponent(new AudioSource { Clip = GameSounds.Footsteps, Loop = true, OutputGroup = AudioMixer.Sfx });
         return body.AddComponent(new Movement
@@ -64,7 +59,6 @@ public static class PlayerRigBuilder
             playerCamRoot = cameraRoot.Transform,
             playerCamera = playerCamera,
             objectiveCamera = objectiveCamera,
-            objectsHolder = holder.Transform,
             audioSource = footsteps,
             jumpSfx = GameSounds.Jump,
             groundMask = GroundMask,
