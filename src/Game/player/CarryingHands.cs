@@ -229,6 +229,9 @@ public sealed class CarryingHands : Behaviour
         }
 
         shelf.AddItemToShelf(crate.ReadyToBeStocked(shelf), crate.crateType, crate.PlacementOffset);
+
+        // The shelf flushed its count; the crate's own record follows at once, so a crash cannot part them.
+        crate.SaveCrateData();
         PlaySfx(placeOnShelfSfx);
         Vibrate(VibrationType.LightImpact);
         DiscardHoldingObject();
@@ -265,7 +268,7 @@ public sealed class CarryingHands : Behaviour
     /// </summary>
     public void ThrowIntoTrash(Trash trash)
     {
-        if (objectHolding is not { } crate || isPickingFromShelf || isPlacingItem)
+        if (objectHolding is not { } crate || isPickingFromShelf)
         {
             return;
         }

@@ -206,6 +206,28 @@ public sealed class CarryingHandsTests : IDisposable
         Assert.Null(world.Engine.Cameras.HeldObjectLayer);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACrateStoredOnAShelfIsThereAgainAfterARestart(bool crash)
+    {
+        var storageRack = StorageShelf().ownerRack!;
+        var crate = Deliver(ItemType.PotatoChip);
+        TakeInHand(crate);
+        Hands.PlaceCrateToShelf(storageRack.m_Shelves[0]);
+        world.Get<RackManager>().SaveAllRacks();
+
+        using var next = crash ? world.CrashAndRestart() : world.Restart();
+
+        var rack = next.Get<RackManager>().spawnedRacks.Single(r => r.m_RackType == RackType.Storage);
+        var shelf = rack.m_Shelves[0];
+        Assert.Equal(1, shelf.numberOfItems);
+        var stored = Assert.IsType<ProductsCrate>(shelf.shelfItems[0]!.GetComponent<Crate>(), exactMatch: false);
+        Assert.Equal(ItemType.PotatoChip, stored.crateType);
+        Assert.Equal(12, stored.numberOfItems);
+        Assert.Same(shelf, stored.OwnerShelf);
+    }
+
     [Fact]
     public void AStorageShelfOfAnotherKindRefusesTheCrateBeforeItIsFrozen()
     {

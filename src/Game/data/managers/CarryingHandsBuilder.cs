@@ -11,7 +11,7 @@ public static class CarryingHandsBuilder
     /// Where a carried crate rides, from the view: low and ahead, so the open crate's units show
     /// in the lower half of the picture and the shelf stays visible above it.
     /// </summary>
-    public static readonly Vector3 HolderOffset = new(0f, -0.55f, -0.75f);
+    public static readonly Vector3 HolderOffset = new(0f, -0.46f, -0.72f);
 
     /// <summary>Creates the hands on the interaction's object, their holder under the view.</summary>
     public static CarryingHands Build(
