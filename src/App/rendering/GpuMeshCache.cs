@@ -10,23 +10,27 @@ namespace Shopfront.App;
 internal sealed class GpuMeshCache : IDisposable
 {
     private const int UnusedFramesBeforeUnload = 600;
-    private readonly Dictionary<int, Entry> meshes = [];
-    private readonly List<int> stale = [];
+    private const int MaxVerticesPerPart = ushort.MaxValue;
+    private readonly Dictionary<(int Id, bool Textured), Entry> meshes = [];
+    private readonly List<(int Id, bool Textured)> stale = [];
     private int frame;
 
     public int Count => meshes.Count;
 
-    /// <summary>The uploaded mesh for a game mesh, uploading it the first time.</summary>
-    public Mesh Get(Platform.Mesh mesh)
+    /// <summary>
+    /// The uploaded parts of a game mesh, uploading it the first time; <paramref name="textured"/>
+    /// when it is drawn with a picture, so its texture coordinates must survive.
+    /// </summary>
+    public Mesh[] Get(Platform.Mesh mesh, bool textured = false)
     {
-        if (!meshes.TryGetValue(mesh.Id, out var entry))
+        if (!meshes.TryGetValue((mesh.Id, textured), out var entry))
         {
-            entry = new Entry(Upload(mesh));
-            meshes.Add(mesh.Id, entry);
+            entry = new Entry(Upload(mesh, textured));
+            meshes.Add((mesh.Id, textured), entry);
         }
 
         entry.LastUsedFrame = frame;
-        return entry.Mesh;
+        return entry.Parts;
     }
 
     /// <summary>Call once per frame after drawing.</summary>
@@ -49,7 +53,7 @@ internal sealed class GpuMeshCache : IDisposable
 
         foreach (var id in stale)
         {
-            Raylib.UnloadMesh(meshes[id].Mesh);
+            Unload(meshes[id]);
             meshes.Remove(id);
         }
     }
@@ -58,33 +62,98 @@ internal sealed class GpuMeshCache : IDisposable
     {
         foreach (var entry in meshes.Values)
         {
-            Raylib.UnloadMesh(entry.Mesh);
+            Unload(entry);
         }
 
         meshes.Clear();
     }
 
-    // Unindexed triangles: raylib's indices are 16-bit and a big model can have more vertices than that.
-    private static Mesh Upload(Platform.Mesh source)
+    private static void Unload(Entry entry)
     {
-        var count = source.Indices.Length;
-        var mesh = new Mesh(count, count / 3);
+        foreach (var part in entry.Parts)
+        {
+            Raylib.UnloadMesh(part);
+        }
+    }
+
+    // The software renderer shades every vertex it is sent, and the vertex stage is what a full store
+    // costs: identical corners (position, normal, colour) are merged and drawn through indices, so a
+    // corner shared by neighbouring faces is shaded once. raylib's indices are 16-bit, so a big model
+    // goes up in several parts. Texture coordinates keep corners apart only when a picture is drawn
+    // on the mesh; untextured, they are left out.
+    private static Mesh[] Upload(Platform.Mesh source, bool textured)
+    {
+        var sourceUvs = textured && source.Uvs is { Length: > 0 } uvs ? uvs : null;
+        var parts = new List<Mesh>();
+        var corners = new Dictionary<Corner, ushort>();
+        var order = new List<int>();
+        var indices = new List<ushort>();
+        var triangle = new Corner[3];
+        for (var t = 0; t < source.Indices.Length; t += 3)
+        {
+            var fresh = 0;
+            for (var k = 0; k < 3; k++)
+            {
+                var v = source.Indices[t + k];
+                triangle[k] = new Corner(source.Positions[v], source.Normals[v], ToRgba(source.Colors[v]), sourceUvs?[v] ?? Vector2.Zero);
+                fresh += corners.ContainsKey(triangle[k]) ? 0 : 1;
+            }
+
+            if (order.Count + fresh > MaxVerticesPerPart)
+            {
+                parts.Add(UploadPart(source, sourceUvs, order, indices));
+                corners.Clear();
+                order.Clear();
+                indices.Clear();
+            }
+
+            for (var k = 0; k < 3; k++)
+            {
+                if (!corners.TryGetValue(triangle[k], out var index))
+                {
+                    index = (ushort)order.Count;
+                    corners.Add(triangle[k], index);
+                    order.Add(source.Indices[t + k]);
+                }
+
+                indices.Add(index);
+            }
+        }
+
+        if (indices.Count > 0)
+        {
+            parts.Add(UploadPart(source, sourceUvs, order, indices));
+        }
+
+        return [.. parts];
+    }
+
+    private static Mesh UploadPart(Platform.Mesh source, Vector2[]? sourceUvs, List<int> order, List<ushort> triangleIndices)
+    {
+        var mesh = new Mesh(order.Count, triangleIndices.Count / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocColors();
         mesh.AllocTexCoords();
+        mesh.AllocIndices();
         var positions = mesh.VerticesAs<Vector3>();
         var normals = mesh.NormalsAs<Vector3>();
         var colors = mesh.ColorsAs<Color>();
         var uvs = mesh.TexCoordsAs<Vector2>();
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < order.Count; i++)
         {
-            var v = source.Indices[i];
+            var v = order[i];
             positions[i] = source.Positions[v];
             normals[i] = source.Normals[v];
             var c = source.Colors[v];
             colors[i] = new Color(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
-            uvs[i] = source.Uvs is { Length: > 0 } sourceUvs ? sourceUvs[v] : Vector2.Zero;
+            uvs[i] = sourceUvs?[v] ?? Vector2.Zero;
+        }
+
+        var indices = mesh.IndicesAs<ushort>();
+        for (var i = 0; i < triangleIndices.Count; i++)
+        {
+            indices[i] = triangleIndices[i];
         }
 
         Raylib.UploadMesh(ref mesh, false);
@@ -93,9 +162,13 @@ internal sealed class GpuMeshCache : IDisposable
 
     private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
 
-    private sealed class Entry(Mesh mesh)
+    private static uint ToRgba(Platform.Color c) => ToByte(c.R) | ((uint)ToByte(c.G) << 8) | ((uint)ToByte(c.B) << 16) | ((uint)ToByte(c.A) << 24);
+
+    private readonly record struct Corner(Vector3 Position, Vector3 Normal, uint Rgba, Vector2 Uv);
+
+    private sealed class Entry(Mesh[] parts)
     {
-        public Mesh Mesh { get; } = mesh;
+        public Mesh[] Parts { get; } = parts;
 
         public int LastUsedFrame { get; set; }
     }

@@ -125,7 +125,10 @@ internal sealed class IconRenderer : IDisposable
         foreach (var (mesh, tint) in subject.Parts.OrderBy(static p => p.Tint.A < 1f))
         {
             shader.SetTint(tint);
-            Raylib.DrawMesh(tools.Meshes.Get(mesh), shader.Material, Matrix4x4.Identity);
+            foreach (var part in tools.Meshes.Get(mesh))
+            {
+                Raylib.DrawMesh(part, shader.Material, Matrix4x4.Identity);
+            }
         }
 
         Raylib.EndMode3D();

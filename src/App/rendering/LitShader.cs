@@ -64,16 +64,28 @@ internal sealed unsafe class LitShader : IDisposable
         Set(fogColor, lighting.FogColor);
         var density = lighting.FogDensity;
         Raylib.SetShaderValue(Shader, fogDensity, &density, ShaderUniformDataType.Float);
-        var count = lighting.PointCount;
+        SetPointLights(lighting.PointCount, lighting.PointPositionRange, lighting.PointColor);
+    }
+
+    /// <summary>Narrows the point lights of the next draws to the ones reaching them.</summary>
+    public void SetPointLights(PointLightSet lights) => SetPointLights(lights.Count, lights.PositionRange, lights.Color);
+
+    private void SetPointLights(int count, Vector4[] positionRange, Vector3[] color)
+    {
         Raylib.SetShaderValue(Shader, pointCount, &count, ShaderUniformDataType.Int);
-        fixed (Vector4* positions = lighting.PointPositionRange)
+        if (count == 0)
         {
-            Raylib.SetShaderValueV(Shader, pointPosRange, positions, ShaderUniformDataType.Vec4, ShaderSources.MaxPointLights);
+            return;
         }
 
-        fixed (Vector3* colors = lighting.PointColor)
+        fixed (Vector4* positions = positionRange)
         {
-            Raylib.SetShaderValueV(Shader, pointColor, colors, ShaderUniformDataType.Vec3, ShaderSources.MaxPointLights);
+            Raylib.SetShaderValueV(Shader, pointPosRange, positions, ShaderUniformDataType.Vec4, count);
+        }
+
+        fixed (Vector3* colors = color)
+        {
+            Raylib.SetShaderValueV(Shader, pointColor, colors, ShaderUniformDataType.Vec3, count);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shopfront.Platform;
 
 namespace Shopfront.App;
 
@@ -23,4 +24,24 @@ internal sealed class SceneLighting
     public Vector4[] PointPositionRange { get; } = new Vector4[ShaderSources.MaxPointLights];
 
     public Vector3[] PointColor { get; } = new Vector3[ShaderSources.MaxPointLights];
+
+    /// <summary>
+    /// Fills <paramref name="set"/> with this frame's point lights whose range reaches the box; the
+    /// others add nothing there, and every pixel pays for each light the shader loops over.
+    /// </summary>
+    public PointLightSet LightsReaching(Bounds box, PointLightSet set)
+    {
+        set.Clear();
+        for (var i = 0; i < PointCount; i++)
+        {
+            var light = PointPositionRange[i];
+            var position = new Vector3(light.X, light.Y, light.Z);
+            if (Vector3.DistanceSquared(position, Vector3.Clamp(position, box.Min, box.Max)) < light.W * light.W)
+            {
+                set.Add(light, PointColor[i]);
+            }
+        }
+
+        return set;
+    }
 }

@@ -17,6 +17,7 @@ internal sealed class SceneRenderer : IDisposable
     private const float FarPlane = 1000f;
     private const int RaylibCullFront = 0;
     private const int RaylibCullBack = 1;
+    private static readonly PointLightSet NoLights = new();
     private readonly Engine engine;
     private readonly SceneComponents components;
     private readonly GpuMeshCache meshes = new();
@@ -28,6 +29,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<DrawBatch> world = [];
     private readonly List<DrawBatch> overlay = [];
     private readonly List<Light> pointLights = [];
+    private readonly PointLightSet batchLights = new();
     private readonly SpriteRegistry? textures;
 
     public SceneRenderer(Engine engine, SpriteRegistry? textures = null)
@@ -193,11 +195,18 @@ internal sealed class SceneRenderer : IDisposable
                 (onOverlay ? overlay : world).Add(batch);
             }
 
-            batch.Add(matrix, Vector3.DistanceSquared(eye, Vector3.Clamp(eye, bounds.Min, bounds.Max)));
+            // By centre rather than nearest point: a floor or wall the eye stands next to is still
+            // background, and drawn after the fixtures in front of it.
+            batch.Add(matrix, bounds, Vector3.DistanceSquared(eye, bounds.Center));
         }
 
         // Near to far, so the depth test rejects hidden pixels before they are shaded.
         world.Sort(static (a, b) => a.NearestDistanceSquared.CompareTo(b.NearestDistanceSquared));
+        foreach (var batch in world)
+        {
+            batch.SortNearToFar();
+        }
+
         VisibleObjects = visible;
         CulledObjects = culled;
         DropEmptyBatches();
@@ -247,27 +256,33 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawBatch(DrawBatch batch)
     {
-        var mesh = meshes.Get(batch.Mesh);
-        var mode = batch.Unlit ? LitShader.ModeUnlit : LitShader.ModeLit;
         var picture = Picture(batch.TextureKey);
+        var parts = meshes.Get(batch.Mesh, textured: picture is not null);
+        var mode = batch.Unlit ? LitShader.ModeUnlit : LitShader.ModeLit;
+        var shader = Instanced ? instancedShader : singleShader;
+        shader.SetMode(mode);
+        shader.SetTint(batch.Tint);
+        shader.SetTexture(picture);
+        shader.SetPointLights(batch.Unlit ? NoLights : lighting.LightsReaching(batch.Bounds, batchLights));
         if (Instanced)
         {
-            instancedShader.SetMode(mode);
-            instancedShader.SetTint(batch.Tint);
-            instancedShader.SetTexture(picture);
-            Raylib.DrawMeshInstanced(mesh, instancedShader.Material, batch.Transforms, batch.Count);
+            foreach (var part in parts)
+            {
+                Raylib.DrawMeshInstanced(part, instancedShader.Material, batch.Transforms, batch.Count);
+                DrawCalls++;
+            }
+
             instancedShader.SetTexture(null);
-            DrawCalls++;
             return;
         }
 
-        singleShader.SetMode(mode);
-        singleShader.SetTint(batch.Tint);
-        singleShader.SetTexture(picture);
         for (var i = 0; i < batch.Count; i++)
         {
-            Raylib.DrawMesh(mesh, singleShader.Material, batch.Transforms[i]);
-            DrawCalls++;
+            foreach (var part in parts)
+            {
+                Raylib.DrawMesh(part, singleShader.Material, batch.Transforms[i]);
+                DrawCalls++;
+            }
         }
 
         singleShader.SetTexture(null);
@@ -294,6 +309,7 @@ internal sealed class SceneRenderer : IDisposable
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.SetCullFace(RaylibCullFront);
                 singleShader.SetMode(LitShader.ModeSolid);
+                singleShader.SetPointLights(NoLights);
             }
 
             singleShader.SetTint(outline.Color);
@@ -312,8 +328,11 @@ internal sealed class SceneRenderer : IDisposable
                 var scale = Vector3.One + (new Vector3(2f * grow) / Vector3.Max(size, new Vector3(0.01f)));
                 var center = mesh.Bounds.Center;
                 var hull = Matrix4x4.CreateTranslation(-center) * Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(center) * matrix;
-                Raylib.DrawMesh(meshes.Get(mesh), singleShader.Material, Matrix4x4.Transpose(hull));
-                DrawCalls++;
+                foreach (var part in meshes.Get(mesh))
+                {
+                    Raylib.DrawMesh(part, singleShader.Material, Matrix4x4.Transpose(hull));
+                    DrawCalls++;
+                }
             }
         }
 
