@@ -1,36 +1,100 @@
+using System.Numerics;
+using Shopfront.Data;
 using Shopfront.Platform;
 
 namespace Shopfront.Autoplay;
 
 /// <summary>
-/// The built-in player's store day: it reads what a player sees (the sign, the clock, the buttons
-/// on screen) and acts only through input — it opens the shop in the morning, lets the day run,
-/// presses the end-day button at night and closes the day summary.
+/// The built-in player's store day: it reads what a player sees (crates, shelves, the sign, the
+/// clock, the buttons on screen) and acts only through input. In the morning it stocks what was
+/// delivered, then walks to the sign board and opens the shop, lets the day run, presses the
+/// end-day button at night and closes the day summary.
 /// </summary>
-public sealed class StoreDayAutoplay(Engine engine)
+public sealed class StoreDayAutoplay
 {
     private const float ThinkSeconds = 0.5f;
+    private const float SignBoardStandOff = 1.5f;
+
+    // Without an answer from the sign board this long, the keyboard shortcut opens the shop.
+    private const float SignBoardPatienceSeconds = 15f;
+
+    private readonly Engine engine;
+    private readonly AutoplayPilot pilot;
+    private readonly StockingAutoplay stocking;
     private float untilNextLook;
+    private float signBoardSeconds;
+    private float untilNextPress;
+
+    /// <summary>Plays the given engine's game.</summary>
+    public StoreDayAutoplay(Engine engine)
+    {
+        this.engine = engine;
+        pilot = new AutoplayPilot(engine);
+        stocking = new StockingAutoplay(engine, pilot);
+    }
 
     /// <summary>Called once per frame before the engine ticks.</summary>
     public void Feed(float frameSeconds)
     {
         untilNextLook -= frameSeconds;
-        if (untilNextLook > 0f)
+        untilNextPress -= frameSeconds;
+        if (untilNextLook <= 0f)
         {
-            return;
-        }
-
-        untilNextLook = ThinkSeconds;
-        if (engine.Ui.Click("NextDayButton") || engine.Ui.Click("EndDayButton"))
-        {
-            return;
+            untilNextLook = ThinkSeconds;
+            if (engine.Ui.Click("NextDayButton") || engine.Ui.Click("EndDayButton"))
+            {
+                return;
+            }
         }
 
         var store = engine.Objects.FindFirst<StoreManager>();
-        if (store is not null && !store.IsStoreOpen() && store.timeOfDay == TimeOfDayGame.day)
+        if (store is null || store.timeOfDay != TimeOfDayGame.day)
         {
-            engine.Input.Tap(StoreSignShortcut.Key);
+            pilot.Stop();
+            return;
+        }
+
+        if (stocking.HasWork)
+        {
+            stocking.Feed(frameSeconds);
+            return;
+        }
+
+        if (store.IsStoreOpen())
+        {
+            pilot.Stop();
+            signBoardSeconds = 0f;
+            return;
+        }
+
+        OpenAtSignBoard(frameSeconds);
+    }
+
+    private void OpenAtSignBoard(float frameSeconds)
+    {
+        signBoardSeconds += frameSeconds;
+        if (engine.Objects.FindFirst<SignBoard>() is not { } sign || signBoardSeconds > SignBoardPatienceSeconds)
+        {
+            pilot.Stop();
+            if (untilNextPress <= 0f)
+            {
+                engine.Input.Tap(StoreSignShortcut.Key);
+                untilNextPress = ThinkSeconds;
+            }
+
+            return;
+        }
+
+        // Stand inside the shop a little back from the board, facing it.
+        var board = sign.GameObject.GetComponent<Collider>()?.Bounds.Center ?? sign.Transform.Position;
+        var floor = new Vector3(board.X, 0f, board.Z);
+        var inside = new Vector3(StoreLayout.MainHall.Center.X, 0f, StoreLayout.MainHall.Center.Y) - floor;
+        var stand = floor + (Vector3.Normalize(inside) * SignBoardStandOff);
+        var interaction = engine.Objects.FindFirst<Interaction>();
+        if (pilot.WalkTo(stand, 0.3f, frameSeconds) && pilot.LookAt(board, frameSeconds) && interaction?.objectToInteractWith == sign && untilNextPress <= 0f)
+        {
+            engine.Input.Tap("Interact");
+            untilNextPress = 1f;
         }
     }
 }
