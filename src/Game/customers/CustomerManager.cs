@@ -12,6 +12,18 @@ public sealed class CustomerManager : Behaviour
     /// <summary>Starts spawning.</summary>
     public void Initialize() => IsInitialized = true;
 
+    /// <summary>
+    /// A fixture moved: every walking agent looks for its way again now rather than at its next
+    /// periodic repath. Stands in until the spawner tracks its own customers.
+    /// </summary>
+    public void UpdateCustomersPathOptimized()
+    {
+        foreach (var agent in Engine.Objects.FindAll<NavAgent>())
+        {
+            agent.ComputePath();
+        }
+    }
+
     /// <summary>True when no customer is active.</summary>
     public bool IfNoMoreCustomers() => ActiveCustomers == 0;
 }

@@ -46,19 +46,13 @@ public sealed class Interaction : Behaviour
     public void StartPlacement(PlaceableObject placeable) => placementMode?.StartPlacement(placeable);
 
     /// <summary>Puts a rack unpacked from a crate into the store.</summary>
-    public void PlaceRack(Rack rack)
-    {
-    }
+    public void PlaceRack(Rack rack) => placementMode?.PlaceRack(rack);
 
     /// <summary>Takes a crate out of the store.</summary>
-    public void DestroyCrate(Crate crate)
-    {
-    }
+    public void DestroyCrate(Crate crate) => placementMode?.DestroyCrate(crate);
 
     /// <summary>Offers or hides the sell button.</summary>
-    public void SetSellBtn(bool status)
-    {
-    }
+    public void SetSellBtn(bool status) => placementMode?.SetSellBtn(status);
 
     /// <summary>Switches the held-object camera with a field of view.</summary>
     public void SetObjectsCamera(bool status, float fov)
@@ -68,9 +62,7 @@ public sealed class Interaction : Behaviour
     }
 
     /// <summary>Shows or hides the no-placement zones.</summary>
-    public void HandleNoPlacementZones(bool status)
-    {
-    }
+    public void HandleNoPlacementZones(bool status) => placementMode?.HandleNoPlacementZones(status);
 
     /// <summary>Empties the hands.</summary>
     public void DiscardHoldingObject() => carryingHands?.DiscardHoldingObject();

@@ -1,42 +1,269 @@
+using System.Numerics;
+using Halden.Essentials.Currency;
 using Shopfront.Platform;
 
 /// <summary>The player's placement mode: the placed object follows the view until it is placed, cancelled or sold.</summary>
 public sealed class PlacementMode : Behaviour
 {
+    /// <summary>Field of view of the held-object camera while a rack is placed.</summary>
+    public const float HeldObjectFieldOfView = 40f;
+
+    /// <summary>How far below the player's height the object floats when the view ray meets nothing.</summary>
+    public const float NoHitHeightDrop = 0.7400001f;
+
     public Interaction? interaction;
     public PlaceableObject? placeableObject;
     public IRotateable? rotateableObject;
+    public Rack? rackToMove;
+    public RackManager? racksManager;
+    public CratesManager? cratesManager;
+    public StoreManager? storeManager;
+    public CustomerManager? customerManager;
+    public CurrencyManager? currencyManager;
+    public StoreItemsList? storeItemsInfo;
+    public GameObject? placementBar;
+    public GameObject? sellButton;
+    public GameObject? throwButton;
+    public GameObject? placementButton;
+
+    private Bounds movedRackStart;
+
+    /// <summary>The rack offered for sale while the sell button shows, or null.</summary>
+    public RackInfo? OfferedSale { get; private set; }
+
+    /// <summary>Something is being placed.</summary>
+    public bool IsPlacing => placeableObject is not null;
+
+    private CarryingHands? Hands => interaction?.carryingHands;
+
+    /// <summary>Enters or leaves placement mode: the placement bar and the mode follow.</summary>
+    public void SwitchPlacement(bool status)
+    {
+        placementBar?.SetActive(status);
+        if (status)
+        {
+            throwButton?.SetActive(false);
+            placementButton?.SetActive(false);
+        }
+        else
+        {
+            SetSellBtn(false);
+        }
+
+        if (interaction is not null)
+        {
+            interaction.interactionType = status ? InteractionType.Placement : InteractionType.FirstPerson;
+        }
+    }
 
     /// <summary>Starts placing an object.</summary>
     public void StartPlacement(PlaceableObject placeable)
     {
+        SwitchPlacement(true);
         placeableObject = placeable;
         rotateableObject = placeable as IRotateable;
         placeable.OnStartPlacement();
     }
 
-    /// <summary>Starts placing the crate in hand.</summary>
+    /// <summary>Starts placing the crate in hand (the placement button).</summary>
     public void StartCratePlacement()
     {
+        if (IsPlacing || Hands?.objectHolding is not { } crate || crate.GameObject.GetComponent<PlaceableCrate>() is not { } placeable)
+        {
+            return;
+        }
+
+        placeable.ownerCrate = crate;
+        StartPlacement(placeable);
     }
 
-    /// <summary>Starts moving a rack.</summary>
+    /// <summary>Starts moving a rack: sell offer, no-placement zones shown, held-object camera on.</summary>
     public void StartRackPlacement(Rack rack)
     {
-    }
+        if (IsPlacing || rack.GameObject.GetComponent<PlaceableFurniture>() is not { } placeable)
+        {
+            return;
+        }
 
-    /// <summary>Places the object when it agrees.</summary>
-    public void TryPlaceObject()
-    {
-    }
+        rackToMove = rack;
+        if (interaction is not null)
+        {
+            interaction.rackToMove = rack;
+        }
 
-    /// <summary>Cancels placement.</summary>
-    public void CancelPlaceObject()
-    {
+        movedRackStart = ObstacleBounds(rack.GameObject);
+        SetSellBtn(true);
+        HandleNoPlacementZones(true);
+        interaction?.SetObjectsCamera(true, HeldObjectFieldOfView);
+        StartPlacement(placeable);
     }
 
     /// <summary>Moves the placed object along the view; runs every physics step in placement mode.</summary>
     public void PlacementStep()
     {
+        if (placeableObject is null || interaction?.raycastOrigin is not { } origin)
+        {
+            return;
+        }
+
+        var distance = interaction.interactionDistance;
+        var start = origin.Position;
+        var forward = origin.Forward;
+        if (Physics.Raycast(start, forward, out var hit, distance, placeableObject.DetectionLayerMask, QueryTriggers.Ignore))
+        {
+            var flat = new Vector3(hit.Point.X - start.X, 0f, hit.Point.Z - start.Z);
+            if (rotateableObject is not null && flat.LengthSquared() > 1e-8f)
+            {
+                rotateableObject.SetRotation(EulerMath.FromEuler(0f, EulerMath.Wrap360(EulerMath.ToEuler(EulerMath.LookRotation(flat, Vector3.UnitY)).Y), 0f));
+            }
+
+            placeableObject.SetPosition(hit.Point, hit.Collider);
+            return;
+        }
+
+        var height = (interaction.playerMovement?.Transform ?? origin).Position.Y - NoHitHeightDrop;
+        placeableObject.SetPosition(new Vector3(start.X + (forward.X * distance), height, start.Z + (forward.Z * distance)), null);
+    }
+
+    /// <summary>Places the object when it agrees; a refused spot keeps placement going.</summary>
+    public void TryPlaceObject()
+    {
+        if (placeableObject is not { } placeable || !placeable.Place())
+        {
+            return;
+        }
+
+        SwitchPlacement(false);
+        if (rackToMove is { } moved && placeable is PlaceableFurniture)
+        {
+            HandleNoPlacementZones(false);
+            var start = movedRackStart;
+            ForgetRack(moved);
+
+            // Saved at once: a crash before the next quit would otherwise put the rack back.
+            moved.SaveRackData();
+            RefreshWalkableArea(start.Encapsulate(ObstacleBounds(moved.GameObject)));
+        }
+        else
+        {
+            cratesManager?.SaveAllCrates();
+            if (placeable is PlaceableFurniture unpacked)
+            {
+                RefreshWalkableArea(ObstacleBounds(unpacked.GameObject));
+            }
+        }
+
+        placeableObject = null;
+        rotateableObject = null;
+        interaction?.DiscardHoldingObject();
+    }
+
+    /// <summary>Calls placement off: the object goes back, a crate back into the hands.</summary>
+    public void CancelPlaceObject()
+    {
+        if (placeableObject is not { } placeable)
+        {
+            return;
+        }
+
+        SwitchPlacement(false);
+        placeable.CancelPlacement();
+        placeableObject = null;
+        rotateableObject = null;
+        if (Hands is { objectHolding: { } crate } hands)
+        {
+            hands.DiscardHoldingObject();
+            hands.GrabObject(crate);
+        }
+
+        if (rackToMove is { } rack)
+        {
+            HandleNoPlacementZones(false);
+            ForgetRack(rack);
+            interaction?.ShowInstruction(string.Empty, false);
+        }
+    }
+
+    /// <summary>Shows the sell button for the rack being moved, while another rack would remain.</summary>
+    public void SetSellBtn(bool status)
+    {
+        var offer = status && rackToMove is not null && racksManager?.MoreThanOneRack() == true
+            ? storeItemsInfo?.GetRackInfo(rackToMove.m_RackType)
+            : null;
+        OfferedSale = offer;
+        sellButton?.SetActive(offer is not null);
+    }
+
+    /// <summary>
+    /// Sells the rack being moved. Until the sell panel exists the sale pays the rack's sell price
+    /// in cash at once.
+    /// </summary>
+    public void OnSellRack()
+    {
+        if (rackToMove is not { } rack || racksManager is null || !racksManager.MoreThanOneRack())
+        {
+            return;
+        }
+
+        var price = storeItemsInfo?.GetRackInfo(rack.m_RackType)?.rackSellPrice ?? 0f;
+        var area = movedRackStart.Encapsulate(ObstacleBounds(rack.GameObject));
+        CancelPlaceObject();
+        Engine.Tweens.KillAll(rack.Transform);
+        racksManager.RemoveRack(rack);
+        if (price > 0f)
+        {
+            currencyManager?.AddCurrencyAmount(CurrencyType.cash, price);
+        }
+
+        RefreshWalkableArea(area);
+        interaction?.DiscardHoldingObject();
+    }
+
+    /// <summary>Turns the placed object's extra yaw one step left.</summary>
+    public void SetObjectDefaultRotationLeft() => placeableObject?.OffsetDefaultRotation(true);
+
+    /// <summary>Turns the placed object's extra yaw one step right.</summary>
+    public void SetObjectDefaultRotationRight() => placeableObject?.OffsetDefaultRotation(false);
+
+    /// <summary>Puts a rack unpacked from a crate into the store with a new index, and saves it.</summary>
+    public void PlaceRack(Rack rack) => racksManager?.ActivateRack(rack, -1, null);
+
+    /// <summary>Takes a crate out of the store.</summary>
+    public void DestroyCrate(Crate crate) => cratesManager?.RemoveCrate(crate);
+
+    /// <summary>Shows or hides the no-placement zones.</summary>
+    public void HandleNoPlacementZones(bool status) => storeManager?.SwitchNoPlacementZone(status);
+
+    /// <summary>The ground a rack's solid colliders cover, in world space.</summary>
+    public static Bounds ObstacleBounds(GameObject rack)
+    {
+        Bounds? covered = null;
+        foreach (var collider in rack.GetComponentsInChildren<Collider>())
+        {
+            if (!collider.IsTrigger)
+            {
+                covered = covered?.Encapsulate(collider.Bounds) ?? collider.Bounds;
+            }
+        }
+
+        return covered ?? new Bounds(rack.Transform.Position, rack.Transform.Position);
+    }
+
+    // Rescans the walkable cells under an area and lets the customers find their ways again.
+    private void RefreshWalkableArea(Bounds area)
+    {
+        Engine.Navigation.Scan(area);
+        customerManager?.UpdateCustomersPathOptimized();
+    }
+
+    private void ForgetRack(Rack rack)
+    {
+        rack.HighLight(false);
+        rack.IsRackBeingPlaced = false;
+        rackToMove = null;
+        if (interaction?.rackToMove == rack)
+        {
+            interaction.rackToMove = null;
+        }
     }
 }

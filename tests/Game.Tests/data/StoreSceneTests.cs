@@ -105,7 +105,7 @@ public sealed class StoreSceneTests : IDisposable
         var zones = store.Anchors.Get(AnchorNames.NoPlacementZones).GameObject;
         var colliders = zones.GetComponentsInChildren<BoxCollider>(includeInactive: true);
 
-        Assert.False(zones.ActiveSelf);
+        Assert.All(zones.Transform.Children, zone => Assert.False(zone.GameObject.ActiveSelf));
         Assert.NotEmpty(colliders);
         Assert.All(colliders, c => Assert.True(c.IsTrigger && c.GameObject.Layer == GameLayers.NoPlacement));
     }

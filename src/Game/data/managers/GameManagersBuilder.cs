@@ -1,3 +1,4 @@
+using System.Numerics;
 using Halden.Core;
 using Halden.Essentials.Audio;
 using Halden.Essentials.Currency;
@@ -18,6 +19,9 @@ public static class GameManagersBuilder
 
     /// <summary>Starting energy of a new player.</summary>
     public const float StartingEnergy = 20f;
+
+    /// <summary>How far inside a no-placement area a rack must reach before the repair removes it.</summary>
+    public const float RepairVolumeInset = 0.05f;
 
     /// <summary>Builds the managers for a built store.</summary>
     public static StoreManager Build(Engine engine, SceneAnchors anchors, GameScriptsHandlerScriptable services)
@@ -114,6 +118,17 @@ public static class GameManagersBuilder
         }
 
         storeObject.AddComponent(store);
+        WireRackRepair(engine, anchors, adjuster, racks, currencies, products.storeItemsInfo);
+        interaction.placementMode = Add(new PlacementMode
+        {
+            interaction = interaction,
+            racksManager = racks,
+            cratesManager = crates,
+            storeManager = store,
+            customerManager = customers,
+            currencyManager = currencies,
+            storeItemsInfo = products.storeItemsInfo,
+        });
         WireRacks(anchors, store, racks, products, objectives, ui);
         storeObject.AddComponent(new StoreButtons { storeManager = store, endDayButton = hud.EndDayButton.GetComponent<Button>(), openStoreButton = hud.OpenStoreButton.GetComponent<Button>() });
         storeObject.AddComponent(new StoreSignShortcut { storeManager = store, interaction = interaction });
@@ -160,6 +175,32 @@ public static class GameManagersBuilder
         products.racksAdjuster = store.racksAdjuster;
         products.tutorialIndicatorTemplate = marker;
         anchors.Get(AnchorNames.SignBoard).GameObject.AddComponent(new SignBoard { type = InteractableType.SignBoard, tutorialIndicatorTemplate = marker });
+    }
+
+    // The repair watches the store's no-placement areas, slightly shrunk so a rack only touching one stays.
+    private static void WireRackRepair(Engine engine, SceneAnchors anchors, RacksAdjuster adjuster, RackManager racks, CurrencyManager currencies, StoreItemsList? catalog)
+    {
+        var popup = RackRefundPopupBuilder.Build(engine);
+        adjuster.racksManager = racks;
+        adjuster.currencyManager = currencies;
+        adjuster.storeItemsInfo = catalog;
+        adjuster.rackLayer = GameLayers.Rack;
+        adjuster.adjustmentPopup = popup.Root;
+        adjuster.cashText = popup.Cash;
+        adjuster.energyText = popup.Energy;
+        foreach (var zone in anchors.Get(AnchorNames.NoPlacementZones).Children)
+        {
+            if (zone.GameObject.GetComponent<BoxCollider>() is { } box)
+            {
+                var world = box.WorldBox;
+                adjuster.GameObject.AddComponent(new BoxCollider
+                {
+                    Center = world.Center,
+                    Size = Vector3.Max((world.HalfExtents * 2f) - new Vector3(RepairVolumeInset * 2f), Vector3.Zero),
+                    IsTrigger = true,
+                });
+            }
+        }
     }
 
     private static GameObject Child(GameObject parent, string name)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shopfront.Data.Templates;
 using Shopfront.Platform;
 
 namespace Shopfront.Data;
@@ -113,12 +114,14 @@ public static class StorePointsBuilder
         AddZone(context, zones.Transform, "ComputerDesk", ComputerDeskBuilder.Position + new Vector3(-0.8f, 1f, 0f), new Vector3(1.8f, 2f, 2f));
         AddZone(context, zones.Transform, "Shutter", new Vector3(3.5f, 1f, -8.2f), new Vector3(2.8f, 2f, 1.6f));
         AddZone(context, zones.Transform, "TrashBin", new Vector3(-5.3f, 1f, -2.3f), new Vector3(1.2f, 2f, 1.2f));
-        zones.SetActive(false);
     }
 
+    // Each zone is hidden on its own: the store shows and hides them one by one, under an active parent.
     private static void AddZone(SceneBuildContext context, Transform zones, string name, Vector3 center, Vector3 size)
     {
         var zone = context.Create("NoPlacementZone_" + name, zones, center, 0f, GameLayers.NoPlacement);
-        SceneBuildContext.AddBox(zone, Vector3.Zero, size, isTrigger: true);
+        var box = SceneBuildContext.AddBox(zone, Vector3.Zero, size, isTrigger: true);
+        ZonePlate.Add(zone, box, ZonePlate.NoPlacementColor);
+        zone.SetActive(false);
     }
 }

@@ -26,10 +26,10 @@ public abstract class Crate : Grabbable
     public AudioClip? crateDropSfx;
 
     /// <summary>
-    /// Height above a storage slot at which the crate sits; its origin is the middle of its floor,
-    /// so by default it stands right on the slot.
+    /// Height above a storage slot or the floor at which the crate sits: its placement's offset.
+    /// The origin is the middle of its floor, so without a placement it stands right on the slot.
     /// </summary>
-    public float PlacementOffset { get; set; }
+    public float PlacementOffset => GameObject.GetComponent<PlaceableCrate>()?.YOffset ?? 0f;
 
     /// <summary>The crate's saved key.</summary>
     public string SaveKey => CrateKeyPrefix + crateIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);

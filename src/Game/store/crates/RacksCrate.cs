@@ -6,9 +6,14 @@ using Shopfront.Platform;
 /// <summary>A crate holding one rack; opening it brings the rack out to be placed.</summary>
 public class RacksCrate : Crate
 {
+    /// <summary>Yaw of a rack just out of its crate: it faces the player.</summary>
+    public const float UnpackedRackYaw = 180f;
+
     public RackType rackType;
     public GameObject? rackToPlace;
     public GameObject? crateMesh;
+
+    private PlaceableFurniture? RackPlacement => rackToPlace?.GetComponent<PlaceableFurniture>();
 
     /// <inheritdoc />
     public override string InfoString() => rackType.ToString();
@@ -43,8 +48,8 @@ public class RacksCrate : Crate
     }
 
     /// <summary>
-    /// Opening brings the rack out of the pool where the crate stands, facing back, and hides the
-    /// crate's body; the placement itself is the player's.
+    /// Opening brings the rack out of the pool where the crate stands, facing back, hides the
+    /// crate's body and hands the rack to the player's placement mode.
     /// </summary>
     public override void BoxStatus(bool status)
     {
@@ -61,17 +66,41 @@ public class RacksCrate : Crate
                 return;
             }
 
-            rackToPlace.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+            rackToPlace.Transform.EulerAngles = new Vector3(0f, UnpackedRackYaw, 0f);
+            RackPlacement?.Initialize(UnpackedRackYaw, this);
         }
 
         rackToPlace.Transform.Position = Transform.Position;
         crateMesh?.SetActive(false);
         rackToPlace.SetActive(true);
+        if (interactionHandler is { } interaction && RackPlacement is { } placement)
+        {
+            interaction.HandleNoPlacementZones(true);
+            interaction.SetObjectsCamera(true, PlacementMode.HeldObjectFieldOfView);
+            interaction.StartPlacement(placement);
+            interaction.SetSellBtn(true);
+        }
+    }
+
+    /// <summary>The rack stands where the player put it: it joins the store and the crate goes away.</summary>
+    public void OnPlaceRackPlacement()
+    {
+        var interaction = interactionHandler;
+        interaction?.HandleNoPlacementZones(false);
+        if (rackToPlace?.GetComponent<Rack>() is { } rack)
+        {
+            interaction?.PlaceRack(rack);
+        }
+
+        RackPlacement?.ClearOwnerCrate();
+        rackToPlace = null;
+        interaction?.DestroyCrate(this);
     }
 
     /// <summary>Placement was called off: the rack goes away and the crate stands where it was.</summary>
     public void OnCancelRackPlacement()
     {
+        interactionHandler?.HandleNoPlacementZones(false);
         if (rackToPlace is null)
         {
             return;

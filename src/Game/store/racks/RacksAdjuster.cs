@@ -1,25 +1,131 @@
+using System.Collections;
+using System.Globalization;
+using Halden.Essentials.Currency;
 using Shopfront.Platform;
 
-/// <summary>The one-time rack repair: third in the boot order.</summary>
+/// <summary>
+/// The one-time rack repair, third in the boot order: racks standing where racks may no longer
+/// stand, or whose saved place cannot be read, are removed and refunded at 120 % plus energy.
+/// </summary>
 public sealed class RacksAdjuster : Behaviour
 {
-    private readonly List<Rack> racksToRemove = [];
+    public const string AdjustmentDoneKey = "AdjustmentDone";
 
-    /// <summary>Racks whose saved place could not be read, waiting to be removed with a refund.</summary>
-    public IReadOnlyList<Rack> RacksToRemove => racksToRemove;
+    /// <summary>Version of the repair; a save that finished this version is left alone.</summary>
+    public const int AdjustmentDoneValue = 2;
+
+    /// <summary>Seconds the trigger volume watches for racks inside it.</summary>
+    public const float CheckSeconds = 1f;
+
+    /// <summary>The cash refund is the racks' price times this.</summary>
+    public const float RefundFactor = 1.2f;
+
+    public RackManager? racksManager;
+    public CurrencyManager? currencyManager;
+    public StoreItemsList? storeItemsInfo;
+    public GameObject? adjustmentPopup;
+    public Label? cashText;
+    public Label? energyText;
+    public int rackLayer;
+    public bool hasAdjusted;
+    public bool isAdjusting;
+    public float adjustedCashAmount;
+    public float adjustedEnergyAmount = 20f;
+    public readonly List<Rack> removingRacks = [];
+
+    /// <summary>Racks waiting to be removed with a refund.</summary>
+    public IReadOnlyList<Rack> RacksToRemove => removingRacks;
 
     /// <summary>True once booted.</summary>
     public bool IsInitialized { get; private set; }
 
-    /// <summary>Runs the repair.</summary>
-    public void Initialize() => IsInitialized = true;
-
-    /// <summary>Queues a rack for removal and refund; a rack is queued once.</summary>
-    public void AddRackForRemoval(Rack rack)
+    /// <summary>Runs the repair unless this version already ran on this save.</summary>
+    public void Initialize()
     {
-        if (!racksToRemove.Contains(rack))
+        if (Prefs.GetInt(AdjustmentDoneKey, 0) == AdjustmentDoneValue)
         {
-            racksToRemove.Add(rack);
+            OnAdjustmentDone();
+            return;
         }
+
+        IsInitialized = true;
+        StartRoutine(CheckRacks());
+    }
+
+    /// <summary>Queues a rack whose saved place cannot be read; a new run of the repair is requested.</summary>
+    public void AddRackForRemoval(Rack removingRack)
+    {
+        Prefs.SetInt(AdjustmentDoneKey, 0);
+        Queue(removingRack);
+    }
+
+    /// <summary>Refunds and removes the queued racks and shows the refund; then the repair is done.</summary>
+    public void AdjustPrice()
+    {
+        if (removingRacks.Count > 0)
+        {
+            foreach (var rack in removingRacks)
+            {
+                adjustedCashAmount += storeItemsInfo?.GetRackInfo(rack.m_RackType)?.rackOriginalPrice ?? 0f;
+                racksManager?.RemoveRack(rack);
+            }
+
+            adjustedCashAmount *= RefundFactor;
+            currencyManager?.AddCurrencyAmount(CurrencyType.cash, adjustedCashAmount);
+            currencyManager?.AddCurrencyAmount(CurrencyType.energy, adjustedEnergyAmount);
+            if (cashText is not null)
+            {
+                cashText.Text = adjustedCashAmount.ToString(CultureInfo.InvariantCulture);
+            }
+
+            if (energyText is not null)
+            {
+                energyText.Text = adjustedEnergyAmount.ToString(CultureInfo.InvariantCulture);
+            }
+
+            adjustmentPopup?.SetActive(true);
+            removingRacks.Clear();
+        }
+
+        OnAdjustmentDone();
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnTriggerEnter(Collider other)
+    {
+        // Racks are loaded just before the check starts; one that already stood inside counts too.
+        if (hasAdjusted || other.GameObject.Layer != rackLayer || other.GameObject.GetComponentInParent<Rack>() is not { } rack)
+        {
+            return;
+        }
+
+        Queue(rack);
+    }
+
+    private IEnumerator CheckRacks()
+    {
+        isAdjusting = true;
+        yield return Wait.Seconds(CheckSeconds);
+        isAdjusting = false;
+        AdjustPrice();
+    }
+
+    private void Queue(Rack rack)
+    {
+        if (!removingRacks.Contains(rack))
+        {
+            removingRacks.Add(rack);
+        }
+    }
+
+    // The grid is built before the racks come out of the save: with the racks loaded and repaired
+    // it is scanned whole once, so customers walk round every rack that stands.
+    private void OnAdjustmentDone()
+    {
+        Prefs.SetInt(AdjustmentDoneKey, AdjustmentDoneValue);
+        Prefs.Save();
+        hasAdjusted = true;
+        Engine.Navigation.Scan();
+        GameObject.SetActive(false);
     }
 }

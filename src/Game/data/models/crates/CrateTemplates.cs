@@ -83,6 +83,15 @@ public static class CrateTemplates
         crate.dropLayerMask = DropLayers;
         crate.crateDropSfx = GameSounds.CardboardThump;
         root.AddComponent(crate);
+        root.AddComponent(new PlaceableCrate
+        {
+            ownerCrate = crate,
+            detectionCollider = collider,
+            yOffSet = 0f,
+            meshRenderers = [.. root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)],
+            placeableSurfaceLayerMask = PlacementLayers.Surfaces,
+            invalidPlacementLayerMask = PlacementLayers.Blocking,
+        });
         root.SetLayerRecursively(GameLayers.Crate);
         return root;
     }

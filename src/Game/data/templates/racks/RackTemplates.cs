@@ -116,8 +116,10 @@ public static class RackTemplates
         var zone = Child(root, "NoPlacementZone", Vector3.Zero);
         zone.Layer = GameLayers.NoPlacement;
         var zoneSize = model.FootprintSize + new Vector3(2f * ZoneMargin, 0f, 2f * ZoneMargin);
-        zone.AddComponent(new BoxCollider { Center = new Vector3(0f, zoneSize.Y * 0.5f, ZoneMargin), Size = zoneSize + new Vector3(0f, 0f, 2f * ZoneMargin), IsTrigger = true });
+        var zoneCollider = zone.AddComponent(new BoxCollider { Center = new Vector3(0f, zoneSize.Y * 0.5f, ZoneMargin), Size = zoneSize + new Vector3(0f, 0f, 2f * ZoneMargin), IsTrigger = true });
+        ZonePlate.Add(zone, zoneCollider, ZonePlate.NoPlacementColor);
         zone.SetActive(false);
+        var footprint = BuildFootprint(root, model.FootprintSize);
 
         root.AddComponent(new Rack
         {
@@ -129,7 +131,29 @@ public static class RackTemplates
             noPlacementZone = zone,
             totalShelvesInOneColumn = model.ShelvesInOneColumn,
         });
+        root.AddComponent(new PlaceableFurniture
+        {
+            meshRenderers = [.. root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Where(r => r.GameObject != zone)],
+            placeableSurfaceLayerMask = PlacementLayers.Surfaces,
+            detectableSurfaceLayerMask = PlacementLayers.Seen,
+            invalidPlacementLayerMask = PlacementLayers.Blocking,
+            zoneCollider = footprint,
+            holdingObject = root,
+            bodyLayer = GameLayers.Rack,
+            editLayer = GameLayers.HeldObject,
+        });
         return root;
+    }
+
+    // The ground the rack covers, shown under it while it is moved and tested against what it must not overlap.
+    private static BoxCollider BuildFootprint(GameObject root, Vector3 size)
+    {
+        var footprint = Child(root, "PlacementFootprint", Vector3.Zero);
+        footprint.Layer = GameLayers.Default;
+        var collider = footprint.AddComponent(new BoxCollider { Center = new Vector3(0f, size.Y * 0.5f, 0f), Size = size, IsTrigger = true });
+        ZonePlate.Add(footprint, collider, Color.White);
+        footprint.SetActive(false);
+        return collider;
     }
 
     private static Shelf BuildShelf(GameObject rack, ShelfBoard board, int index, RackType category, bool isStorage)
