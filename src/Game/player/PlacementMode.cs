@@ -172,6 +172,8 @@ public sealed class PlacementMode : Behaviour
         rotateableObject = null;
         if (Hands is { objectHolding: { } crate } hands)
         {
+            // Let go where it stands first, so the hands take it up again from there.
+            crate.ClearOwner();
             hands.DiscardHoldingObject();
             hands.GrabObject(crate);
         }

@@ -33,6 +33,8 @@ public sealed class RacksAdjuster : Behaviour
     public float adjustedEnergyAmount = 20f;
     public readonly List<Rack> removingRacks = [];
 
+    private readonly HashSet<Rack> savedRacks = [];
+
     /// <summary>Racks waiting to be removed with a refund.</summary>
     public IReadOnlyList<Rack> RacksToRemove => removingRacks;
 
@@ -49,6 +51,7 @@ public sealed class RacksAdjuster : Behaviour
         }
 
         IsInitialized = true;
+        savedRacks.UnionWith(racksManager?.spawnedRacks ?? []);
         StartRoutine(CheckRacks());
     }
 
@@ -87,14 +90,15 @@ public sealed class RacksAdjuster : Behaviour
             removingRacks.Clear();
         }
 
+        savedRacks.Clear();
         OnAdjustmentDone();
     }
 
     /// <inheritdoc />
     protected internal override void OnTriggerEnter(Collider other)
     {
-        // Racks are loaded just before the check starts; one that already stood inside counts too.
-        if (hasAdjusted || other.GameObject.Layer != rackLayer || other.GameObject.GetComponentInParent<Rack>() is not { } rack)
+        // Only racks that came out of the save are judged; one brought in during the check is new.
+        if (!isAdjusting || other.GameObject.Layer != rackLayer || other.GameObject.GetComponentInParent<Rack>() is not { } rack || !savedRacks.Contains(rack))
         {
             return;
         }

@@ -81,6 +81,38 @@ public sealed class PlacementModeTests : IDisposable
     }
 
     [Fact]
+    public void ACrateInHandIsPutDownFromTheHandsOrTakenBackWhenCancelled()
+    {
+        var crates = world.Get<CratesManager>();
+        var hands = world.Get<CarryingHands>();
+        crates.SpawnProductsCrate(ItemType.PotatoChip, 1);
+        world.Advance(0.5f);
+        var crate = crates.crates[^1];
+        hands.GrabObject(crate);
+        world.Advance(0.6f);
+
+        Placement.StartCratePlacement();
+        var placeable = crate.GameObject.GetComponent<PlaceableCrate>()!;
+        Assert.Same(placeable, Placement.placeableObject);
+        Assert.All(crate.layeredObjects, part => Assert.Equal(GameLayers.Crate, part.Layer));
+        placeable.SetPosition(ClearSpot, null);
+        Placement.CancelPlaceObject();
+        world.Advance(0.6f);
+
+        Assert.Same(crate, hands.objectHolding);
+        Assert.True(crate.isGrabbed);
+        Assert.Same(hands.objectsHolder, crate.Transform.Parent);
+        Assert.True(crate.Transform.LocalPosition.Length() < 1e-3f);
+
+        Placement.StartCratePlacement();
+        placeable.SetPosition(ClearSpot, null);
+        Placement.TryPlaceObject();
+        Assert.Null(hands.objectHolding);
+        Assert.NotSame(hands.objectsHolder, crate.Transform.Parent);
+        Assert.Equal(ClearSpot.Z, crate.Transform.Position.Z, 0.01f);
+    }
+
+    [Fact]
     public void ACrateTurnsWithTheViewPlusItsRotateSteps()
     {
         var crates = world.Get<CratesManager>();

@@ -72,11 +72,14 @@ public sealed class RacksAdjusterTests
 
         world.Advance(Window - 0.1f);
         Assert.Equal(2, racks.spawnedRacks.Count);
+
+        // Brought in during the check at the pool's origin, by the entrance: new, so not judged.
+        racks.SpawnRack(RackType.Storage, null);
         world.Advance(0.2f);
 
-        Assert.Equal([RackType.BakerySingle], racks.spawnedRacks.Select(r => r.m_RackType));
+        Assert.Equal([RackType.BakerySingle, RackType.Storage], racks.spawnedRacks.Select(r => r.m_RackType));
         Assert.Equal(cash + (PriceOf(RackType.SimpleSingle) * 1.2f), world.Get<CurrencyManager>().GetCurrencyAmount(CurrencyType.cash), 0.01f);
-        Assert.Equal("1:2", world.Engine.Prefs.GetString(RackManager.RackIndicesKey));
+        Assert.Equal("1:2,2:7", world.Engine.Prefs.GetString(RackManager.RackIndicesKey));
         Assert.True(world.Engine.Navigation.IsWalkable(new Vector3(2.6f, 0f, -6f)));
         Assert.False(world.Engine.Navigation.IsWalkable(new Vector3(0.4f, 0f, -7.9f)));
     }
