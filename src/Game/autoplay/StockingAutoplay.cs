@@ -14,7 +14,7 @@ public sealed class StockingAutoplay(Engine engine, AutoplayPilot pilot)
     private const float CrateReach = 1.2f;
     private const float TrashReach = 1.3f;
     private const float StandPointReach = 0.3f;
-    private const float GiveUpSeconds = 25f;
+    private const float GiveUpSeconds = 15f;
     private const float PressEverySeconds = 0.4f;
     private const float ChestHeight = 1.2f;
 
@@ -68,7 +68,9 @@ public sealed class StockingAutoplay(Engine engine, AutoplayPilot pilot)
             return;
         }
 
-        if (pilot.WalkTo(crate.Transform.Position, CrateReach, frameSeconds) && pilot.LookAt(AimPoint(crate), frameSeconds) && Targets(crate))
+        // Crates delivered together lie in a heap: whichever full one the crosshair lands on will do.
+        if (pilot.WalkTo(crate.Transform.Position, CrateReach, frameSeconds) && pilot.LookAt(AimPoint(crate), frameSeconds)
+            && Interaction?.objectToInteractWith is ProductsCrate { numberOfItems: > 0 })
         {
             Press();
         }

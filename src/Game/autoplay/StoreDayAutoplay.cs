@@ -15,8 +15,9 @@ public sealed class StoreDayAutoplay
     private const float ThinkSeconds = 0.5f;
     private const float SignBoardStandOff = 1.5f;
 
-    // Without an answer from the sign board this long, the keyboard shortcut opens the shop.
+    // After this long, or this many presses on the board without an answer, the keyboard shortcut opens the shop.
     private const float SignBoardPatienceSeconds = 15f;
+    private const int SignBoardPresses = 3;
 
     private readonly Engine engine;
     private readonly AutoplayPilot pilot;
@@ -24,6 +25,7 @@ public sealed class StoreDayAutoplay
     private float untilNextLook;
     private float signBoardSeconds;
     private float untilNextPress;
+    private int signBoardPresses;
 
     /// <summary>Plays the given engine's game.</summary>
     public StoreDayAutoplay(Engine engine)
@@ -64,6 +66,7 @@ public sealed class StoreDayAutoplay
         {
             pilot.Stop();
             signBoardSeconds = 0f;
+            signBoardPresses = 0;
             return;
         }
 
@@ -73,7 +76,7 @@ public sealed class StoreDayAutoplay
     private void OpenAtSignBoard(float frameSeconds)
     {
         signBoardSeconds += frameSeconds;
-        if (engine.Objects.FindFirst<SignBoard>() is not { } sign || signBoardSeconds > SignBoardPatienceSeconds)
+        if (engine.Objects.FindFirst<SignBoard>() is not { } sign || signBoardSeconds > SignBoardPatienceSeconds || signBoardPresses >= SignBoardPresses)
         {
             pilot.Stop();
             if (untilNextPress <= 0f)
@@ -95,6 +98,7 @@ public sealed class StoreDayAutoplay
         {
             engine.Input.Tap("Interact");
             untilNextPress = 1f;
+            signBoardPresses++;
         }
     }
 }
