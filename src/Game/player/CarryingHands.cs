@@ -128,7 +128,16 @@ public sealed class CarryingHands : Behaviour
     }
 
     /// <summary>Opens the crate in hand.</summary>
-    public void OpenCrate() => SetLid(true, openBtn, openSfx);
+    public void OpenCrate()
+    {
+        if (objectHolding is RacksCrate rackCrate)
+        {
+            UnpackRack(rackCrate);
+            return;
+        }
+
+        SetLid(true, openBtn, openSfx);
+    }
 
     /// <summary>Closes the crate in hand.</summary>
     public void CloseCrate() => SetLid(false, closeBtn, closeSfx);
@@ -138,7 +147,8 @@ public sealed class CarryingHands : Behaviour
     {
         if (productsCrate is null)
         {
-            openBtn?.SetActive(false);
+            // A rack crate only opens, and opening it starts placing the rack.
+            openBtn?.SetActive(objectHolding is RacksCrate);
             closeBtn?.SetActive(false);
             return;
         }
@@ -416,6 +426,19 @@ public sealed class CarryingHands : Behaviour
         interaction?.SetObjectsCamera(true, HeldObjectFieldOfView);
         crate.SetLayeredObjects(true);
         crate.GetGrabbed(objectsHolder, interaction);
+    }
+
+    private void UnpackRack(RacksCrate rackCrate)
+    {
+        if (isPickingFromShelf)
+        {
+            return;
+        }
+
+        Pulse(openBtn);
+        PlaySfx(openSfx);
+        openBtn?.SetActive(false);
+        rackCrate.BoxStatus(true);
     }
 
     private void SetLid(bool open, GameObject? button, AudioClip? sound)

@@ -356,6 +356,24 @@ public sealed class CarryingHandsTests : IDisposable
     }
 
     [Fact]
+    public void OpeningAHeldRackCrateStartsPlacingItsRack()
+    {
+        Crates.SpawnRackCrate(RackType.SimpleSingle, 1);
+        var crate = (RacksCrate)Crates.crates[^1];
+        TakeInHand(crate);
+        Assert.True(Hands.openBtn!.ActiveSelf);
+        Assert.False(Hands.closeBtn!.ActiveSelf);
+
+        Hands.OpenCrate();
+
+        var placement = world.Get<PlacementMode>();
+        Assert.True(placement.IsPlacing);
+        Assert.Equal(InteractionType.Placement, world.Get<Interaction>().GetCurrentInteractionType());
+        Assert.IsType<PlaceableFurniture>(placement.placeableObject);
+        Assert.False(Hands.openBtn.ActiveSelf);
+    }
+
+    [Fact]
     public void AThrownCrateFliesAlongTheViewAndLands()
     {
         var crate = Deliver(ItemType.PotatoChip);
