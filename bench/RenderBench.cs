@@ -8,6 +8,8 @@ namespace Shopfront.Bench;
 /// <summary>
 /// Frame time of the real renderer (instanced) against the same scene drawn one object per call.
 /// The two take turns in short blocks, so a busy machine slows both alike and the ratio holds.
+/// A software renderer shades vertices and sorts triangles into tiles while the draws are issued,
+/// and fills the pixels when the frame is presented, so the instanced frame is also split there.
 /// </summary>
 internal static class RenderBench
 {
@@ -20,6 +22,8 @@ internal static class RenderBench
         Raylib.SetTargetFPS(0);
         using var renderer = new SceneRenderer(engine);
         var instanced = new FrameStats();
+        var submit = new FrameStats();
+        var present = new FrameStats();
         var single = new FrameStats();
         var instancedCalls = 0;
         var singleCalls = 0;
@@ -37,7 +41,13 @@ internal static class RenderBench
                 var stats = renderer.Instanced ? instanced : single;
                 for (var i = 0; i < BlockFrames; i++)
                 {
-                    stats.Add(Frame(renderer, engine, null));
+                    var (submitted, presented) = Frame(renderer, engine, null);
+                    stats.Add(submitted + presented);
+                    if (pass == 0)
+                    {
+                        submit.Add(submitted);
+                        present.Add(presented);
+                    }
                 }
 
                 if (renderer.Instanced)
@@ -59,11 +69,12 @@ internal static class RenderBench
 
         Console.WriteLine($"render {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}: {renderer.VisibleObjects} visible, {renderer.CulledObjects} culled");
         Console.WriteLine($"  instanced       median {instanced.Median,7:F2} ms  p99 {instanced.P99,7:F2} ms  ({1000 / instanced.Median:F0} fps, {instancedCalls} draw calls)");
+        Console.WriteLine($"    issuing draws median {submit.Median,7:F2} ms, filling and presenting median {present.Median,7:F2} ms");
         Console.WriteLine($"  one per object  median {single.Median,7:F2} ms  p99 {single.P99,7:F2} ms  ({1000 / single.Median:F0} fps, {singleCalls} draw calls)");
         Console.WriteLine($"  ratio one-per-object / instanced: {single.Median / instanced.Median:F2}x");
     }
 
-    private static double Frame(SceneRenderer renderer, Engine engine, string? screenshot)
+    private static (double Submit, double Present) Frame(SceneRenderer renderer, Engine engine, string? screenshot)
     {
         engine.Tick(1f / 60f);
         var clock = Stopwatch.StartNew();
@@ -74,7 +85,8 @@ internal static class RenderBench
             Screenshot.Save(screenshot);
         }
 
+        var submitted = clock.Elapsed.TotalMilliseconds;
         Raylib.EndDrawing();
-        return clock.Elapsed.TotalMilliseconds;
+        return (submitted, clock.Elapsed.TotalMilliseconds - submitted);
     }
 }
