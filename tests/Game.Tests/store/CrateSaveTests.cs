@@ -169,6 +169,20 @@ public sealed class CrateSaveTests : IDisposable
         Assert.Equal(4, Crates.crates[^1].crateIndex);
     }
 
+    [Fact]
+    public void AListedProductsCrateWithoutARecordIsDroppedFromTheList()
+    {
+        var prefs = new SavedPrefsStore();
+        prefs.SetString("CrateIndices", "0:B1_5x2x1_BK,1:B1_5x2x1_BK");
+        prefs.SetString("Crate_1", "18|2|4|1_0_1|0_0_0|False|-1_-1");
+        world = new TestWorld(prefs);
+
+        Assert.Equal(1, Assert.Single(Crates.crates).crateIndex);
+        Assert.Equal(0, Crates.emptyBoxes);
+        Assert.False(world.Engine.Prefs.HasKey("Crate_0"));
+        Assert.Equal("1:B1_5x2x1_BK", world.Engine.Prefs.GetString("CrateIndices"));
+    }
+
     [Theory]
     [InlineData("0|1_0_1|0_0_0")]
     [InlineData("99|1_0_1|0_0_0")]

@@ -107,6 +107,40 @@ public sealed class TrashTests : IDisposable
         Assert.Equal(1, Shop.TrashCount);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void StoppingTheGameDuringTheJumpIntoTheBinNeitherBringsTheCrateBackNorCountsItTwice(bool crash)
+    {
+        var crate = Deliver();
+        var kept = Deliver();
+        Empty(crate);
+        Crates.RemoveEmptyBox(crate);
+        crate.ResetMe();
+        world.Get<Trash>().TrashEmptyCrate(crate);
+        world.Advance(0.3f);
+
+        world = crash ? world.CrashAndRestart() : world.Restart();
+
+        Assert.Equal([kept.crateIndex], Crates.crates.Select(c => c.crateIndex));
+        Assert.Equal(0, Crates.emptyBoxes);
+        Assert.Equal(1, CratesManager.TotalTrashRecycled);
+        Assert.False(world.Engine.Prefs.HasKey("Crate_0"));
+    }
+
+    [Fact]
+    public void EveryCrateRemovedWithTheTrashIsCountedInWhatWasFlushed()
+    {
+        Empty(Deliver());
+        Empty(Deliver());
+
+        Shop.RaiseRemoveAllTrashPurchased();
+        world = world.CrashAndRestart();
+
+        Assert.Equal(2, CratesManager.TotalTrashRecycled);
+        Assert.Empty(Crates.crates);
+    }
+
     private ProductsCrate Deliver()
     {
         Crates.SpawnProductsCrate(ItemType.Croissant, 1);

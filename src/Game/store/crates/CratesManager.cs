@@ -58,6 +58,12 @@ public sealed class CratesManager : Behaviour
     /// <summary>Keeps the pooler, hooks saving and the paid trash removal, and loads the saved crates.</summary>
     public void Initialize(ObjectPooler objectPooler, Signal onAppClose)
     {
+        if (IsInitialized)
+        {
+            return;
+        }
+
+        IsInitialized = true;
         this.objectPooler = objectPooler;
         ResetSpawnPositions();
         appClose = onAppClose;
@@ -68,7 +74,6 @@ public sealed class CratesManager : Behaviour
         }
 
         LoadCrateIndices();
-        IsInitialized = true;
     }
 
     /// <summary>Brings full crates of a product, stacked on one delivery spot.</summary>
@@ -174,6 +179,8 @@ public sealed class CratesManager : Behaviour
     /// <summary>Takes a crate out of the store with its contents and forgets its saved data.</summary>
     public void RemoveCrate(Crate ToRemove)
     {
+        // Off its storage shelf first: a shelf still holding it would share it with the pool's next taker.
+        (ToRemove as ProductsCrate)?.IfStoredInShelf();
         ToRemove.ResetMe();
         ToRemove.SetPhysics(false, null);
         if (ToRemove.m_Collider is not null)
@@ -198,6 +205,18 @@ public sealed class CratesManager : Behaviour
     }
 
     /// <summary>
+    /// Takes a crate out of play but keeps its record and list entry, for a crate that must wait
+    /// for a version that can place it.
+    /// </summary>
+    public void PutAwayCrate(Crate crate)
+    {
+        crate.ResetMe();
+        crate.GameObject.SetActive(false);
+        crates.Remove(crate);
+        RefreshEmptyBoxes();
+    }
+
+    /// <summary>
     /// A loaded crate whose contents no longer exist: its key goes, and it leaves after loading. It
     /// stays active until then, so the pool cannot hand the same object to the next saved crate.
     /// </summary>
@@ -210,9 +229,13 @@ public sealed class CratesManager : Behaviour
     /// <summary>Saves every crate and the crate list (the game pauses or quits).</summary>
     public void SaveAllCrates()
     {
+        // A crate on its way into the bin was forgotten when its jump began.
         foreach (var crate in crates)
         {
-            crate.SaveCrateData();
+            if (!leaving.Contains(crate))
+            {
+                crate.SaveCrateData();
+            }
         }
 
         SaveCrateIndices();
@@ -230,6 +253,7 @@ public sealed class CratesManager : Behaviour
         }
 
         TotalTrashRecycled++;
+        Prefs.Save();
         RefreshEmptyBoxes();
     }
 
@@ -243,9 +267,10 @@ public sealed class CratesManager : Behaviour
                 continue;
             }
 
+            // Counted before the removal, whose flush then carries both.
             crate.ClearOwner();
-            RemoveCrate(crate);
             TotalTrashRecycled++;
+            RemoveCrate(crate);
         }
 
         RefreshEmptyBoxes();
@@ -255,10 +280,16 @@ public sealed class CratesManager : Behaviour
             ["ShopPanel", "Services", "TrashEmptyBoxes", "Purchased"]);
     }
 
-    /// <summary>A crate the bin is swallowing; it no longer counts as an empty box lying about.</summary>
+    /// <summary>
+    /// A crate the bin is swallowing: it no longer counts as an empty box lying about, and its
+    /// record and list entry go at once, so quitting or crashing during the jump cannot bring it back.
+    /// </summary>
     public void BeginTrashing(Crate crate)
     {
         leaving.Add(crate);
+        Prefs.DeleteKey(crate.SaveKey);
+        crateIndices.RemoveAll(entry => entry.index == crate.crateIndex);
+        SaveCrateIndices();
         RefreshEmptyBoxes();
     }
 

@@ -80,6 +80,13 @@ public class ProductsCrate : Crate
     /// <inheritdoc />
     public override void LoadCrateData()
     {
+        // A listed crate without a record holds nothing to bring back: it leaves the list.
+        if (!Prefs.HasKey(SaveKey))
+        {
+            cratesManager?.AddCrateInAdjustmentList(this);
+            return;
+        }
+
         var catalog = productsInfo?.storeItemsInfo;
         var pieces = Prefs.GetString(SaveKey).Split('|');
         var savedKind = CrateDataText.TryParseInt(Piece(pieces, 0), out var kind) && Enum.IsDefined((ItemType)kind) ? (ItemType)kind : ItemType.None;
@@ -109,13 +116,20 @@ public class ProductsCrate : Crate
     /// <inheritdoc />
     public override void InitializeItems()
     {
-        if (!IsPlacedOnShelf)
+        if (IsPlacedOnShelf)
+        {
+            // Back from the pool with free physics, it would sink through its slot.
+            Freeze();
+        }
+        else
         {
             base.InitializeItems();
         }
 
         if (openedBox)
         {
+            // A lidless crate is always open to units coming and going.
+            boxState = true;
             ShowItems();
         }
         else
@@ -219,23 +233,17 @@ public class ProductsCrate : Crate
         BoxStatus(false);
         isGrabbed = false;
         interactionHandler = null;
-        if (m_Rigidbody is not null)
-        {
-            m_Rigidbody.IsKinematic = true;
-        }
-
-        if (m_Collider is not null)
-        {
-            m_Collider.Enabled = true;
-        }
-
+        Freeze();
         Transform.SetParent(originalParent, worldPositionStays: true);
         AssignOwnerShelf(shelf);
         StorageInfo = shelf.GetStorageInfo();
         return GameObject;
     }
 
-    /// <summary>Taken off its storage shelf when grabbed: true when it was stored.</summary>
+    /// <summary>
+    /// Taken off its storage shelf when grabbed: true when it was stored. Its record follows the
+    /// shelf's at once, so a crash cannot leave it saved on a shelf that no longer holds it.
+    /// </summary>
     public bool IfStoredInShelf()
     {
         if (!IsPlacedOnShelf)
@@ -246,6 +254,7 @@ public class ProductsCrate : Crate
         OwnerShelf?.RemoveFromShelf(GameObject);
         OwnerShelf = null;
         StorageInfo = (-1, -1);
+        SaveCrateData();
         return true;
     }
 
@@ -319,6 +328,19 @@ public class ProductsCrate : Crate
         foreach (var collider in item.GetComponents<Collider>())
         {
             collider.Enabled = status;
+        }
+    }
+
+    private void Freeze()
+    {
+        if (m_Rigidbody is not null)
+        {
+            m_Rigidbody.IsKinematic = true;
+        }
+
+        if (m_Collider is not null)
+        {
+            m_Collider.Enabled = true;
         }
     }
 

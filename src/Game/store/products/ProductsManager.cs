@@ -70,13 +70,9 @@ public sealed class ProductsManager : Behaviour
         }
     }
 
-    /// <summary>True once the empty-shelf check ran.</summary>
-    public bool HasCheckedShelves { get; private set; }
-
     /// <summary>Posts the stock-products notice when no shelf holds products once stocking was taught.</summary>
     public void CheckIfNoShelvesWithItems()
     {
-        HasCheckedShelves = true;
         if (ShelvesWithItems.Count == 0 && objectivesAssistant?.ifStockedProductAlready() == true)
         {
             objectivesAssistant.SetUrgentNotification(true, UrgentInstruction.StockProducts);
@@ -100,11 +96,21 @@ public sealed class ProductsManager : Behaviour
         storedCrates.RemoveAll(storedCratesInShelf.Contains);
     }
 
-    /// <summary>Removes from the store, with their contents, the stored crates no shelf claimed.</summary>
+    /// <summary>
+    /// Removes from the store, with their contents, the stored crates no shelf claimed. One stored
+    /// on a listed rack this version cannot load is only put away: the rack keeps its entry for a
+    /// version that knows it, and the crate keeps its record to go back onto it.
+    /// </summary>
     public void AdjustUnhandledStoredCrates()
     {
         foreach (var crate in storedCrates.ToArray())
         {
+            if (racksManager?.IsListedButNotLoaded(crate.StorageInfo.rackIndex) == true)
+            {
+                cratesManager?.PutAwayCrate(crate);
+                continue;
+            }
+
             GameLog.Warning($"Crate {crate.crateIndex} was stored on shelf {crate.StorageInfo} that no longer exists; removed.");
             cratesManager?.RemoveCrate(crate);
         }

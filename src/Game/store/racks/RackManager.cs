@@ -129,14 +129,20 @@ public sealed class RackManager : Behaviour
             storeHandler?.AdjustNoPlacementZone(zone, true);
         }
 
+        // A loaded rack stays as saved: one whose place could not be read must still be unreadable
+        // after a crash, so the repair finds it again.
         if (!loading)
         {
             SaveRackIndices();
+            newRack.SaveRackData();
         }
 
-        newRack.SaveRackData();
         newRack.GameObject.SetActive(true);
     }
+
+    /// <summary>True for a rack the list keeps although this version could not load it.</summary>
+    public bool IsListedButNotLoaded(int rackIndex) =>
+        rackIndices.Exists(e => e.index == rackIndex) && !spawnedRacks.Exists(r => r.rackIndex == rackIndex);
 
     /// <summary>0 for an empty list, else one more than the last entry's index.</summary>
     public int GetNewRackIndex() => rackIndices.Count == 0 ? 0 : rackIndices[^1].index + 1;
@@ -214,7 +220,12 @@ public sealed class RackManager : Behaviour
     {
         foreach (var rack in spawnedRacks)
         {
-            rack.SaveRackData();
+            // A rack waiting for the repair keeps its unreadable record, or the next boot would not repair it.
+            if (racksAdjuster?.RacksToRemove.Contains(rack) != true)
+            {
+                rack.SaveRackData();
+            }
+
             rack.SaveAllShelves();
         }
 

@@ -53,6 +53,24 @@ public sealed class RackSaveDamageTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARackWithAnUnreadablePlaceIsStillQueuedWhenTheGameStopsBeforeTheRepair(bool crash)
+    {
+        var world = StockFixture.Boot(StockFixture.SavedWith(("SpawnedRacks", 1), ("RackIndices", "0:1,1:4"), ("Rack_0", "garbage"), ("Rack_1", "1.5_0_-6.25|90")));
+        Assert.Equal("garbage", world.Engine.Prefs.GetString("Rack_0"));
+
+        world = crash ? world.CrashAndRestart() : world.Restart();
+        using (world)
+        {
+            var racks = world.Get<RackManager>().spawnedRacks;
+            var adjuster = world.Get<RacksAdjuster>();
+            Assert.Contains(racks.Single(r => r.rackIndex == 0), adjuster.RacksToRemove);
+            Assert.DoesNotContain(racks.Single(r => r.rackIndex == 1), adjuster.RacksToRemove);
+        }
+    }
+
+    [Theory]
     [InlineData("garbage")]
     [InlineData("1|2|3")]
     [InlineData("|")]
