@@ -22,9 +22,10 @@ internal static class VectorIcons
     private static readonly Color StarGold = new(255, 193, 7, 255);
     private static readonly Color StarEdge = new(245, 160, 0, 255);
     private static readonly Color Glyph = new(255, 255, 255, 255);
+    private static readonly Color MouseBody = new(255, 255, 255, 120);
 
     public static IReadOnlyList<string> Keys { get; } =
-        ["ui:cash", "ui:energy", "ui:clock", "ui:close", "ui:check", "ui:arrow-left", "ui:arrow-right", "ui:gear", "ui:star", "ui:hand", "ui:globe"];
+        ["ui:cash", "ui:energy", "ui:clock", "ui:close", "ui:check", "ui:arrow-left", "ui:arrow-right", "ui:gear", "ui:star", "ui:hand", "ui:globe", "ui:mouse-left", "ui:mouse-right"];
 
     /// <summary>Draws the icon for the key in the square; false when the key is not one of these icons.</summary>
     public static bool TryDraw(string key, Rectangle square, Color tint)
@@ -66,6 +67,12 @@ internal static class VectorIcons
                 return true;
             case "ui:globe":
                 Globe(box);
+                return true;
+            case "ui:mouse-left":
+                Mouse(box, left: true);
+                return true;
+            case "ui:mouse-right":
+                Mouse(box, left: false);
                 return true;
             default:
                 return false;
@@ -173,6 +180,15 @@ internal static class VectorIcons
         box.Segment(new(0.08f, 0.5f), new(0.92f, 0.5f), 0.06f, Glyph);
         box.Segment(new(0.16f, 0.3f), new(0.84f, 0.3f), 0.05f, Glyph);
         box.Segment(new(0.16f, 0.7f), new(0.84f, 0.7f), 0.05f, Glyph);
+    }
+
+    // A mouse seen from above with the pressed button filled in.
+    private static void Mouse(IconBox box, bool left)
+    {
+        box.RoundedRect(0.24f, 0.1f, 0.52f, 0.8f, 0.26f, MouseBody);
+        box.RoundedRect(left ? 0.27f : 0.51f, 0.13f, 0.22f, 0.32f, 0.1f, Glyph);
+        box.Segment(new(0.5f, 0.12f), new(0.5f, 0.44f), 0.04f, Glyph);
+        box.Segment(new(0.26f, 0.46f), new(0.74f, 0.46f), 0.04f, Glyph);
     }
 
     /// <summary>Maps unit coordinates into the icon's square and applies the tint.</summary>

@@ -1,4 +1,4 @@
-/// <summary>The tutorial's steps, in the order they are taught; a step's number is its index.</summary>
+/// <summary>The tutorial's steps, in order; a step's number is its index in the step list.</summary>
 public enum ObjectiveName
 {
     SetLanguage = 0,

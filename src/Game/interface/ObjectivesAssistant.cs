@@ -3,12 +3,18 @@ using Shopfront.Platform;
 
 /// <summary>
 /// The tutorial's entry points. Until the tutorial exists it records the steps and urgent
-/// instructions the rest of the game reports, so the store can ask what is already done.
+/// instructions the rest of the game reports, so the store can ask what is already done. While
+/// <see cref="tutorialStandIn"/> is on (the game as it ships now, with no tutorial to lead the
+/// player) every step counts as done, so the features the steps unlock (moving racks, the throw
+/// button, the sign board) are open; the steps reported are still recorded.
 /// </summary>
 public sealed class ObjectivesAssistant : Behaviour
 {
     public const string TutorialStepKeyPrefix = "TutorialStep";
     public const string OpenBoxStepKey = "OpenBoxStep";
+
+    /// <summary>Every step counts as done (no tutorial yet); off, the step keys decide.</summary>
+    public bool tutorialStandIn = true;
 
     private readonly List<UrgentInstruction> urgentInstructions = [];
 
@@ -46,7 +52,7 @@ public sealed class ObjectivesAssistant : Behaviour
 
     /// <summary>True when the step's key is set.</summary>
     public bool CheckIfTutorialStepCompleted(int step) =>
-        Prefs.GetInt(TutorialStepKeyPrefix + step.ToString(System.Globalization.CultureInfo.InvariantCulture)) > 0;
+        tutorialStandIn || Prefs.GetInt(TutorialStepKeyPrefix + step.ToString(System.Globalization.CultureInfo.InvariantCulture)) > 0;
 
     /// <summary>The first step not done yet, or <see cref="ObjectiveName.TutorialCompleted"/>.</summary>
     public ObjectiveName CurrentObjectiveName()
@@ -64,7 +70,7 @@ public sealed class ObjectivesAssistant : Behaviour
 
     /// <summary>True once the player opened a crate while the open-box hint was up ("OpenBoxStep").</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The tutorial's callers know it by this name.")]
-    public bool isOpenBoxTutorialComplete() => Prefs.GetInt(OpenBoxStepKey) > 0;
+    public bool isOpenBoxTutorialComplete() => tutorialStandIn || Prefs.GetInt(OpenBoxStepKey) > 0;
 
     /// <summary>Records the open-box hint as done.</summary>
     public void CompleteOpenBoxTutorial()

@@ -6,6 +6,20 @@ public sealed class UIManager : Behaviour
     public Label? clock_;
     public Label? day;
     public GameObject? EndDayBtn;
+    public PlayerControlsView? playerControls;
+
+    /// <summary>Shows or hides the player's on-screen controls; switching off with the input rig also lets go of every held input.</summary>
+    public void PlayerInputControls(bool status, bool withInputRig)
+    {
+        playerControls?.SetControlsVisible(status);
+        if (withInputRig && !status)
+        {
+            Engine.Input.ReleaseAll();
+        }
+    }
+
+    /// <summary>With true only the "Interact" button stays on screen.</summary>
+    public void SetOnlyInteractButton(bool status) => playerControls?.SetOnlyInteractButton(status);
 
     /// <summary>Writes the clock label.</summary>
     public void SetTextValueClock(string value) => UpdateTextValue(clock_, value);

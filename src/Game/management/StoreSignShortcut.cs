@@ -20,7 +20,7 @@ public sealed class StoreSignShortcut : Behaviour
         // The shop cannot open at night: say so instead of flipping the sign.
         if (storeManager.timeOfDay == TimeOfDayGame.night)
         {
-            interaction?.ShowInstruction(Engine.Localization.Get(nameof(ToastMessage.UnableToOpenBakery)), true);
+            interaction?.ShowInstruction(Engine.Localization.Get(nameof(ToastMessage.UnableToOpenBakery)), false);
             storeManager.gameScriptsHandlerScriptable?.audioManager?.PlayErrorSfx();
             return;
         }

@@ -1,46 +1,113 @@
+using System.Collections;
+using System.Numerics;
+using Halden.Essentials.Vibration;
 using Shopfront.Platform;
 
-/// <summary>The player's interaction controller; for now it shows instruction texts in the HUD bar.</summary>
+/// <summary>
+/// The player's hands and eyes. In first person it casts the view ray every physics step, takes
+/// what the player looks at as the target (highlight, crosshair colour, instruction) and, every
+/// frame, turns the buttons and taps into the action that fits the target. It also switches the
+/// modes (first person, checkout, placement) and runs the instruction bar and the tutorial hooks;
+/// carrying is done by <see cref="CarryingHands"/> and placing by <see cref="PlacementMode"/>.
+/// </summary>
 public sealed class Interaction : Behaviour
 {
-    public Label? instructionText;
-    public GameObject? instructionBar;
+    public const float SwitchControlsDelay = 0.5f;
+    public const float LookAtComputerDelay = 0.5f;
+    public const float RackHoldSeconds = 1.5f;
+    public const float ObjectsCameraFieldOfView = 60f;
+
+    public const string GrabbableTag = "Grabbable";
+    public const string RackTag = "Rack";
+    public const string PriceTagTag = "PriceTag";
+    public const string SignBoardTag = "SignBoard";
+    public const string CounterTag = "Counter";
+    public const string ComputerTag = "Computer";
+    public const string GuidingCashierTag = "GuidingCashier";
+    public const string CashierTag = "Cashier";
+    public const string TipJarTag = "TipJar";
+    public const string CoffeeMachineTag = "CoffeeMachine";
+    public const string IceCreamMachineTag = "IceCreamMachine";
+    public const string TableTag = "Table";
+    public const string ShelfTag = "Shelf";
+    public const string TrashTag = "Trash";
+    public const string ProductTag = "Product";
+    public const string PaymentTag = "Payment";
+
+    /// <summary>Term of the shelf prompt; "{0}" is the rack family the crate's product belongs on.</summary>
+    public const string ShelfInstructionTerm = "StockShelfInstruction";
+
+    /// <summary>Prefix of the rack family names ("RackFamily" + "Simple").</summary>
+    public const string RackFamilyTermPrefix = "RackFamily";
+
+    private readonly TapDetector tap = new();
+    private readonly GatedButton interactInput = new(PlayerInputs.Interact);
+    private readonly GatedButton fire1Input = new(PlayerInputs.Fire1);
+    private Tween? ringFill;
+    private bool shelfTargetValid;
+    private bool fire1PressedWithInteract;
+
     public Transform? raycastOrigin;
+    public int interactionLayer;
+    public int interactionWhileHoldingLayer;
+    public int checkoutLayer;
+    public int heldObjectLayer;
     public float interactionDistance = 2.5f;
     public Interactable? objectToInteractWith;
     public Rack? rackToMove;
+    public Crate? tempGrabbableObject;
     public Shelf? tempShelfObject;
     public InteractionType interactionType;
     public int isTutorialCheck = -1;
+    public float maxClickTime = 0.2f;
+    public bool isLoadingPlacement;
     public CarryingHands? carryingHands;
     public PlacementMode? placementMode;
     public Movement? playerMovement;
-
-    /// <summary>The text on show, or empty.</summary>
-    public string CurrentInstruction { get; private set; } = string.Empty;
-
-    /// <summary>True when the text on show is a warning.</summary>
-    public bool IsWarning { get; private set; }
-
-    /// <summary>Shows a text in the instruction bar; warnings are tinted.</summary>
-    public void ShowInstruction(string text, bool isWarning)
-    {
-        CurrentInstruction = text;
-        IsWarning = isWarning;
-        if (instructionText is not null)
-        {
-            instructionText.Text = text;
-        }
-
-        instructionBar?.SetActive(text.Length > 0);
-    }
-
-    /// <summary>The current mode.</summary>
-    public InteractionType GetCurrentInteractionType() => interactionType;
+    public PlayerControlsView? controls;
+    public InstructionBar? instructionBar;
+    public ProductsManager? productsInfo;
+    public StoreManager? storeHandler;
+    public CratesManager? cratesHandler;
+    public RackManager? racksHandler;
+    public UIManager? UiManager;
+    public ObjectivesAssistant? objectivesAssistant;
+    public RewardedVideoCrate? rewardedVideoCrate;
+    public GameScriptsHandlerScriptable? gameScriptsHandlerScriptable;
+    public AudioSource? audioSource;
+    public AudioClip? clickSfx;
+    public AudioClip? enterCheckoutSfx;
+    public AudioClip? exitCheckoutSfx;
+    public AudioClip? warningSfx;
 
     /// <summary>The crate in hand, or null.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Crates and tutorials know it by this name.")]
     public Crate? objectHolding => carryingHands?.objectHolding;
+
+    /// <summary>The products view of the crate in hand, or null (empty hands, or a rack crate).</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The hands know it by this name.")]
+    public ProductsCrate? productsCrate => carryingHands?.productsCrate ?? objectHolding as ProductsCrate;
+
+    /// <summary>The object being placed, or null.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The placement mode knows it by this name.")]
+    public PlaceableObject? placeableObject => placementMode?.placeableObject;
+
+    /// <summary>True while the instruction bar shows a text.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public bool isShowing => instructionBar?.isShowing ?? false;
+
+    /// <summary>The instruction on show, or the one waiting for its delay; empty when there is none.</summary>
+    public string CurrentInstruction => instructionBar is null ? string.Empty
+        : instructionBar.PendingText.Length > 0 ? instructionBar.PendingText : instructionBar.CurrentText;
+
+    /// <summary>Seconds the current "Fire1" press has been held.</summary>
+    public float ClickTime => tap.clickTime;
+
+    /// <summary>The crosshair's colour now.</summary>
+    public Color CrosshairColor => controls?.crosshair?.Color ?? CrosshairView.Idle;
+
+    /// <summary>The current mode.</summary>
+    public InteractionType GetCurrentInteractionType() => interactionType;
 
     /// <summary>Starts placing an object.</summary>
     public void StartPlacement(PlaceableObject placeable) => placementMode?.StartPlacement(placeable);
@@ -54,15 +121,38 @@ public sealed class Interaction : Behaviour
     /// <summary>Offers or hides the sell button.</summary>
     public void SetSellBtn(bool status) => placementMode?.SetSellBtn(status);
 
-    /// <summary>Switches the held-object camera with a field of view.</summary>
-    public void SetObjectsCamera(bool status, float fov)
-    {
-        Engine.Cameras.HeldObjectLayer = status ? Shopfront.Data.GameLayers.HeldObject : null;
-        Engine.Cameras.HeldObjectFieldOfView = fov;
-    }
+    /// <summary>Starts placing the crate in hand (the placement button).</summary>
+    public void StartCratePlacement() => placementMode?.StartCratePlacement();
+
+    /// <summary>Starts moving a rack.</summary>
+    public void StartRackPlacement(Rack rack) => placementMode?.StartRackPlacement(rack);
+
+    /// <summary>Places the object being placed when it agrees.</summary>
+    public void TryPlaceObject() => placementMode?.TryPlaceObject();
+
+    /// <summary>Cancels placement (the cancel button).</summary>
+    public void CancelPlaceObject() => placementMode?.CancelPlaceObject();
 
     /// <summary>Shows or hides the no-placement zones.</summary>
     public void HandleNoPlacementZones(bool status) => placementMode?.HandleNoPlacementZones(status);
+
+    /// <summary>Turns the placed object one step left (the rotate-left button).</summary>
+    public void SetObjectDefaultRotationLeft() => placementMode?.SetObjectDefaultRotationLeft();
+
+    /// <summary>Turns the placed object one step right (the rotate-right button).</summary>
+    public void SetObjectDefaultRotationRight() => placementMode?.SetObjectDefaultRotationRight();
+
+    /// <summary>The rack being moved was sold: it leaves the store and placement ends.</summary>
+    public void OnSellRack() => placementMode?.OnSellRack();
+
+    /// <summary>Opens the crate in hand (the open button).</summary>
+    public void OpenCrate() => carryingHands?.OpenCrate();
+
+    /// <summary>Closes the crate in hand (the close button).</summary>
+    public void CloseCrate() => carryingHands?.CloseCrate();
+
+    /// <summary>Throws the crate in hand (the throw button).</summary>
+    public void ThrowObject() => carryingHands?.ThrowObject();
 
     /// <summary>Empties the hands.</summary>
     public void DiscardHoldingObject() => carryingHands?.DiscardHoldingObject();
@@ -70,6 +160,860 @@ public sealed class Interaction : Behaviour
     /// <summary>Runs when a crate reaches the hands.</summary>
     public void OnGrabbed() => carryingHands?.OnGrabbed();
 
-    /// <summary>Stores the tutorial interaction awaited.</summary>
-    public void SetTutorialStatus(int status) => isTutorialCheck = status;
+    /// <summary>Switches the held-object pass on or off with its field of view.</summary>
+    public void SetObjectsCamera(bool status, float fov)
+    {
+        Engine.Cameras.HeldObjectLayer = status ? heldObjectLayer : null;
+        Engine.Cameras.HeldObjectFieldOfView = fov;
+    }
+
+    /// <summary>
+    /// Shows a text in the instruction bar (after 0.5 s with <paramref name="showDelay"/>); the same
+    /// text on show is left alone, another one is replaced.
+    /// </summary>
+    public void ShowInstruction(string instruction, bool showDelay) => instructionBar?.ShowInstruction(instruction, showDelay);
+
+    /// <summary>
+    /// The prompt of a target: on, the outline round the interact button is red when
+    /// <paramref name="interactive"/> (refused), else green, and the instruction follows after the delay;
+    /// off, the outline goes and the bar is hidden at once.
+    /// </summary>
+    public void InteractButton(bool status, bool interactive, string instruction)
+    {
+        if (controls?.interactionOutline is { } outline)
+        {
+            var color = !status ? Color.Clear : interactive ? CrosshairView.Invalid : CrosshairView.Valid;
+            outline.Outline = new UiOutline(8f, color);
+        }
+
+        if (status)
+        {
+            ShowInstruction(instruction, true);
+        }
+        else
+        {
+            instructionBar?.Hide();
+        }
+    }
+
+    /// <summary>Crosshair on (first person) or off (checkout).</summary>
+    public void SwitchInteraction(bool status)
+    {
+        controls?.crosshair?.SetVisible(status);
+        interactionType = status ? InteractionType.FirstPerson : InteractionType.Checkout;
+        if (status && isTutorialCheck == 7)
+        {
+            StartRoutine(FocusAfter(LookAtComputerDelay));
+        }
+    }
+
+    /// <summary>The mode, the player's movement and the on-screen controls together.</summary>
+    public void SwitchInteractionAndControl(bool status)
+    {
+        SwitchInteraction(status);
+        playerMovement?.SwitchControl(status);
+        UiManager?.PlayerInputControls(status, true);
+    }
+
+    /// <summary>Leaves the counter view at once (the leave button).</summary>
+    public void LeaveCheckout()
+    {
+        SwitchInteractionAndControl(true);
+        playerMovement?.ResetPlayerRotations();
+    }
+
+    /// <summary>The counter let the player go: the view resets at once, the controls come back after 0.5 s.</summary>
+    public void OnLeavingCounter()
+    {
+        playerMovement?.ResetPlayerRotations();
+        StartRoutine(ControlsBackAfter(SwitchControlsDelay));
+        PlaySfx(exitCheckoutSfx);
+    }
+
+    /// <summary>Shows or hides the on-screen controls only.</summary>
+    public void ToggleControlsUI(bool enable) => UiManager?.PlayerInputControls(enable, false);
+
+    /// <summary>Stores the tutorial interaction awaited and shows or hides the tutorial hand for it.</summary>
+    public void SetTutorialStatus(int status)
+    {
+        isTutorialCheck = status;
+        switch (status)
+        {
+            case 0:
+                if (objectHolding is null)
+                {
+                    SetTutorialHand(false);
+                }
+
+                break;
+            case 1:
+                controls?.openBoxTutorialHand?.SetActive(productsCrate is { boxState: false });
+                break;
+            case 7:
+                SetTutorialHand(false);
+                if (interactionType == InteractionType.FirstPerson)
+                {
+                    objectivesAssistant?.FocusOnTarget(true);
+                }
+
+                break;
+            default:
+                SetTutorialHand(false);
+                break;
+        }
+    }
+
+    /// <summary>Starts or stops the open-box tutorial and its hand.</summary>
+    public void OpenBoxTutorial(bool status)
+    {
+        if (carryingHands is not null)
+        {
+            carryingHands.isOpenBoxTutorial = status;
+        }
+
+        controls?.openBoxTutorialHand?.SetActive(status);
+    }
+
+    /// <summary>With empty hands, takes the last delivered crate in hand.</summary>
+    public void AutoGrabCrate()
+    {
+        if (objectHolding is null && cratesHandler?.GetLastSpawnedCrate() is { } crate)
+        {
+            carryingHands?.GrabObject(crate);
+        }
+    }
+
+    /// <summary>Plays the warning sound with a warning vibration, unless the player's sound is still playing.</summary>
+    public void PlayWarningSfx()
+    {
+        if (audioSource is { IsPlaying: true })
+        {
+            return;
+        }
+
+        PlaySfx(warningSfx);
+        gameScriptsHandlerScriptable?.vibrationManager?.Vibrate(VibrationType.Warning);
+    }
+
+    /// <summary>
+    /// Drops the target: white crosshair, highlight, outline and instruction off, info box hidden,
+    /// references cleared; unless <paramref name="DoNotResetRack"/>, the remembered rack is let go
+    /// and the hold-to-move ring reset.
+    /// </summary>
+    public void DiscardPreviousObject(bool DoNotResetRack = false)
+    {
+        if (objectToInteractWith is null)
+        {
+            return;
+        }
+
+        controls?.crosshair?.SetColor(CrosshairView.Idle);
+        objectToInteractWith.HighLight(false);
+        InteractButton(false, false, string.Empty);
+        productsInfo?.HideItemInfo();
+        objectToInteractWith = null;
+        tempShelfObject = null;
+        tempGrabbableObject = null;
+        shelfTargetValid = false;
+        if (!DoNotResetRack)
+        {
+            ForgetRack();
+        }
+
+        tap.Reset();
+        if (isTutorialCheck is 0 or (>= 2 and <= 7))
+        {
+            SetTutorialHand(false);
+        }
+    }
+
+    /// <summary>
+    /// Runs the target's action: grab a crate, stock or store on a shelf, take the counter, flip the
+    /// sign, open the price panel, trash the crate, open the computer; refusals warn.
+    /// </summary>
+    public void Interact()
+    {
+        if (objectToInteractWith is not { } target || (carryingHands?.isPickingFromShelf ?? false))
+        {
+            return;
+        }
+
+        switch (target.type)
+        {
+            case InteractableType.Crate when target is Crate crate:
+                carryingHands?.GrabObject(crate);
+                break;
+            case InteractableType.Shelf when target is Shelf shelf:
+                UseShelf(shelf);
+                break;
+            case InteractableType.Counter:
+                target.Interact(true, this);
+                SwitchInteractionAndControl(false);
+                if (gameScriptsHandlerScriptable?.customAdsScript is { } ads)
+                {
+                    ads.IsOnCounter = true;
+                }
+
+                PlaySfx(enterCheckoutSfx);
+                CompleteIfAwaited(6, ObjectiveName.TapCashCounter);
+                break;
+            case InteractableType.SignBoard:
+                UseSignBoard();
+                break;
+            case InteractableType.PriceTag when target is PriceTag { m_Shelf: { } tagShelf }:
+                productsInfo?.ShowPricePanel(tagShelf.shelfType.ToString());
+                CompleteIfAwaited(4, ObjectiveName.TapPriceTag);
+                break;
+            case InteractableType.Trash when target is Trash trash:
+                if (isTutorialCheck is 1 or 2 || objectHolding is null)
+                {
+                    return;
+                }
+
+                carryingHands?.ThrowIntoTrash(trash);
+                CompleteIfAwaited(3, ObjectiveName.TrashCrate);
+                break;
+            case InteractableType.ComputerDesk:
+                if (isTutorialCheck is < 1 or > 5)
+                {
+                    target.Interact(true, this);
+                }
+
+                break;
+            case InteractableType.Cashier or InteractableType.CoffeeMachine or InteractableType.IceCreamMachine
+                or InteractableType.GuidingCashier or InteractableType.TipJar:
+                target.Interact(true, this);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Starts (true) or stops the hold-to-move ring. Starting marks the rack as being placed and fills
+    /// the ring over 1.5 s of real time; full, it starts moving the rack. Stopping empties the ring.
+    /// </summary>
+    public void PlacementLoading(bool status)
+    {
+        if (isLoadingPlacement == status)
+        {
+            return;
+        }
+
+        isLoadingPlacement = status;
+        ringFill?.Kill();
+        ringFill = null;
+        var ring = controls?.placementRing;
+        if (ring is not null)
+        {
+            ring.FillAmount = 0f;
+            ring.Transform.Parent?.GameObject.SetActive(status);
+        }
+
+        if (!status)
+        {
+            if (rackToMove is not null && interactionType != InteractionType.Placement)
+            {
+                rackToMove.IsRackBeingPlaced = false;
+            }
+
+            return;
+        }
+
+        if (rackToMove is null)
+        {
+            isLoadingPlacement = false;
+            return;
+        }
+
+        rackToMove.IsRackBeingPlaced = true;
+        if (ring is not null)
+        {
+            ringFill = ring.TweenFill(1f, RackHoldSeconds).SetEase(Ease.Linear).SetUpdate(true).SetTarget(this).OnComplete(OnRingFilled);
+        }
+        else
+        {
+            OnRingFilled();
+        }
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnEnable()
+    {
+        if (controls is null)
+        {
+            return;
+        }
+
+        Subscribe(controls.openButton, OpenCrate, true);
+        Subscribe(controls.closeButton, CloseCrate, true);
+        Subscribe(controls.throwButton, ThrowObject, true);
+        Subscribe(controls.placeButton, StartCratePlacement, true);
+        Subscribe(controls.cancelPlacementButton, CancelPlaceObject, true);
+        Subscribe(controls.rotateLeftButton, SetObjectDefaultRotationLeft, true);
+        Subscribe(controls.rotateRightButton, SetObjectDefaultRotationRight, true);
+        Subscribe(controls.sellButton, OnSellRack, true);
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnDisable()
+    {
+        if (controls is null)
+        {
+            return;
+        }
+
+        Subscribe(controls.openButton, OpenCrate, false);
+        Subscribe(controls.closeButton, CloseCrate, false);
+        Subscribe(controls.throwButton, ThrowObject, false);
+        Subscribe(controls.placeButton, StartCratePlacement, false);
+        Subscribe(controls.cancelPlacementButton, CancelPlaceObject, false);
+        Subscribe(controls.rotateLeftButton, SetObjectDefaultRotationLeft, false);
+        Subscribe(controls.rotateRightButton, SetObjectDefaultRotationRight, false);
+        Subscribe(controls.sellButton, OnSellRack, false);
+    }
+
+    /// <inheritdoc />
+    protected internal override void FixedUpdate()
+    {
+        if (interactionType == InteractionType.Placement)
+        {
+            placementMode?.PlacementStep();
+            return;
+        }
+
+        if (interactionType != InteractionType.FirstPerson || raycastOrigin is null)
+        {
+            return;
+        }
+
+        var holding = objectHolding is not null;
+        var mask = holding ? interactionWhileHoldingLayer : interactionLayer;
+        if (!CastView(raycastOrigin.Position, raycastOrigin.Forward, interactionDistance, mask, holding, out var hit))
+        {
+            DiscardPreviousObject();
+            return;
+        }
+
+        if (holding)
+        {
+            TargetWhileHolding(hit);
+        }
+        else
+        {
+            TargetWithEmptyHands(hit);
+        }
+    }
+
+    /// <inheritdoc />
+    protected internal override void Update()
+    {
+        var pointerOnUi = Engine.Ui.IsPointerOverUi && (Input.GetPointer() || Input.GetPointerDown());
+        interactInput.Read(pointerOnUi && !(controls?.interactButton?.IsHeld ?? false));
+        fire1Input.Read(pointerOnUi);
+        if (fire1Input.Down)
+        {
+            fire1PressedWithInteract = interactInput.Down;
+        }
+
+        var tapped = tap.Step(fire1Input.Down, fire1Input.Held, fire1Input.Up, Time.UnscaledDeltaTime, maxClickTime)
+            && !fire1PressedWithInteract;
+        switch (interactionType)
+        {
+            case InteractionType.Placement:
+                if (placeableObject is not null && interactInput.Down)
+                {
+                    PlaySfx(clickSfx);
+                    TryPlaceObject();
+                }
+
+                break;
+            case InteractionType.Checkout:
+                if (tapped)
+                {
+                    CheckoutTap();
+                }
+
+                break;
+            default:
+                FirstPersonInput(tapped);
+                break;
+        }
+    }
+
+    private void FirstPersonInput(bool tapped)
+    {
+        if (objectToInteractWith is not { } target)
+        {
+            return;
+        }
+
+        switch (target.type)
+        {
+            case InteractableType.Rack:
+                RackInput(target);
+                break;
+            case InteractableType.Shelf when target is Shelf shelf:
+                if (interactInput.Held)
+                {
+                    Interact();
+                }
+
+                if (Input.GetButton(PlayerInputs.Fire2) && objectToInteractWith == shelf)
+                {
+                    carryingHands?.PickProductFromShelf(shelf);
+                }
+
+                break;
+            default:
+                PlacementLoading(false);
+                if (tapped ? ViewRayHits(Input.PointerPosition, target, interactionWhileHoldingLayer | interactionLayer) : interactInput.Down)
+                {
+                    Interact();
+                }
+
+                break;
+        }
+    }
+
+    private void RackInput(Interactable target)
+    {
+        var start = interactInput.Down || (fire1Input.Down && ViewRayHits(Input.PointerPosition, target, interactionLayer));
+        if (start && rackToMove is not null && IsStepCompleted(ObjectiveName.BuyNewRack))
+        {
+            if (rackToMove.occupiedPoints > 0)
+            {
+                ShowInstruction(Engine.Localization.Get(nameof(ToastMessage.UnableToMoveRack)), true);
+                gameScriptsHandlerScriptable?.audioManager?.PlayErrorSfx();
+            }
+            else
+            {
+                PlacementLoading(true);
+            }
+        }
+
+        if ((interactInput.Up && isLoadingPlacement) || fire1Input.Up)
+        {
+            PlacementLoading(false);
+        }
+    }
+
+    private void UseShelf(Shelf shelf)
+    {
+        if (productsCrate is not { } crate)
+        {
+            return;
+        }
+
+        var categoryFits = shelf.categoryType == RackType.Storage || shelf.categoryType == crate.rackType;
+        var kindFits = shelf.shelfType == ItemType.None || shelf.shelfType == crate.crateType;
+        if (categoryFits && kindFits)
+        {
+            if (!shelf.isShelfFull)
+            {
+                if (shelf.categoryType == RackType.Storage)
+                {
+                    carryingHands?.PlaceCrateToShelf(shelf);
+                }
+                else
+                {
+                    carryingHands?.PlaceFromCrateToShelf(shelf);
+                }
+
+                return;
+            }
+
+            ShowInstruction(Engine.Localization.Get(nameof(ToastMessage.ShelfAlreadyFull)), true);
+        }
+        else if (categoryFits)
+        {
+            ShowInstruction(Engine.Localization.Get(nameof(ToastMessage.WrongShelf)), true);
+        }
+        else
+        {
+            shelf.HighLight(true, 1);
+        }
+
+        PlayWarningSfx();
+    }
+
+    private void UseSignBoard()
+    {
+        if (storeHandler is null)
+        {
+            return;
+        }
+
+        if (storeHandler.timeOfDay == TimeOfDayGame.night)
+        {
+            ShowInstruction(Engine.Localization.Get(nameof(ToastMessage.UnableToOpenBakery)), false);
+            gameScriptsHandlerScriptable?.audioManager?.PlayErrorSfx();
+            return;
+        }
+
+        if (CurrentObjective() > ObjectiveName.SetPrice)
+        {
+            storeHandler.ToggleStoreStatus();
+            CompleteIfAwaited(5, ObjectiveName.OpenBakery);
+        }
+    }
+
+    private void CheckoutTap()
+    {
+        var ray = CameraRay(Input.PointerPosition);
+        if (!Physics.Raycast(ray, out var hit, interactionDistance * 2f, checkoutLayer, QueryTriggers.Ignore))
+        {
+            return;
+        }
+
+        if (hit.GameObject.Tag == ProductTag && hit.Collider.GetComponentInParent<Product>() is { } product)
+        {
+            product.Interact(true, this);
+            gameScriptsHandlerScriptable?.vibrationManager?.Vibrate(VibrationType.Selection);
+        }
+        else if (hit.GameObject.Tag == PaymentTag && hit.Collider.GetComponentInParent<Interactable>() is { } payment)
+        {
+            payment.Interact(true, this);
+        }
+    }
+
+    private void TargetWithEmptyHands(RaycastHit hit)
+    {
+        var target = hit.Collider.GetComponentInParent<Interactable>();
+        switch (hit.GameObject.Tag)
+        {
+            case GrabbableTag:
+                if (TakeTarget(target, true) && target is Crate crate)
+                {
+                    tempGrabbableObject = crate;
+                    if (CurrentObjective() > ObjectiveName.MoveAround)
+                    {
+                        productsInfo?.ShowItemInfo(crate.InfoString(), crate.numberOfItems);
+                    }
+
+                    ShowHandIfAwaited(0);
+                }
+
+                break;
+            case RackTag:
+                TargetRack(target as Rack);
+                break;
+            case PriceTagTag:
+                if (TakeTarget(target, true))
+                {
+                    tempShelfObject = (target as PriceTag)?.m_Shelf;
+                    ShowHandIfAwaited(4);
+                }
+
+                break;
+            case SignBoardTag:
+                TakeWithHand(target, 5);
+                break;
+            case CounterTag:
+                TakeWithHand(target, 6);
+                break;
+            case ComputerTag:
+                TakeWithHand(target, 7);
+                break;
+            case GuidingCashierTag or TipJarTag:
+                TakeTarget(target, false);
+                break;
+            case CashierTag or CoffeeMachineTag or IceCreamMachineTag:
+                TakeTarget(target, true);
+                break;
+            case TableTag:
+                TakeTarget(target, true, withInstruction: false);
+                break;
+            default:
+                DiscardPreviousObject();
+                break;
+        }
+    }
+
+    private void TargetWhileHolding(RaycastHit hit)
+    {
+        switch (hit.GameObject.Tag)
+        {
+            case ShelfTag when productsCrate is { } crate && hit.Collider.GetComponentInParent<Shelf>() is { } shelf:
+                TargetShelf(shelf, crate);
+                break;
+            case TrashTag:
+                TakeWithHand(hit.Collider.GetComponentInParent<Interactable>(), 3);
+                break;
+            case PriceTagTag:
+                break;
+            default:
+                DiscardPreviousObject();
+                break;
+        }
+    }
+
+    private void TargetRack(Rack? rack)
+    {
+        if (rack is null)
+        {
+            DiscardPreviousObject();
+            return;
+        }
+
+        if (objectToInteractWith is not null && objectToInteractWith != rack)
+        {
+            DiscardPreviousObject();
+        }
+
+        if (rackToMove != rack)
+        {
+            ForgetRack();
+            rackToMove = rack;
+        }
+
+        if (!IsStepCompleted(ObjectiveName.BuyNewRack) || objectToInteractWith == rack)
+        {
+            return;
+        }
+
+        controls?.crosshair?.SetColor(CrosshairView.Valid);
+        objectToInteractWith = rack;
+        rack.HighLight(true);
+        InteractButton(true, false, Engine.Localization.Get(nameof(ToastMessage.MoveRack)));
+    }
+
+    // The prompt names the rack family the product belongs on; a shelf that does not take the
+    // crate turns the crosshair red and its outline to the warning colour.
+    private void TargetShelf(Shelf shelf, ProductsCrate crate)
+    {
+        bool valid;
+        string instruction;
+        if (shelf.categoryType != RackType.Storage)
+        {
+            valid = shelf.categoryType == crate.rackType && (shelf.shelfType == ItemType.None || shelf.shelfType == crate.crateType);
+            instruction = ShelfInstruction(shelf, RackFamily(crate.rackType));
+        }
+        else
+        {
+            valid = shelf.shelfType == ItemType.None || shelf.shelfType == crate.crateType;
+            instruction = valid ? ShelfInstruction(shelf, RackFamily(RackType.Storage)) : string.Empty;
+        }
+
+        if (objectToInteractWith == shelf && shelfTargetValid == valid)
+        {
+            return;
+        }
+
+        if (objectToInteractWith != shelf)
+        {
+            DiscardPreviousObject();
+            objectToInteractWith = shelf;
+            tempShelfObject = shelf;
+        }
+
+        shelfTargetValid = valid;
+        controls?.crosshair?.SetColor(valid ? CrosshairView.Valid : CrosshairView.Invalid);
+        shelf.HighLight(true, valid ? 0 : 1);
+        if (valid || instruction.Length > 0)
+        {
+            InteractButton(true, !valid, instruction);
+        }
+
+        if (valid)
+        {
+            ShowHandIfAwaited(2);
+        }
+    }
+
+    private string ShelfInstruction(Shelf shelf, string family)
+    {
+        var term = shelf.interactionTerm.Length > 0 ? shelf.interactionTerm : ShelfInstructionTerm;
+        return Engine.Localization.Get(term).Replace("{0}", Engine.Localization.Get(RackFamilyTermPrefix + family), StringComparison.Ordinal);
+    }
+
+    // SimpleSingle and SimpleDouble both belong to the Simple family.
+    private static string RackFamily(RackType rackType) =>
+        rackType.ToString().Replace("Single", string.Empty, StringComparison.Ordinal).Replace("Double", string.Empty, StringComparison.Ordinal);
+
+    private void TakeWithHand(Interactable? target, int tutorialCode)
+    {
+        if (TakeTarget(target, true))
+        {
+            ShowHandIfAwaited(tutorialCode);
+        }
+    }
+
+    // Takes the hit object as the target; false when it already was the target (or is none).
+    private bool TakeTarget(Interactable? target, bool green, bool withInstruction = true)
+    {
+        if (target is null)
+        {
+            DiscardPreviousObject();
+            return false;
+        }
+
+        if (target == objectToInteractWith)
+        {
+            return false;
+        }
+
+        DiscardPreviousObject();
+        objectToInteractWith = target;
+        target.HighLight(true);
+        if (withInstruction)
+        {
+            InteractButton(true, false, target.GetLocalizedInteractionInstruction());
+        }
+
+        if (green)
+        {
+            controls?.crosshair?.SetColor(CrosshairView.Valid);
+        }
+
+        return true;
+    }
+
+    private void ForgetRack()
+    {
+        if (rackToMove is null)
+        {
+            return;
+        }
+
+        rackToMove.HighLight(false);
+        rackToMove.IsRackBeingPlaced = false;
+        rackToMove = null;
+        PlacementLoading(false);
+    }
+
+    private void OnRingFilled()
+    {
+        ringFill = null;
+        isLoadingPlacement = false;
+        if (controls?.placementRing is { } ring)
+        {
+            ring.FillAmount = 0f;
+            ring.Transform.Parent?.GameObject.SetActive(false);
+        }
+
+        if (rackToMove is { } rack)
+        {
+            StartRackPlacement(rack);
+        }
+    }
+
+    // A rack's box encloses its shelves, price tags and stored crates: a ray that enters the box
+    // and meets one of those inside it targets that, not the rack.
+    private static bool CastView(Vector3 origin, Vector3 direction, float distance, int mask, bool holding, out RaycastHit hit)
+    {
+        if (!Physics.Raycast(origin, direction, out hit, distance, mask, QueryTriggers.Ignore))
+        {
+            return false;
+        }
+
+        if (hit.GameObject.Tag != RackTag)
+        {
+            return true;
+        }
+
+        var box = hit.Collider.WorldBox;
+        var inside = box with { HalfExtents = box.HalfExtents + new Vector3(0.02f) };
+        var best = float.PositiveInfinity;
+        foreach (var candidate in Physics.RaycastAll(origin, direction, distance, mask, QueryTriggers.Ignore))
+        {
+            if (candidate.Collider == hit.Collider || candidate.Distance >= best || !inside.Contains(candidate.Point))
+            {
+                continue;
+            }
+
+            var tag = candidate.GameObject.Tag;
+            var wanted = holding ? tag is ShelfTag or PriceTagTag : tag is PriceTagTag or GrabbableTag;
+            if (wanted)
+            {
+                best = candidate.Distance;
+                hit = candidate;
+            }
+        }
+
+        return true;
+    }
+
+    // A ray from the view through a screen point reaches this target.
+    private bool ViewRayHits(Vector2 screenPoint, Interactable target, int mask)
+    {
+        if (raycastOrigin is null)
+        {
+            return false;
+        }
+
+        var ray = ScreenRay(raycastOrigin.Position, raycastOrigin.Rotation, screenPoint);
+        return CastView(ray.Origin, ray.Direction, interactionDistance * 2f, mask, objectHolding is not null, out var hit)
+            && hit.Collider.GetComponentInParent<Interactable>() == target;
+    }
+
+    private Ray CameraRay(Vector2 screenPoint) => ScreenRay(Engine.Cameras.Position, Engine.Cameras.Rotation, screenPoint);
+
+    private Ray ScreenRay(Vector3 position, Quaternion rotation, Vector2 screenPoint)
+    {
+        var screen = Input.ScreenSize;
+        var aspect = screen.X / MathF.Max(1f, screen.Y);
+        var tanHalf = MathF.Tan(Engine.Cameras.FieldOfView * MathF.PI / 360f);
+        var x = ((2f * screenPoint.X / MathF.Max(1f, screen.X)) - 1f) * tanHalf * aspect;
+        var y = (1f - (2f * screenPoint.Y / MathF.Max(1f, screen.Y))) * tanHalf;
+        var direction = Vector3.Transform(new Vector3(x, y, -1f), rotation);
+        return new Ray(position, direction);
+    }
+
+    private ObjectiveName CurrentObjective() => objectivesAssistant?.CurrentObjectiveName() ?? ObjectiveName.TutorialCompleted;
+
+    private bool IsStepCompleted(ObjectiveName step) => objectivesAssistant?.CheckIfTutorialStepCompleted((int)step) ?? true;
+
+    private void CompleteIfAwaited(int code, ObjectiveName step)
+    {
+        if (isTutorialCheck == code)
+        {
+            objectivesAssistant?.CompleteInstructionStep((int)step);
+        }
+    }
+
+    private void ShowHandIfAwaited(int code)
+    {
+        if (isTutorialCheck == code)
+        {
+            SetTutorialHand(true);
+        }
+    }
+
+    private void SetTutorialHand(bool status) => controls?.tutorialHand?.SetActive(status);
+
+    private void PlaySfx(AudioClip? clip)
+    {
+        if (clip is not null)
+        {
+            audioSource?.PlayOneShot(clip);
+        }
+    }
+
+    private IEnumerator FocusAfter(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        objectivesAssistant?.FocusOnTarget(true);
+    }
+
+    private IEnumerator ControlsBackAfter(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        SwitchInteractionAndControl(true);
+    }
+
+    private static void Subscribe(Button? button, Action action, bool subscribe)
+    {
+        if (button is null)
+        {
+            return;
+        }
+
+        if (subscribe)
+        {
+            button.OnClick += action;
+        }
+        else
+        {
+            button.OnClick -= action;
+        }
+    }
 }

@@ -21,6 +21,7 @@ public sealed class TestWorld : IDisposable
         Clock = clock ?? new ManualClock();
         Engine = new Engine(new EngineOptions { Prefs = Prefs, Clock = Clock, Seed = seed });
         GameContent.Install(Engine);
+        Engine.Services.Set(new TutorialStandIn(false));
         install?.Invoke(Engine);
         Engine.Scenes.Load(GameContent.StartupScene);
         for (var i = 0; i < 600 && Engine.Scenes.ActiveScene.Name != GameContent.GameScene; i++)

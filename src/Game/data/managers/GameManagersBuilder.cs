@@ -45,14 +45,18 @@ public static class GameManagersBuilder
         var racks = Add(new RackManager());
         var dineIn = Add(new DineIn());
         var orders = Add(new OrderManager());
-        var objectives = Add(new ObjectivesAssistant());
+        var objectives = Add(new ObjectivesAssistant { tutorialStandIn = engine.Services.Get<TutorialStandIn>()?.Enabled ?? true });
         var customers = Add(new CustomerManager());
         var products = Add(new ProductsManager { storeItemsInfo = CatalogLoader.Default.Items });
         crates.productsManager = products;
         crates.objectivesAssistant = objectives;
-        anchors.Get(AnchorNames.TrashBin).GameObject.AddComponent(new Trash
+        var bin = anchors.Get(AnchorNames.TrashBin).GameObject;
+        bin.Tag = Interaction.TrashTag;
+        bin.AddComponent(new Trash
         {
             type = InteractableType.Trash,
+            m_Highlighter = bin.AddComponent<Outline>(),
+            interactionTerm = "TrashInstruction",
             cratesHandler = crates,
             targetPoint = anchors.Get(AnchorNames.TrashTargetPoint),
             throwSfx = GameSounds.CrateLid,
@@ -62,7 +66,27 @@ public static class GameManagersBuilder
         var localization = Add(new LocalizationGlobalValues());
 
         var hud = HudBuilder.Build(engine);
-        var interaction = Add(new Interaction { instructionBar = hud.InstructionBar, instructionText = hud.InstructionText });
+        var controls = PlayerControlsBuilder.Build(engine);
+        var interaction = Add(new Interaction
+        {
+            interactionLayer = GameLayers.Mask(GameLayers.Interactable, GameLayers.Crate, GameLayers.Rack, GameLayers.Customer, GameLayers.Walls, GameLayers.Fixture),
+            interactionWhileHoldingLayer = GameLayers.Mask(GameLayers.Interactable, GameLayers.Rack, GameLayers.Walls, GameLayers.Fixture),
+            checkoutLayer = GameLayers.Mask(GameLayers.Product, GameLayers.Interactable, GameLayers.Customer),
+            heldObjectLayer = GameLayers.HeldObject,
+            controls = controls,
+            instructionBar = Child(root, nameof(InstructionBar)).AddComponent(new InstructionBar { tab = hud.InstructionBar, text = hud.InstructionText }),
+            productsInfo = products,
+            cratesHandler = crates,
+            racksHandler = racks,
+            objectivesAssistant = objectives,
+            rewardedVideoCrate = giftCrate,
+            gameScriptsHandlerScriptable = services,
+            clickSfx = GameSounds.Click,
+            enterCheckoutSfx = GameSounds.Pop,
+            exitCheckoutSfx = GameSounds.Click,
+            warningSfx = GameSounds.Error,
+        });
+        interaction.audioSource = interaction.GameObject.AddComponent(new AudioSource { OutputGroup = AudioMixer.Sfx });
         var currencies = Add(new CurrencyManager
         {
             profiles =
@@ -77,7 +101,9 @@ public static class GameManagersBuilder
         var movement = anchors.Get(AnchorNames.Player).GameObject.GetComponent<Movement>()!;
         (interaction.playerMovement, interaction.raycastOrigin) = (movement, anchors.Get(AnchorNames.PlayerCameraRoot));
         interaction.carryingHands = CarryingHandsBuilder.Build(engine, interaction, crates, products, racks, objectives, giftCrate);
-        var ui = Add(new UIManager { clock_ = hud.ClockText, day = hud.DayText, EndDayBtn = hud.EndDayButton });
+        WireHandButtons(interaction.carryingHands, controls);
+        var ui = Add(new UIManager { clock_ = hud.ClockText, day = hud.DayText, EndDayBtn = hud.EndDayButton, playerControls = controls });
+        interaction.UiManager = ui;
         (movement.playerInteraction, movement.objectivesAssistant, movement.UiHandler) = (interaction, objectives, ui);
         Add(new CursorCapture { interaction = interaction });
 
@@ -128,7 +154,12 @@ public static class GameManagersBuilder
             customerManager = customers,
             currencyManager = currencies,
             storeItemsInfo = products.storeItemsInfo,
+            placementBar = controls.placementBar,
+            sellButton = controls.sellButton?.GameObject,
+            throwButton = controls.throwButton?.GameObject,
+            placementButton = controls.placeButton?.GameObject,
         });
+        interaction.storeHandler = store;
         WireRacks(anchors, store, racks, products, objectives, ui);
         storeObject.AddComponent(new StoreButtons { storeManager = store, endDayButton = hud.EndDayButton.GetComponent<Button>(), openStoreButton = hud.OpenStoreButton.GetComponent<Button>() });
         storeObject.AddComponent(new StoreSignShortcut { storeManager = store, interaction = interaction });
@@ -174,7 +205,27 @@ public static class GameManagersBuilder
         products.racksManager = racks;
         products.racksAdjuster = store.racksAdjuster;
         products.tutorialIndicatorTemplate = marker;
-        anchors.Get(AnchorNames.SignBoard).GameObject.AddComponent(new SignBoard { type = InteractableType.SignBoard, tutorialIndicatorTemplate = marker });
+        var sign = anchors.Get(AnchorNames.SignBoard).GameObject;
+        sign.Tag = Interaction.SignBoardTag;
+        sign.AddComponent(new SignBoard
+        {
+            type = InteractableType.SignBoard,
+            tutorialIndicatorTemplate = marker,
+            m_Highlighter = sign.AddComponent<Outline>(),
+            interactionTerm = "SignBoardInstruction",
+        });
+    }
+
+    private static void WireHandButtons(CarryingHands hands, PlayerControlsView controls)
+    {
+        hands.throwBtn = controls.throwButton?.GameObject;
+        hands.placementBtn = controls.placeButton?.GameObject;
+        hands.pickBtn = controls.pickBackButton?.GameObject;
+        hands.openBtn = controls.openButton?.GameObject;
+        hands.closeBtn = controls.closeButton?.GameObject;
+        hands.itemCountDisplay = controls.itemCountDisplay;
+        hands.itemCountText = controls.itemCountText;
+        hands.openBoxTutorialHand = controls.openBoxTutorialHand;
     }
 
     // The repair watches the store's no-placement areas, slightly shrunk so a rack only touching one stays.

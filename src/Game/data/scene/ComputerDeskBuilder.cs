@@ -21,6 +21,7 @@ public static class ComputerDeskBuilder
     {
         var desk = context.Visual(AnchorNames.ComputerDesk, null, BuildDeskMesh(), Position, 90f, GameLayers.Interactable);
         context.Register(desk);
+        desk.Tag = Interaction.ComputerTag;
         SceneBuildContext.AddBox(desk, new Vector3(0f, Height * 0.5f, 0f), new Vector3(Width, Height, Depth));
         SceneBuildContext.AddBox(desk, new Vector3(0f, Height + 0.25f, 0.15f), new Vector3(0.62f, 0.45f, 0.12f));
 

@@ -29,6 +29,7 @@ public static class CounterAreaBuilder
     {
         var counter = context.Create(AnchorNames.CheckoutCounter, null, Position, 0f, GameLayers.Interactable);
         context.Register(counter);
+        counter.Tag = Interaction.CounterTag;
         counter.AddComponent(new MeshRenderer { Mesh = BuildCounterMesh() });
         SceneBuildContext.AddBox(counter, new Vector3(0f, Height * 0.5f, 0f), new Vector3(Length, Height, Depth));
 

@@ -88,8 +88,8 @@ public static class HudBuilder
         open.GameObject.SetActive(false);
 
         var bar = UiFactory.Panel(root, "InstructionBar", UiStyle.Pill, UiStyle.PillRadius);
-        bar.Rect.Anchor(new Vector2(0.5f, 1f));
-        bar.Rect.AnchoredPosition = new Vector2(0f, -150f);
+        bar.Rect.Anchor(new Vector2(0.5f, 0.5f));
+        bar.Rect.AnchoredPosition = new Vector2(0f, 150f);
         bar.Rect.SetSize(new Vector2(760f, 76f));
         bar.RaycastTarget = false;
         var barText = UiFactory.Text(bar.Rect, "InstructionText", string.Empty, UiStyle.BodyText, UiStyle.Text, bold: true);

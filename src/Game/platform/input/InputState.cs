@@ -17,6 +17,8 @@ public sealed class InputState
     private readonly HashSet<string> releasedFeed = new(StringComparer.Ordinal);
     private readonly List<char> typedFeed = [];
     private readonly List<IInputFeeder> feeders = [];
+    private readonly HashSet<string> virtualHeld = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> virtualAxes = new(StringComparer.Ordinal);
     private Vector2 pointerFeed;
     private bool pointerHeldFeed;
     private bool pointerPressedFeed;
@@ -28,6 +30,7 @@ public sealed class InputState
     private readonly HashSet<string> held = new(StringComparer.Ordinal);
     private readonly HashSet<string> down = new(StringComparer.Ordinal);
     private readonly HashSet<string> up = new(StringComparer.Ordinal);
+    private readonly HashSet<string> wasHeld = new(StringComparer.Ordinal);
     private readonly List<char> typed = [];
 
     /// <summary>Axis smoothing speed for <see cref="GetAxis"/> (units per second).</summary>
@@ -98,6 +101,35 @@ public sealed class InputState
         releasedFeed.Add(name);
     }
 
+    /// <summary>
+    /// Holds or releases a button from an on-screen control. It adds to what the devices hold: the
+    /// button is held while either holds it, and goes down or up only when the two together change.
+    /// </summary>
+    public void SetVirtualButton(string name, bool isHeld)
+    {
+        if (isHeld)
+        {
+            virtualHeld.Add(name);
+        }
+        else
+        {
+            virtualHeld.Remove(name);
+        }
+    }
+
+    /// <summary>Sets an axis from an on-screen control (a joystick); it wins over the devices while further from zero.</summary>
+    public void SetVirtualAxis(string name, float value)
+    {
+        if (value == 0f)
+        {
+            virtualAxes.Remove(name);
+        }
+        else
+        {
+            virtualAxes[name] = value;
+        }
+    }
+
     /// <summary>Moves the pointer.</summary>
     public void SetPointer(Vector2 position) => pointerFeed = position;
 
@@ -147,6 +179,8 @@ public sealed class InputState
 
         heldFeed.Clear();
         axesFeed.Clear();
+        virtualHeld.Clear();
+        virtualAxes.Clear();
     }
 
     internal void BeginFrame()
@@ -157,6 +191,14 @@ public sealed class InputState
         foreach (var (name, value) in axesFeed)
         {
             axes[name] = value;
+        }
+
+        foreach (var (name, value) in virtualAxes)
+        {
+            if (MathF.Abs(value) > MathF.Abs(axes.GetValueOrDefault(name)))
+            {
+                axes[name] = value;
+            }
         }
 
         // Pointer deltas are per frame; held axes (sticks, keys) are re-sent by their feeder.
@@ -171,12 +213,37 @@ public sealed class InputState
             smoothed[name] = MathF.Abs(target - current) <= step ? target : current + MathF.CopySign(step, target - current);
         }
 
+        wasHeld.Clear();
+        wasHeld.UnionWith(held);
         held.Clear();
         held.UnionWith(heldFeed);
+        held.UnionWith(virtualHeld);
         down.Clear();
         down.UnionWith(pressedFeed);
+        foreach (var name in virtualHeld)
+        {
+            if (!wasHeld.Contains(name))
+            {
+                down.Add(name);
+            }
+        }
+
         up.Clear();
-        up.UnionWith(releasedFeed);
+        foreach (var name in releasedFeed)
+        {
+            if (!virtualHeld.Contains(name))
+            {
+                up.Add(name);
+            }
+        }
+
+        foreach (var name in wasHeld)
+        {
+            if (!held.Contains(name))
+            {
+                up.Add(name);
+            }
+        }
         pressedFeed.Clear();
         releasedFeed.Clear();
 

@@ -25,6 +25,21 @@ public class Shelf : Interactable
     public ProductsManager? productsManager;
     public Rack? ownerRack;
     public Collider? shelfCollider;
+    public MeshRenderer? highlightPlate;
+
+    /// <summary>Tints of the highlight plate by colour index: normal, warning.</summary>
+    public static readonly Color[] PlateTints = [Color.FromHex("#EFFFE6"), Color.FromHex("#FFE3E3")];
+
+    /// <inheritdoc />
+    public override void HighLight(bool status)
+    {
+        base.HighLight(status);
+        if (highlightPlate is not null)
+        {
+            highlightPlate.Tint = PlateTints[HighlightColorIndex];
+            highlightPlate.GameObject.SetActive(status);
+        }
+    }
 
     /// <summary>Slots of the layout in use; 0 while no layout is chosen.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Customers and the player know it by this name.")]

@@ -26,6 +26,9 @@ public static class CrateTemplates
     public static readonly int DropLayers = GameLayers.Mask(
         GameLayers.Default, GameLayers.Floor, GameLayers.Walls, GameLayers.Interactable, GameLayers.Crate, GameLayers.Rack, GameLayers.Fixture);
 
+    /// <summary>The prompt shown while a crate is looked at.</summary>
+    public const string PickUpTerm = "PickUpCrate";
+
     private static readonly Lazy<AnimatorController> LidController = new(BuildLidController);
 
     /// <summary>Registers a template for every crate model.</summary>
@@ -48,7 +51,7 @@ public static class CrateTemplates
     private static GameObject Create(Engine engine, CrateSize size)
     {
         var model = CrateModels.Build(size);
-        var root = new GameObject(engine, Crate.CrateKeyPrefix + size);
+        var root = new GameObject(engine, Crate.CrateKeyPrefix + size) { Tag = Interaction.GrabbableTag };
         var label = model.AttachTo(root);
         var pieces = model.Pieces.Select(p => root.Transform.Find(p.Name)!.GameObject).ToArray();
         var height = model.OuterSize.Y;
@@ -74,6 +77,7 @@ public static class CrateTemplates
 
         crate.crateSize = size;
         crate.type = InteractableType.Crate;
+        crate.interactionTerm = PickUpTerm;
         crate.m_Collider = collider;
         crate.m_Rigidbody = body;
         crate.m_Highlighter = outline;

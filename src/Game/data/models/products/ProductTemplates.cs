@@ -28,7 +28,7 @@ public static class ProductTemplates
     private static GameObject Create(Engine engine, ItemType type)
     {
         var mesh = ProductModels.Get(type);
-        var root = new GameObject(engine, type.ToString()) { Layer = GameLayers.Product };
+        var root = new GameObject(engine, type.ToString()) { Layer = GameLayers.Product, Tag = Interaction.ProductTag };
         var product = root.AddComponent<Product>();
         product.productType = type;
         product.type = InteractableType.Product;

@@ -24,6 +24,9 @@ public static class RackTemplates
     private static readonly Color TagColor = Color.FromHex("#FFF6C8");
     private static readonly Color TagText = Color.FromHex("#1F2A36");
 
+    /// <summary>The prompt shown while a price tag is looked at.</summary>
+    public const string SetPriceTerm = "SetPriceInstruction";
+
     /// <summary>Registers every rack kind's template.</summary>
     public static void Register(Engine engine)
     {
@@ -97,7 +100,7 @@ public static class RackTemplates
         var model = ModelOf(type);
         var category = ShelfCategory(type);
         var isStorage = category == RackType.Storage;
-        var root = new GameObject(engine, Rack.RackKeyPrefix + type) { Layer = GameLayers.Rack };
+        var root = new GameObject(engine, Rack.RackKeyPrefix + type) { Layer = GameLayers.Rack, Tag = Interaction.RackTag };
         model.AttachTo(root);
         root.AddComponent(new BoxCollider { Center = new Vector3(0f, model.FootprintSize.Y * 0.5f, 0f), Size = model.FootprintSize });
         var outline = root.AddComponent<Outline>();
@@ -160,6 +163,7 @@ public static class RackTemplates
     {
         var shelfObject = Child(rack, "Shelf_" + index, board.SurfaceCenter);
         shelfObject.Layer = GameLayers.Rack;
+        shelfObject.Tag = Interaction.ShelfTag;
         var collider = shelfObject.AddComponent(new BoxCollider
         {
             Center = new Vector3(0f, board.Size.Y * 0.5f, 0.02f),
@@ -190,6 +194,8 @@ public static class RackTemplates
         shelf.spawnPointsHolders = [.. holders];
         shelf.shelfCollider = collider;
         shelf.priceTagObject = BuildTag(shelfObject, board, isStorage);
+        shelf.interactionTerm = Interaction.ShelfInstructionTerm;
+        (shelf.m_Highlighter, shelf.highlightPlate) = BuildHighlight(shelfObject, board);
         shelfObject.AddComponent(shelf);
         return shelf;
     }
@@ -199,11 +205,28 @@ public static class RackTemplates
         var size = isStorage ? new Vector2(0.34f, 0.05f) : new Vector2(0.1f, 0.04f);
         var tagObject = Child(shelf, "PriceTag", new Vector3(0f, -0.02f, (board.Size.Z * 0.5f) + 0.014f));
         tagObject.Layer = GameLayers.Rack;
+        tagObject.Tag = Interaction.PriceTagTag;
         tagObject.AddComponent(new BoxCollider { Size = new Vector3(size.X, size.Y, 0.01f) });
         var label = tagObject.AddComponent(new WorldText { Size = size, BackgroundColor = TagColor, TextColor = TagText, Text = PriceTag.HiddenText });
-        var tag = tagObject.AddComponent(new PriceTag { type = InteractableType.PriceTag, textLabel = label });
+        var tag = tagObject.AddComponent(new PriceTag
+        {
+            type = InteractableType.PriceTag,
+            textLabel = label,
+            m_Highlighter = tagObject.AddComponent<Outline>(),
+            interactionTerm = SetPriceTerm,
+        });
         tagObject.SetActive(false);
         return tag;
+    }
+
+    // A thin plate on the board, shown only while the shelf is targeted, so its outline has a shape to follow.
+    private static (Outline Outline, MeshRenderer Plate) BuildHighlight(GameObject shelf, ShelfBoard board)
+    {
+        var plateObject = Child(shelf, "Highlight", new Vector3(0f, 0.003f, 0f));
+        var mesh = new MeshBuilder().AddBox(Vector3.Zero, new Vector3(board.Size.X, 0.004f, board.Size.Z), Color.White).Build("ShelfHighlight");
+        var plate = plateObject.AddComponent(new MeshRenderer { Mesh = mesh, Unlit = true, CastShadows = false, Tint = Shelf.PlateTints[0] });
+        plateObject.SetActive(false);
+        return (shelf.AddComponent<Outline>(), plate);
     }
 
     // Bakery goods and bottles stand in one layer; products that come stacked in their crate stack on the shelf too.

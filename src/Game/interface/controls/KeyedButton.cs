@@ -1,0 +1,34 @@
+using Shopfront.Platform;
+
+/// <summary>
+/// Presses an on-screen button from the keyboard or gamepad: when its input goes down while the
+/// button takes input, the button is clicked. A button that appeared this frame waits for the next
+/// press, so one key shared by two buttons that replace each other (open and close) acts once.
+/// </summary>
+public sealed class KeyedButton : Behaviour
+{
+    private long enabledFrame = -1;
+
+    /// <summary>The named input that presses the button.</summary>
+    public string inputName = string.Empty;
+
+    /// <summary>The button pressed.</summary>
+    public Button? button;
+
+    /// <inheritdoc />
+    protected internal override void OnEnable() => enabledFrame = Time.FrameCount;
+
+    /// <inheritdoc />
+    protected internal override void Update()
+    {
+        if (button is null || inputName.Length == 0 || enabledFrame == Time.FrameCount || Engine.Ui.IsTextInputActive)
+        {
+            return;
+        }
+
+        if (Input.GetButtonDown(inputName) && button.IsInteractable)
+        {
+            button.Click();
+        }
+    }
+}
