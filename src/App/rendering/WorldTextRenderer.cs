@@ -19,6 +19,7 @@ internal sealed class WorldTextRenderer : IDisposable
     private readonly Engine engine;
     private readonly TextRenderer text;
     private readonly HashSet<WorldText> labels = [];
+    private readonly List<(WorldText Label, float Distance)> drawOrder = [];
 
     public WorldTextRenderer(Engine engine, TextRenderer text)
     {
@@ -42,17 +43,12 @@ internal sealed class WorldTextRenderer : IDisposable
         var viewMatrix = Matrix4x4.CreateLookAt(view.Position, view.Position + forward, up);
         var projection = Matrix4x4.CreatePerspectiveFieldOfView(view.FieldOfView * MathF.PI / 180f, width / (float)Math.Max(1, height), 0.05f, 1000f);
         var viewProjection = viewMatrix * projection;
-        foreach (var label in labels)
+        FarToNear(labels, view.Position, drawOrder);
+        foreach (var (label, distance) in drawOrder)
         {
-            if (label.Text.Length == 0 || !label.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
             var transform = label.Transform;
             var center = transform.Position;
             var toEye = view.Position - center;
-            var distance = toEye.Length();
             if (distance > MaxDistance || Vector3.Dot(-transform.Forward, toEye) <= 0f || Hidden(view.Position, center, distance))
             {
                 continue;
@@ -84,6 +80,24 @@ internal sealed class WorldTextRenderer : IDisposable
             var position = new Vector2(box.X + ((box.Width - measured.X) * 0.5f), box.Y + ((box.Height - measured.Y) * 0.5f));
             text.Draw(label.Text, position, size, ToRaylib(label.TextColor), label.Bold);
         }
+    }
+
+    /// <summary>
+    /// Fills <paramref name="order"/> with the labels that have a text, farthest from the eye first,
+    /// so a near label is painted over a far one.
+    /// </summary>
+    internal static void FarToNear(IEnumerable<WorldText> labels, Vector3 eye, List<(WorldText Label, float Distance)> order)
+    {
+        order.Clear();
+        foreach (var label in labels)
+        {
+            if (label.Text.Length > 0 && label.IsActiveAndEnabled)
+            {
+                order.Add((label, Vector3.Distance(eye, label.Transform.Position)));
+            }
+        }
+
+        order.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
     }
 
     public void Dispose()

@@ -80,6 +80,33 @@ public sealed class CrateLidTests : IDisposable
     }
 
     [Fact]
+    public void UnitsCanBePickedBackIntoAnAlwaysOpenModelInHand()
+    {
+        crate.openedBox = true;
+        crate.InitializeItems();
+        for (var i = 0; i < 4; i++)
+        {
+            crate.ReturnItemFromCrate();
+        }
+
+        var shelf = world.RackOf(RackType.BakerySingle).m_Shelves[0];
+        world.Stock(shelf, ItemType.Croissant, 4);
+        var hands = world.Get<CarryingHands>();
+        hands.GrabObject(crate);
+        world.Advance(1f);
+
+        for (var t = 0f; t < 2f; t += TestWorld.Frame)
+        {
+            hands.PickProductFromShelf(shelf);
+            world.Advance(TestWorld.Frame);
+        }
+
+        Assert.True(crate.boxState);
+        Assert.Equal(10, crate.numberOfItems);
+        Assert.Equal(0, shelf.numberOfItems);
+    }
+
+    [Fact]
     public void UnitsLeaveOneByOneAndComeBackIntoTheNextSlot()
     {
         crate.BoxStatus(true);

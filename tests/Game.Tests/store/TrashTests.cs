@@ -1,3 +1,4 @@
+using Halden.Core;
 using Shopfront.Platform;
 using Shopfront.Tests.Support;
 using Xunit;
@@ -139,6 +140,19 @@ public sealed class TrashTests : IDisposable
 
         Assert.Equal(2, CratesManager.TotalTrashRecycled);
         Assert.Empty(Crates.crates);
+    }
+
+    [Fact]
+    public void ASecondInitializeNeitherLoadsTheCratesAgainNorHooksTheTrashTwice()
+    {
+        Empty(Deliver());
+        Crates.SaveAllCrates();
+
+        Crates.Initialize(world.Get<ObjectPooler>(), world.Get<StoreManager>().OnAppClose);
+        Shop.RaiseRemoveAllTrashPurchased();
+
+        Assert.Empty(Crates.crates);
+        Assert.Equal(1, CratesManager.TotalTrashRecycled);
     }
 
     private ProductsCrate Deliver()

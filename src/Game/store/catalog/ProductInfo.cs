@@ -56,11 +56,11 @@ public sealed class ProductInfo
         this.crateCapacity = crateCapacity;
     }
 
-#pragma warning disable IDE1006 // The price panel and registry share these lower-case names with the fields.
     /// <summary>The default selling price (the cost price), not the saved one.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The price panel and registry know it by this name.")]
     public float productPickedPrice => productCostPrice;
 
     /// <summary>The highest price the player may pick: market price × 1.3 at 2 decimals, ties to even.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The price panel and registry know it by this name.")]
     public float maxPrice => (float)Math.Round(productMarketPrice * MaxPriceFactor, 2, MidpointRounding.ToEven);
-#pragma warning restore IDE1006
 }

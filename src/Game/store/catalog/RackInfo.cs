@@ -32,10 +32,9 @@ public sealed class RackInfo
         this.rackCrateSize = rackCrateSize;
     }
 
-#pragma warning disable IDE1006 // Shared lower-case name used by the sell panel.
     /// <summary>What the player gets back for selling a placed rack.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The sell panel knows it by this name.")]
     public float rackSellPrice => rackOriginalPrice * SellFactor;
-#pragma warning restore IDE1006
 
     /// <summary>True for the racks whose shelves hold whole crates.</summary>
     public bool IsStorageRack => rackType is RackType.Storage or RackType.StorageSingle;

@@ -207,10 +207,9 @@ public sealed class StoreItemsList
     /// <summary>Writes a float under <paramref name="name"/> + <paramref name="type"/>.</summary>
     public void SaveProductFloatValue(string name, string type, float value) => Prefs.SetFloat(name + type, value);
 
-#pragma warning disable IDE1006 // Name shared with the screens that show prices.
     /// <summary>The amount as dollars ("$1,234.50"), whatever the desktop's own currency is.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The screens that show prices know it by this name.")]
     public static string valueToDollars(float value) => value.ToString("C", DollarFormat);
-#pragma warning restore IDE1006
 
     private RackInfo? FindRack(string name)
     {

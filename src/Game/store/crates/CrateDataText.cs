@@ -2,15 +2,18 @@ using System.Globalization;
 using System.Numerics;
 
 /// <summary>
-/// The number pieces of a saved crate. Written in the invariant culture so a save reads the same
-/// on every machine; read tolerantly, because older saves used the machine's culture (a decimal
-/// comma) or separated the three numbers with commas.
+/// The number pieces of saved crates and racks. Written in the invariant culture so a save reads
+/// the same on every machine; read tolerantly, because older saves used the machine's culture (a
+/// decimal comma) or separated the three numbers with commas.
 /// </summary>
 public static class CrateDataText
 {
     /// <summary>"x_y_z" in the invariant culture, each number in its shortest exact form.</summary>
     public static string FormatVector(Vector3 value) =>
         string.Create(CultureInfo.InvariantCulture, $"{value.X}_{value.Y}_{value.Z}");
+
+    /// <summary>One number in the invariant culture's shortest round-trip form.</summary>
+    public static string FormatNumber(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Reads "x_y_z" (a decimal comma inside a number is accepted) or the older "x,y,z"; false for
@@ -53,7 +56,13 @@ public static class CrateDataText
             trimmed = trimmed.Replace(',', '.');
         }
 
-        return float.TryParse(trimmed, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+        if (float.TryParse(trimmed, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value))
+        {
+            return true;
+        }
+
+        value = 0f;
+        return false;
     }
 
     /// <summary>A whole number in the invariant culture.</summary>

@@ -193,13 +193,7 @@ public class ProductsCrate : Crate
         }
 
         var wasEmpty = numberOfItems <= 0;
-        var slot = itemsSpawnPoints[numberOfItems];
-        item.Transform.SetParent(slot, worldPositionStays: true);
-        item.Transform.LocalScale = Vector3.One;
-        item.SetActive(true);
-        Engine.Tweens.Complete(item.Transform);
-        item.Transform.TweenLocalJump(Vector3.Zero, 0.25f, 1, 0.45f).SetId(item.Transform).SetTarget(item.Transform);
-        item.Transform.TweenLocalRotate(Vector3.Zero, 0.45f).SetId(item.Transform).SetTarget(item.Transform);
+        item.Transform.JumpInto(itemsSpawnPoints[numberOfItems], 0f);
         numberOfItems++;
         crateItems.Add(item);
         productsSpawned = true;

@@ -98,7 +98,7 @@ public class Rack : Interactable
 
         lastSavedPosition = Transform.Position;
         lastSavedRotation = Transform.EulerAngles.Y;
-        Prefs.SetString(SaveKey, SavedPose.FormatVector(lastSavedPosition) + "|" + SavedPose.FormatNumber(lastSavedRotation));
+        Prefs.SetString(SaveKey, CrateDataText.FormatVector(lastSavedPosition) + "|" + CrateDataText.FormatNumber(lastSavedRotation));
         Prefs.Save();
     }
 
@@ -119,7 +119,7 @@ public class Rack : Interactable
         var saved = Prefs.GetString(SaveKey);
         var parts = saved.Split('|');
         tempVector3String = parts[0];
-        if (!SavedPose.TryParseVector(tempVector3String, out tempVector3))
+        if (!CrateDataText.TryParseVector(tempVector3String, out tempVector3))
         {
             // An unreadable place: the rack goes to the origin and the repair removes it with a refund.
             GameLog.Warning($"Rack '{SaveKey}' has an unreadable position '{saved}'; queued for removal.");
@@ -128,7 +128,7 @@ public class Rack : Interactable
         }
 
         var yaw = 0f;
-        if (parts.Length < 2 || !SavedPose.TryParseNumber(parts[1], out yaw))
+        if (parts.Length < 2 || !CrateDataText.TryParseFloat(parts[1], out yaw))
         {
             GameLog.Warning($"Rack '{SaveKey}' has an unreadable yaw '{saved}'; facing 0.");
         }

@@ -7,8 +7,6 @@ using Shopfront.Platform;
 public class Shelf : Interactable
 {
     public const string ShelfKeyPrefix = "Shelf_";
-    public const float ItemJumpPower = 0.25f;
-    public const float ItemMoveSeconds = 0.45f;
 
     public int shelfIndex;
     public int rackIndex;
@@ -217,17 +215,8 @@ public class Shelf : Interactable
     /// <summary>Restores kind and count from its key and lays the units out.</summary>
     public virtual void LoadShelfData()
     {
-        if (!TryReadSaved(out var kind, out var count))
+        if (!TryRestoreSaved(out _))
         {
-            return;
-        }
-
-        shelfType = kind;
-        numberOfItems = count;
-        if (numberOfItems <= 0)
-        {
-            shelfType = ItemType.None;
-            numberOfItems = 0;
             return;
         }
 
@@ -303,11 +292,13 @@ public class Shelf : Interactable
     {
     }
 
-    /// <summary>Reads "kind|count"; false when the key is missing or unreadable.</summary>
-    protected bool TryReadSaved(out ItemType kind, out int count)
+    /// <summary>
+    /// Reads "kind|count" into the shelf's kind and count. False when there is nothing to lay out:
+    /// the key is missing or unreadable, or the shelf was saved empty.
+    /// </summary>
+    protected bool TryRestoreSaved(out int savedCount)
     {
-        kind = ItemType.None;
-        count = 0;
+        savedCount = 0;
         if (!Prefs.HasKey(saveKey))
         {
             return false;
@@ -316,15 +307,22 @@ public class Shelf : Interactable
         var parts = Prefs.GetString(saveKey).Split('|');
         if (parts.Length != 2
             || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var kindNumber)
-            || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out count))
+            || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var count))
         {
             GameLog.Warning($"Shelf '{saveKey}' could not be read; it starts empty.");
-            count = 0;
             return false;
         }
 
-        kind = Enum.IsDefined((ItemType)kindNumber) ? (ItemType)kindNumber : ItemType.None;
-        count = Math.Max(0, count);
+        if (count <= 0)
+        {
+            shelfType = ItemType.None;
+            numberOfItems = 0;
+            return false;
+        }
+
+        shelfType = Enum.IsDefined((ItemType)kindNumber) ? (ItemType)kindNumber : ItemType.None;
+        numberOfItems = count;
+        savedCount = count;
         return true;
     }
 
@@ -376,14 +374,7 @@ public class Shelf : Interactable
             return false;
         }
 
-        // A tween still running from the crate would land the item back where it came from.
-        var transform = item.Transform;
-        Engine.Tweens.KillAll(transform, complete: true);
-        transform.SetParent(itemsSpawnPoints[slot], worldPositionStays: true);
-        transform.LocalScale = Vector3.One;
-        item.SetActive(true);
-        transform.TweenLocalJump(new Vector3(0f, offset, 0f), ItemJumpPower, 1, ItemMoveSeconds);
-        transform.TweenLocalRotate(Vector3.Zero, ItemMoveSeconds);
+        item.Transform.JumpInto(itemsSpawnPoints[slot], offset);
         shelfItems[slot] = item;
         return true;
     }

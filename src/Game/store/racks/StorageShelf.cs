@@ -74,17 +74,8 @@ public class StorageShelf : Shelf
     /// <summary>Claims the crates saved on this shelf and puts them back on their slots.</summary>
     public override void LoadShelfData()
     {
-        if (!TryReadSaved(out var kind, out var count))
+        if (!TryRestoreSaved(out var count))
         {
-            return;
-        }
-
-        shelfType = kind;
-        numberOfItems = count;
-        if (numberOfItems <= 0)
-        {
-            shelfType = ItemType.None;
-            numberOfItems = 0;
             return;
         }
 

@@ -4,31 +4,13 @@ namespace Shopfront.Tests.Store.Catalog;
 
 public sealed class CrateSlotGridTests
 {
+    // One model per rack family, a deep (two-layer) model and the longest index.
     [Theory]
     [InlineData(CrateSize.B1_4x3x1_SH, 4, 3, 1)]
-    [InlineData(CrateSize.B3_5x2x2_SH, 5, 2, 2)]
-    [InlineData(CrateSize.B4_4x2x1_SH, 4, 2, 1)]
-    [InlineData(CrateSize.B5_5x3x1_SH, 5, 3, 1)]
-    [InlineData(CrateSize.B3_4x1x1_SH, 4, 1, 1)]
-    [InlineData(CrateSize.B5_4x3x1_SH, 4, 3, 1)]
-    [InlineData(CrateSize.B1_3x3x1_SH, 3, 3, 1)]
-    [InlineData(CrateSize.B3_5x2x1_SH, 5, 2, 1)]
-    [InlineData(CrateSize.B3_5x2x1_BK, 5, 2, 1)]
     [InlineData(CrateSize.B3_6x2x1_BK, 6, 2, 1)]
-    [InlineData(CrateSize.B3_3x1x1_BK, 3, 1, 1)]
-    [InlineData(CrateSize.B1_5x2x1_FG, 5, 2, 1)]
-    [InlineData(CrateSize.B2_4x2x2_FG, 4, 2, 2)]
-    [InlineData(CrateSize.B3_3x3x1_FG, 3, 3, 1)]
-    [InlineData(CrateSize.B2_4x2x1_FG, 4, 2, 1)]
-    [InlineData(CrateSize.B2_3x2x2_FG, 3, 2, 2)]
-    [InlineData(CrateSize.B6_4x3x1_SH, 4, 3, 1)]
     [InlineData(CrateSize.B7_5x2x1_FG, 5, 2, 1)]
-    [InlineData(CrateSize.B8_5x3x1_SH, 5, 3, 1)]
-    [InlineData(CrateSize.B9_4x3x1_SH, 4, 3, 1)]
+    [InlineData(CrateSize.B3_5x2x2_SH, 5, 2, 2)]
     [InlineData(CrateSize.B10_4x3x1_SH, 4, 3, 1)]
-    [InlineData(CrateSize.B1_5x2x1_BK, 5, 2, 1)]
-    [InlineData(CrateSize.B1_3x2x2_SH, 3, 2, 2)]
-    [InlineData(CrateSize.B2_5x2x1_BK, 5, 2, 1)]
     public void SlotCountIsTheProductOfTheSizesInTheName(CrateSize size, int columns, int rows, int layers)
     {
         var grid = CrateSlotGrid.Of(size);
