@@ -279,7 +279,7 @@ public sealed class Interaction : Behaviour
     {
         if (objectHolding is null && cratesHandler?.GetLastSpawnedCrate() is { } crate)
         {
-            carryingHands?.GrabObject(crate);
+            carryingHands?.AutoGrab(crate);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Shopfront.Data;
 using Shopfront.Platform;
 
@@ -13,6 +14,7 @@ public sealed class TestWorld : IDisposable
 
     // Extra content installed after the game's own and before the boot (test templates).
     private readonly Action<Engine>? install;
+    private GameObject? eye;
 
     public TestWorld(SavedPrefsStore? prefs = null, ManualClock? clock = null, int seed = 7, Action<Engine>? install = null)
     {
@@ -43,6 +45,18 @@ public sealed class TestWorld : IDisposable
 
     /// <summary>Runs a long stretch in coarse 10 Hz frames, for whole game days.</summary>
     public void FastForward(float seconds) => Engine.Run(seconds, 0.1f);
+
+    /// <summary>
+    /// Points the player's view ray from a place at a point: the interaction casts from a test eye
+    /// set there, so targeting does not wait for the body to walk and turn.
+    /// </summary>
+    public void AimView(Vector3 from, Vector3 at)
+    {
+        eye ??= new GameObject(Engine, "TestEye");
+        eye.Transform.Position = from;
+        eye.Transform.LookAt(at);
+        Get<Interaction>().raycastOrigin = eye.Transform;
+    }
 
     /// <summary>The one live component of a type.</summary>
     public T Get<T>() where T : class =>

@@ -1,0 +1,322 @@
+using System.Numerics;
+using Shopfront.Platform;
+using Shopfront.Tests.Store;
+using Shopfront.Tests.Support;
+using Xunit;
+
+namespace Shopfront.Tests.Player;
+
+public sealed class InteractionTests : IDisposable
+{
+    private const float InHand = 0.6f;
+    private const float Step = 0.05f;
+
+    private readonly TestWorld world = new();
+
+    private Interaction Interaction => world.Get<Interaction>();
+
+    private InstructionBar Bar => world.Get<InstructionBar>();
+
+    private CarryingHands Hands => world.Get<CarryingHands>();
+
+    private Rack SimpleRack => world.RackOf(RackType.SimpleSingle);
+
+    public void Dispose() => world.Dispose();
+
+    [Theory]
+    [InlineData(0.15f, true)]
+    [InlineData(0.25f, false)]
+    public void AFire1PressCountsAsATapOnlyWhenReleasedWithinTheLongestTap(float heldSeconds, bool isTap)
+    {
+        var tap = new TapDetector();
+        Assert.False(tap.Step(true, true, false, TestWorld.Frame, 0.2f));
+        var tapped = false;
+        for (var t = 0f; t < heldSeconds - 1e-4f; t += TestWorld.Frame)
+        {
+            tapped |= tap.Step(false, true, false, TestWorld.Frame, 0.2f);
+        }
+
+        tapped |= tap.Step(false, false, true, TestWorld.Frame, 0.2f);
+
+        Assert.Equal(isTap, tapped);
+    }
+
+    [Fact]
+    public void TheTapTimerRunsOnUnscaledTimeSoAPausedGameStillTimesIt()
+    {
+        world.Engine.Time.TimeScale = 0f;
+        var script = new InputScript(world.Engine).Press(PlayerInputs.Fire1, 30).Start();
+        for (var i = 0; i < 31 && !script.IsFinished; i++)
+        {
+            world.Engine.Tick(TestWorld.Frame);
+        }
+
+        Assert.InRange(Interaction.ClickTime, 0.45f, 0.55f);
+        Assert.False(float.IsNaN(Interaction.ClickTime));
+    }
+
+    // Timeline of one instruction: |0 asked ... 0.5 shown (grows 0.25 s) ... 3.0 hides (shrinks 0.1 s)|
+    [Fact]
+    public void AnInstructionAppearsAfterItsDelayAndHidesItselfAfterTwoAndAHalfSeconds()
+    {
+        Interaction.ShowInstruction("Look here", true);
+
+        world.Advance(0.45f);
+        Assert.False(Bar.isShowing);
+        world.Advance(0.1f);
+        Assert.True(Bar.isShowing);
+        Assert.Equal("Look here", Bar.CurrentText);
+        Assert.True(Bar.tab!.ActiveSelf);
+
+        world.Advance(2.35f);
+        Assert.True(Bar.isShowing);
+        world.Advance(0.3f);
+        Assert.False(Bar.isShowing);
+        Assert.False(Bar.tab.ActiveSelf);
+        Assert.Equal(string.Empty, Bar.text!.Text);
+    }
+
+    [Fact]
+    public void TheSameInstructionAskedAgainIsNotRestartedButAnotherOneReplacesIt()
+    {
+        Interaction.ShowInstruction("First", false);
+        world.Advance(2f);
+        Interaction.ShowInstruction("First", false);
+        world.Advance(0.6f);
+        Assert.False(Bar.isShowing);
+
+        Interaction.ShowInstruction("First", false);
+        world.Advance(1f);
+        Interaction.ShowInstruction("Second", true);
+        Assert.False(Bar.isShowing);
+        world.Advance(0.55f);
+        Assert.Equal("Second", Bar.CurrentText);
+    }
+
+    [Fact]
+    public void LookingAtACrateTargetsItWithAGreenCrosshairAndLookingAwayDropsIt()
+    {
+        var crate = Deliver(ItemType.PotatoChip);
+        world.Advance(1.5f);
+        var center = crate.m_Collider!.Bounds.Center;
+
+        world.AimView(center + new Vector3(0f, 1.1f, 0.01f), center);
+        world.Advance(Step);
+
+        var target = Assert.IsAssignableFrom<Crate>(Interaction.objectToInteractWith);
+        Assert.Equal(CrosshairView.Valid, Interaction.CrosshairColor);
+        Assert.True(target.m_Highlighter!.Highlighted);
+        Assert.Equal(world.Engine.Localization.Get(Shopfront.Data.Models.Crates.CrateTemplates.PickUpTerm), Interaction.CurrentInstruction);
+
+        world.AimView(center + new Vector3(0f, 1.1f, 0f), center + new Vector3(0f, 3f, 0f));
+        world.Advance(Step);
+
+        Assert.Null(Interaction.objectToInteractWith);
+        Assert.Equal(CrosshairView.Idle, Interaction.CrosshairColor);
+        Assert.False(target.m_Highlighter.Highlighted);
+    }
+
+    [Fact]
+    public void BeforeTheNewRackStepARackGivesNoTargetAndNoPromptAfterItItAsksToHoldToMove()
+    {
+        AimAtShelfOf(SimpleRack.m_Shelves[0]);
+        world.Advance(Step);
+
+        Assert.Null(Interaction.objectToInteractWith);
+        Assert.Same(SimpleRack, Interaction.rackToMove);
+        Assert.Equal(string.Empty, Interaction.CurrentInstruction);
+
+        world.Get<ObjectivesAssistant>().CompleteInstructionStep((int)ObjectiveName.BuyNewRack);
+        world.Advance(Step);
+
+        Assert.Same(SimpleRack, Interaction.objectToInteractWith);
+        Assert.Equal(CrosshairView.Valid, Interaction.CrosshairColor);
+        Assert.Equal(world.Engine.Localization.Get(nameof(ToastMessage.MoveRack)), Interaction.CurrentInstruction);
+    }
+
+    [Fact]
+    public void HoldingInteractOnARackFillsTheRingOverOneAndAHalfSecondsAndReleasingEarlyCancelsIt()
+    {
+        TargetSimpleRack();
+        var ring = Interaction.controls!.placementRing!;
+
+        world.Engine.Input.SetButton(PlayerInputs.Interact, true);
+        world.Advance(0.75f);
+        Assert.True(Interaction.isLoadingPlacement);
+        Assert.True(SimpleRack.IsRackBeingPlaced);
+        Assert.InRange(ring.FillAmount, 0.45f, 0.55f);
+
+        world.Engine.Input.SetButton(PlayerInputs.Interact, false);
+        world.Advance(Step);
+        Assert.False(Interaction.isLoadingPlacement);
+        Assert.Equal(0f, ring.FillAmount);
+        Assert.False(SimpleRack.IsRackBeingPlaced);
+
+        world.Engine.Input.SetButton(PlayerInputs.Interact, true);
+        world.Advance(1.4f);
+        Assert.NotEqual(InteractionType.Placement, Interaction.interactionType);
+        world.Advance(0.15f);
+        Assert.Equal(InteractionType.Placement, Interaction.interactionType);
+        Assert.Equal(0f, ring.FillAmount);
+    }
+
+    [Fact]
+    public void ARackWithACustomerAtItsStandingPointCannotBeMoved()
+    {
+        TargetSimpleRack();
+        SimpleRack.occupiedPoints = 1;
+
+        world.Engine.Input.SetButton(PlayerInputs.Interact, true);
+        world.Advance(2f);
+
+        Assert.False(Interaction.isLoadingPlacement);
+        Assert.NotEqual(InteractionType.Placement, Interaction.interactionType);
+        Assert.Equal(world.Engine.Localization.Get(nameof(ToastMessage.UnableToMoveRack)), Interaction.CurrentInstruction);
+    }
+
+    [Fact]
+    public void AFridgeCrateOnASimpleShelfTurnsTheCrosshairRedAndPressingOnlyWarns()
+    {
+        Hold(ItemType.MilkPack);
+        var shelf = SimpleRack.m_Shelves[0];
+        AimAtShelfOf(shelf);
+        world.Advance(Step);
+
+        Assert.Same(shelf, Interaction.objectToInteractWith);
+        Assert.Equal(CrosshairView.Invalid, Interaction.CrosshairColor);
+        Assert.Equal(1, shelf.HighlightColorIndex);
+        Assert.True(shelf.m_Highlighter!.Highlighted);
+
+        world.Advance(0.6f);
+        var before = Interaction.audioSource!.ActiveOneShots;
+        Interaction.Interact();
+
+        Assert.Equal(0, shelf.numberOfItems);
+        Assert.True(Interaction.audioSource.ActiveOneShots > before);
+        Assert.NotEqual(world.Engine.Localization.Get(nameof(ToastMessage.WrongShelf)), Interaction.CurrentInstruction);
+    }
+
+    [Fact]
+    public void AFittingShelfIsGreenWithAPromptNamingItsRackAndTakesAUnitOnInteract()
+    {
+        var crate = Hold(ItemType.PotatoChip);
+        var shelf = SimpleRack.m_Shelves[0];
+        AimAtShelfOf(shelf);
+        world.Advance(Step);
+
+        Assert.Equal(CrosshairView.Valid, Interaction.CrosshairColor);
+        Assert.Equal(0, shelf.HighlightColorIndex);
+        Assert.Contains(world.Engine.Localization.Get("RackFamilySimple"), Interaction.CurrentInstruction);
+
+        var units = crate.numberOfItems;
+        Interaction.Interact();
+        Assert.Equal(1, shelf.numberOfItems);
+        Assert.Equal(units - 1, crate.numberOfItems);
+    }
+
+    [Theory]
+    [InlineData(true, nameof(ToastMessage.ShelfAlreadyFull))]
+    [InlineData(false, nameof(ToastMessage.WrongShelf))]
+    public void AShelfOfTheRightRackThatIsFullOrHoldsAnotherKindRefusesWithItsMessage(bool sameKindButFull, string message)
+    {
+        var shelf = SimpleRack.m_Shelves[0];
+        if (sameKindButFull)
+        {
+            while (!shelf.isShelfFull)
+            {
+                world.Stock(shelf, ItemType.PotatoChip, 1);
+            }
+        }
+        else
+        {
+            world.Stock(shelf, ItemType.CnyChips, 2);
+        }
+
+        var items = shelf.numberOfItems;
+        Hold(ItemType.PotatoChip);
+        AimAtShelfOf(shelf);
+        world.Advance(0.6f);
+
+        Interaction.Interact();
+
+        Assert.Equal(items, shelf.numberOfItems);
+        Assert.Equal(world.Engine.Localization.Get(message), Interaction.CurrentInstruction);
+    }
+
+    [Fact]
+    public void TappingTheSignBoardAtNightSaysSoAtOnceAndLeavesTheStoreAsItWas()
+    {
+        var store = world.Get<StoreManager>();
+        var sign = world.Get<SignBoard>();
+        store.timeOfDay = TimeOfDayGame.night;
+        var state = store.IsStoreOpen();
+        var center = sign.GameObject.GetComponent<Collider>()!.Bounds.Center;
+        // The board hangs in the doorway: look at it from inside the store, whichever side that is.
+        var normal = Vector3.Transform(Vector3.UnitZ, sign.Transform.Rotation);
+        foreach (var side in new[] { 1f, -1f })
+        {
+            world.AimView(center + (normal * side * 1.2f) - new Vector3(0f, 0.4f, 0f), center);
+            world.Advance(Step);
+            if (Interaction.objectToInteractWith == sign)
+            {
+                break;
+            }
+        }
+
+        Assert.Same(sign, Interaction.objectToInteractWith);
+        Interaction.Interact();
+
+        Assert.True(Bar.isShowing);
+        Assert.Equal(world.Engine.Localization.Get(nameof(ToastMessage.UnableToOpenBakery)), Bar.CurrentText);
+        Assert.Equal(state, store.IsStoreOpen());
+    }
+
+    [Fact]
+    public void APriceTagOpensThePricePanelForTheKindOnItsShelf()
+    {
+        var shelf = SimpleRack.m_Shelves[0];
+        world.Stock(shelf, ItemType.PotatoChip, 3);
+        var tag = shelf.priceTagObject!;
+        var center = tag.GameObject.GetComponent<Collider>()!.Bounds.Center;
+        var front = Vector3.Transform(Vector3.UnitZ, shelf.Transform.Rotation);
+        world.AimView(center + (front * 0.8f) + new Vector3(0f, 0.3f, 0f), center);
+        world.Advance(Step);
+
+        Assert.Same(tag, Interaction.objectToInteractWith);
+        Assert.Same(shelf, Interaction.tempShelfObject);
+        Interaction.Interact();
+
+        Assert.Equal(nameof(ItemType.PotatoChip), world.Get<ProductsManager>().PricePanelItem);
+    }
+
+    private void TargetSimpleRack()
+    {
+        world.Get<ObjectivesAssistant>().CompleteInstructionStep((int)ObjectiveName.BuyNewRack);
+        AimAtShelfOf(SimpleRack.m_Shelves[0]);
+        world.Advance(Step);
+        Assert.Same(SimpleRack, Interaction.objectToInteractWith);
+    }
+
+    private void AimAtShelfOf(Shelf shelf)
+    {
+        var center = shelf.shelfCollider!.Bounds.Center;
+        var front = Vector3.Transform(Vector3.UnitZ, shelf.Transform.Rotation);
+        world.AimView(center + (front * 0.9f) + new Vector3(0f, 0.2f, 0f), center);
+    }
+
+    private ProductsCrate Hold(ItemType kind)
+    {
+        var crate = Deliver(kind);
+        Hands.GrabObject(crate);
+        world.Advance(InHand);
+        Assert.Same(crate, Interaction.objectHolding);
+        return crate;
+    }
+
+    private ProductsCrate Deliver(ItemType kind)
+    {
+        var crates = world.Get<CratesManager>();
+        crates.SpawnProductsCrate(kind, 1);
+        return (ProductsCrate)crates.crates[^1];
+    }
+}
