@@ -52,6 +52,22 @@ public sealed class StoreSceneTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, "English", "CLOSED")]
+    [InlineData(1, "English", "OPEN")]
+    [InlineData(1, "French", "OUVERT")]
+    public void EachSignBoardReadsItsStateInTheShownLanguageOnBothFaces(int state, string language, string words)
+    {
+        var board = store.Anchors.Get(AnchorNames.Indexed(AnchorNames.SignBoardState, state)).GameObject;
+        board.SetActive(true);
+        Assert.True(store.Engine.Localization.SetLanguage(language));
+
+        var faces = board.GetComponentsInChildren<WorldText>();
+
+        Assert.Equal(2, faces.Count);
+        Assert.All(faces, face => Assert.Equal(words, face.Text));
+    }
+
+    [Theory]
     [MemberData(nameof(SinglePlaces))]
     public void EveryPlaceExistsOnceUnderItsName(string name)
     {

@@ -46,6 +46,8 @@ public static class EntranceBuilder
         context.Visual("DoorMat", entrance, mat, new Vector3(0f, 0.008f, -0.7f), 0f);
     }
 
+    private static readonly string[] SignTerms = ["SignClosed", "SignOpen"];
+
     private static void BuildSignBoards(SceneBuildContext context, Transform entrance)
     {
         var holder = context.Create(AnchorNames.SignBoard, entrance, new Vector3(0f, 2.15f, -0.3f), 0f, GameLayers.Interactable);
@@ -69,8 +71,20 @@ public static class EntranceBuilder
             var name = AnchorNames.Indexed(AnchorNames.SignBoardState, state);
             var boardObject = context.Visual(name, holder.Transform, board, Vector3.Zero, 0f, GameLayers.Interactable);
             boardObject.GetComponent<MeshRenderer>()!.Unlit = true;
+            AddSignWords(context, boardObject.Transform, SignTerms[state], colors[state]);
             context.Register(boardObject);
             boardObject.SetActive(state == 0);
+        }
+    }
+
+    // The words face both the street and the shop floor.
+    private static void AddSignWords(SceneBuildContext context, Transform board, string term, Color background)
+    {
+        foreach (var (z, yaw) in new[] { (0.029f, 0f), (-0.029f, 180f) })
+        {
+            var words = context.Create("Words", board, new Vector3(0f, 0f, z), yaw, board.GameObject.Layer);
+            words.AddComponent(new WorldText { Size = new Vector2(0.62f, 0.13f), BackgroundColor = background, TextColor = StorePalette.Trim });
+            words.AddComponent(new LocalizedWorldText { Term = term });
         }
     }
 
