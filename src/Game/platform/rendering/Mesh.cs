@@ -58,6 +58,12 @@ public sealed class Mesh
     /// <summary>Local bounds.</summary>
     public Bounds Bounds { get; }
 
+    /// <summary>
+    /// A version with far fewer triangles lined up on this one, for objects too small on screen to
+    /// show the difference; null when the mesh has none.
+    /// </summary>
+    public Mesh? LowDetail { get; internal set; }
+
     /// <summary>Number of triangles.</summary>
     public int TriangleCount => Indices.Length / 3;
 }

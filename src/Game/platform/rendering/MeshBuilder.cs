@@ -22,6 +22,18 @@ public sealed class MeshBuilder
     /// <summary>Vertices so far.</summary>
     public int VertexCount => positions.Count;
 
+    /// <summary>
+    /// Share of the asked segments round solids get (1 by default). A low-detail version of a model
+    /// seen from afar is the same model built with fewer segments, so it keeps its shape and colours.
+    /// </summary>
+    public float Detail { get; set; } = 1f;
+
+    /// <summary>
+    /// Solids whose every side is shorter than this (in the model's units) are left out: seeds and
+    /// sprinkles cost many triangles and cover a pixel or two from afar. Zero keeps everything.
+    /// </summary>
+    public float SmallestSolid { get; set; }
+
     /// <summary>Saves the local matrix and multiplies it by a placement.</summary>
     public MeshBuilder Push(Vector3 translation, Quaternion? rotation = null, Vector3? scale = null)
     {
@@ -72,6 +84,11 @@ public sealed class MeshBuilder
     /// <summary>An axis-aligned box whose top face has its own colour.</summary>
     public MeshBuilder AddBox(Vector3 center, Vector3 size, Color sides, Color top)
     {
+        if (TooSmall(MathF.Max(size.X, MathF.Max(size.Y, size.Z))))
+        {
+            return this;
+        }
+
         var h = size * 0.5f;
         var c = center;
         Vector3 P(float x, float y, float z) => c + new Vector3(x * h.X, y * h.Y, z * h.Z);
@@ -102,8 +119,13 @@ public sealed class MeshBuilder
     /// <summary>An upright cylinder (or a cone frustum when the radii differ), capped at both ends.</summary>
     public MeshBuilder AddCylinder(Vector3 baseCenter, float radius, float height, int segments, Color color, float? topRadius = null, Color? capColor = null)
     {
-        segments = Math.Max(3, segments);
         var top = topRadius ?? radius;
+        if (TooSmall(MathF.Max(2f * MathF.Max(radius, top), height)))
+        {
+            return this;
+        }
+
+        segments = Segments(segments, 3);
         var cap = capColor ?? color;
         for (var i = 0; i < segments; i++)
         {
@@ -145,7 +167,12 @@ public sealed class MeshBuilder
     /// <summary>An ellipsoid with the given radii.</summary>
     public MeshBuilder AddEllipsoid(Vector3 center, Vector3 radii, int segments, Color color)
     {
-        segments = Math.Max(4, segments);
+        if (TooSmall(2f * MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z))))
+        {
+            return this;
+        }
+
+        segments = Segments(segments, 4);
         var rings = Math.Max(3, segments / 2);
         for (var r = 0; r < rings; r++)
         {
@@ -179,8 +206,13 @@ public sealed class MeshBuilder
     /// <summary>A torus lying flat (a donut, a ring), around the Y axis.</summary>
     public MeshBuilder AddTorus(Vector3 center, float majorRadius, float minorRadius, int segments, int sides, Color color, Func<float, float, Color>? colorAt = null)
     {
-        segments = Math.Max(3, segments);
-        sides = Math.Max(3, sides);
+        if (TooSmall(2f * (majorRadius + minorRadius)))
+        {
+            return this;
+        }
+
+        segments = Segments(segments, 3);
+        sides = Segments(sides, 3);
         Vector3 P(float u, float v, out Vector3 n)
         {
             var ring = new Vector3(MathF.Cos(u), 0, MathF.Sin(u));
@@ -232,6 +264,20 @@ public sealed class MeshBuilder
 
     /// <summary>Makes the mesh.</summary>
     public Mesh Build(string name) => new(name, [.. positions], [.. normals], [.. colors], [.. indices], [.. uvs]);
+
+    private int Segments(int asked, int least) => Math.Max(least, (int)MathF.Round(asked * Detail));
+
+    // Measured after the local matrix, so a solid placed scaled up or down is judged by its real size.
+    private bool TooSmall(float extent)
+    {
+        if (SmallestSolid <= 0f)
+        {
+            return false;
+        }
+
+        var scale = MathF.Max(new Vector3(matrix.M11, matrix.M12, matrix.M13).Length(), MathF.Max(new Vector3(matrix.M21, matrix.M22, matrix.M23).Length(), new Vector3(matrix.M31, matrix.M32, matrix.M33).Length()));
+        return extent * scale < SmallestSolid;
+    }
 
     private void AddSmoothQuad(Vector3 b0, Vector3 b1, Vector3 t1, Vector3 t0, Vector3 n0, Vector3 n1, Color color)
     {

@@ -37,6 +37,27 @@ public sealed class ProductModelsTests : IDisposable
         Assert.InRange(bounds.Center.Z, -0.001f, 0.001f);
     }
 
+    [Theory]
+    [MemberData(nameof(Products))]
+    public void LowDetailVersionHasFarFewerTrianglesAndTheSameOutline(ItemType type)
+    {
+        var mesh = ProductModels.Get(type);
+        var low = mesh.LowDetail;
+
+        Assert.NotNull(low);
+        Assert.Same(low, ProductModels.Get(type).LowDetail);
+        // Boxes and cartons are cheap already; everything round keeps about half its triangles at most.
+        var most = mesh.TriangleCount < 200 ? mesh.TriangleCount : mesh.TriangleCount * 0.55;
+        Assert.InRange(low.TriangleCount, 12, most);
+        Assert.Null(low.LowDetail);
+
+        // Within a few millimetres on every side, so the switch does not shift the unit or its silhouette.
+        var size = mesh.Bounds.Size;
+        var tolerance = Vector3.Max(new Vector3(0.004f), size * 0.06f);
+        Assert.True(Vector3.Abs(low.Bounds.Min - mesh.Bounds.Min) is var lo && Vector3.Max(lo, tolerance) == tolerance, $"{type}: low min {low.Bounds.Min}, full {mesh.Bounds.Min}");
+        Assert.True(Vector3.Abs(low.Bounds.Max - mesh.Bounds.Max) is var hi && Vector3.Max(hi, tolerance) == tolerance, $"{type}: low max {low.Bounds.Max}, full {mesh.Bounds.Max}");
+    }
+
     [Fact]
     public void EveryProductHasItsOwnFamilyAndColours()
     {

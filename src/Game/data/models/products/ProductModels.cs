@@ -6,10 +6,17 @@ namespace Shopfront.Data.Models.Products;
 
 /// <summary>
 /// One shared mesh per product kind, built on first use and kept: every unit on every shelf draws
-/// the same mesh, which lets the App draw them instanced.
+/// the same mesh, which lets the App draw them instanced. Each mesh carries a low-detail version
+/// (fewer segments, no specks) for units seen from afar.
 /// </summary>
 public static class ProductModels
 {
+    /// <summary>Share of the segments the low-detail version keeps.</summary>
+    private const float LowDetail = 0.5f;
+
+    /// <summary>Solids smaller than this on every side (metres) are left out of the low-detail version.</summary>
+    private const float LowDetailSmallestSolid = 0.009f;
+
     private static readonly ConcurrentDictionary<ItemType, Lazy<Mesh>> Meshes = new();
 
     private static readonly Dictionary<ProductFamily, IProductModel> Builders = new()
@@ -46,14 +53,24 @@ public static class ProductModels
     private static Mesh Build(ItemType type)
     {
         var look = ProductLooks.Of(type);
-        var builder = new MeshBuilder();
-        Builders[look.Family].Build(builder, look);
-        var raw = builder.Build("product:" + type);
+        var raw = Raw(look, new MeshBuilder(), "product:" + type);
+        var rawLow = Raw(look, new MeshBuilder { Detail = LowDetail, SmallestSolid = LowDetailSmallestSolid }, "product-low:" + type);
 
         // Stand every model on the origin, centred, whatever its solids reach, so slots and
-        // colliders line up the same way for every kind.
+        // colliders line up the same way for every kind. The low version moves by the same offset
+        // so the two line up exactly.
         var bounds = raw.Bounds;
         var offset = new Vector3(-bounds.Center.X, -bounds.Min.Y, -bounds.Center.Z);
-        return new MeshBuilder().Push(offset).Append(raw).Pop().Build(raw.Name);
+        var mesh = Place(raw, offset);
+        mesh.LowDetail = Place(rawLow, offset);
+        return mesh;
     }
+
+    private static Mesh Raw(ProductLook look, MeshBuilder builder, string name)
+    {
+        Builders[look.Family].Build(builder, look);
+        return builder.Build(name);
+    }
+
+    private static Mesh Place(Mesh raw, Vector3 offset) => new MeshBuilder().Push(offset).Append(raw).Pop().Build(raw.Name);
 }
