@@ -10,6 +10,7 @@ namespace Shopfront.App;
 /// batches after opaque ones, outlines of highlighted objects, and the held-object layer last over a
 /// cleared depth buffer with its own field of view. A renderer's texture key is looked up in the
 /// sprite textures (the icons rendered from the models); an unknown key draws the mesh plain.
+/// An object small on screen is drawn with its mesh's low-detail version, in a batch of its own.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -42,6 +43,15 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>One draw call per batch when true; one per object otherwise (for comparison).</summary>
     public bool Instanced { get; set; } = true;
 
+    /// <summary>Objects spanning fewer pixels than this are drawn with their low-detail mesh; 0 never.</summary>
+    public float LowDetailBelowPixels { get; set; } = DetailLevel.DefaultLowBelowPixels;
+
+    /// <summary>Objects drawn with their low-detail mesh in the last frame.</summary>
+    public int LowDetailObjects { get; private set; }
+
+    /// <summary>Triangles sent in the last frame.</summary>
+    public long TrianglesDrawn { get; private set; }
+
     /// <summary>Objects drawn in the last frame.</summary>
     public int VisibleObjects { get; private set; }
 
@@ -63,9 +73,10 @@ internal sealed class SceneRenderer : IDisposable
 
         UpdateLighting(view.Position);
         Raylib.ClearBackground(ToRaylib(engine.Rendering.FogColor));
-        Collect(frustum, view.Position);
+        Collect(frustum, view.Position, new DetailLevel(height, view.FieldOfView, LowDetailBelowPixels));
 
         DrawCalls = 0;
+        TrianglesDrawn = 0;
         var camera = new Camera3D(view.Position, view.Position + forward, up, view.FieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(camera);
         instancedShader.SetLighting(lighting);
@@ -152,7 +163,7 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void Collect(Frustum frustum, Vector3 eye)
+    private void Collect(Frustum frustum, Vector3 eye, DetailLevel detail)
     {
         foreach (var batch in batches.Values)
         {
@@ -164,6 +175,7 @@ internal sealed class SceneRenderer : IDisposable
         var overlayLayer = engine.Cameras.HeldObjectLayer;
         var visible = 0;
         var culled = 0;
+        var low = 0;
         foreach (var renderer in components.Renderers)
         {
             var mesh = renderer.Mesh;
@@ -182,6 +194,13 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             visible++;
+            var distanceSquared = Vector3.DistanceSquared(eye, bounds.Center);
+            if (!onOverlay && detail.Choose(mesh, bounds, distanceSquared) is var chosen && chosen != mesh)
+            {
+                mesh = chosen;
+                low++;
+            }
+
             var key = new BatchKey(mesh.Id, renderer.Tint.ToRgba32(), renderer.Unlit, onOverlay, renderer.TextureKey);
             if (!batches.TryGetValue(key, out var batch))
             {
@@ -197,7 +216,7 @@ internal sealed class SceneRenderer : IDisposable
 
             // By centre rather than nearest point: a floor or wall the eye stands next to is still
             // background, and drawn after the fixtures in front of it.
-            batch.Add(matrix, bounds, Vector3.DistanceSquared(eye, bounds.Center));
+            batch.Add(matrix, bounds, distanceSquared);
         }
 
         // Near to far, so the depth test rejects hidden pixels before they are shaded.
@@ -209,6 +228,7 @@ internal sealed class SceneRenderer : IDisposable
 
         VisibleObjects = visible;
         CulledObjects = culled;
+        LowDetailObjects = low;
         DropEmptyBatches();
     }
 
@@ -264,6 +284,7 @@ internal sealed class SceneRenderer : IDisposable
         shader.SetTint(batch.Tint);
         shader.SetTexture(picture);
         shader.SetPointLights(batch.Unlit ? NoLights : lighting.LightsReaching(batch.Bounds, batchLights));
+        TrianglesDrawn += (long)batch.Mesh.TriangleCount * batch.Count;
         if (Instanced)
         {
             foreach (var part in parts)
