@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shopfront.Data.Models.Products;
 using Shopfront.Platform;
 
 namespace Shopfront.Bench;
@@ -24,12 +25,13 @@ internal static class SampleStore
             .AddBox(new Vector3(0, 1.05f, 0), new Vector3(1.6f, 0.04f, 0.45f), Color.FromHex("#F2F2F5"))
             .AddBox(new Vector3(0, 1.5f, 0), new Vector3(1.6f, 0.04f, 0.45f), Color.FromHex("#F2F2F5"))
             .Build("rack");
+        // The game's own product models, so the stock costs what a stocked store costs.
         Mesh[] products =
         [
-            new MeshBuilder().AddCylinder(Vector3.Zero, 0.04f, 0.18f, 10, Color.FromHex("#3FA34D")).AddCylinder(new Vector3(0, 0.18f, 0), 0.04f, 0.05f, 10, Color.FromHex("#3FA34D"), 0.015f).AddCylinder(new Vector3(0, 0.23f, 0), 0.017f, 0.02f, 8, Color.FromHex("#E03C31")).Build("bottle"),
-            new MeshBuilder().AddBevelBox(new Vector3(0, 0.1f, 0), new Vector3(0.08f, 0.2f, 0.08f), 0.008f, Color.FromHex("#F5F5F0")).AddBox(new Vector3(0, 0.09f, 0), new Vector3(0.082f, 0.06f, 0.082f), Color.FromHex("#3B7DD8")).Build("carton"),
-            new MeshBuilder().AddEllipsoid(new Vector3(0, 0.08f, 0), new Vector3(0.07f, 0.08f, 0.03f), 10, Color.FromHex("#F2B134")).Build("chips"),
-            new MeshBuilder().AddTorus(new Vector3(0, 0.03f, 0), 0.045f, 0.025f, 14, 8, Color.FromHex("#D9A066")).AddTorus(new Vector3(0, 0.04f, 0), 0.045f, 0.02f, 14, 6, Color.FromHex("#F28DB2")).Build("donut"),
+            ProductModels.Get(ItemType.NextWater),
+            ProductModels.Get(ItemType.MilkPack),
+            ProductModels.Get(ItemType.PotatoChip),
+            ProductModels.Get(ItemType.DonutDream),
         ];
         var crate = new MeshBuilder().AddBevelBox(new Vector3(0, 0.2f, 0), new Vector3(0.5f, 0.4f, 0.4f), 0.02f, Color.FromHex("#C69C6D")).AddBox(new Vector3(0, 0.25f, 0.201f), new Vector3(0.18f, 0.12f, 0.002f), Color.White).Build("crate");
         var counter = new MeshBuilder().AddBevelBox(new Vector3(0, 0.5f, 0), new Vector3(2.4f, 1f, 0.7f), 0.04f, Color.FromHex("#B07A4F")).AddBox(new Vector3(0, 1.01f, 0), new Vector3(2.5f, 0.04f, 0.8f), Color.FromHex("#D9B48A")).Build("counter");
