@@ -5,9 +5,9 @@ namespace Shopfront.App;
 
 /// <summary>
 /// The interface's own icons, drawn with raylib shapes into a square so they stay sharp at any
-/// size: cash, energy, clock, close, check, arrows, gear, star, hand and globe. Coloured icons keep their
-/// colours under the tint; glyph icons (close, check, arrows, gear, hand, globe) are white so they sit on
-/// any button.
+/// size: cash, energy, clock, close, check, arrows, gear, star, hand, globe, video and person. Coloured icons
+/// keep their colours under the tint; glyph icons (close, check, arrows, gear, hand, globe, video, person) are
+/// white so they sit on any button.
 /// </summary>
 internal static class VectorIcons
 {
@@ -23,9 +23,10 @@ internal static class VectorIcons
     private static readonly Color StarEdge = new(245, 160, 0, 255);
     private static readonly Color Glyph = new(255, 255, 255, 255);
     private static readonly Color MouseBody = new(255, 255, 255, 120);
+    private static readonly Color VideoPlay = new(255, 138, 40, 255);
 
     public static IReadOnlyList<string> Keys { get; } =
-        ["ui:cash", "ui:energy", "ui:clock", "ui:close", "ui:check", "ui:arrow-left", "ui:arrow-right", "ui:gear", "ui:star", "ui:hand", "ui:globe", "ui:mouse-left", "ui:mouse-right"];
+        ["ui:cash", "ui:energy", "ui:clock", "ui:close", "ui:check", "ui:arrow-left", "ui:arrow-right", "ui:gear", "ui:star", "ui:hand", "ui:globe", "ui:mouse-left", "ui:mouse-right", "ui:video", "ui:person"];
 
     /// <summary>Draws the icon for the key in the square; false when the key is not one of these icons.</summary>
     public static bool TryDraw(string key, Rectangle square, Color tint)
@@ -73,6 +74,13 @@ internal static class VectorIcons
                 return true;
             case "ui:mouse-right":
                 Mouse(box, left: false);
+                return true;
+            case "ui:video":
+                Video(box);
+                return true;
+            case "ui:person":
+                box.Circle(new(0.5f, 0.3f), 0.18f, Glyph);
+                box.RoundedRect(0.18f, 0.54f, 0.64f, 0.38f, 0.19f, Glyph);
                 return true;
             default:
                 return false;
@@ -189,6 +197,13 @@ internal static class VectorIcons
         box.RoundedRect(left ? 0.27f : 0.51f, 0.13f, 0.22f, 0.32f, 0.1f, Glyph);
         box.Segment(new(0.5f, 0.12f), new(0.5f, 0.44f), 0.04f, Glyph);
         box.Segment(new(0.26f, 0.46f), new(0.74f, 0.46f), 0.04f, Glyph);
+    }
+
+    // A screen with a play mark cut out of it: the sign of a watch-a-video offer.
+    private static void Video(IconBox box)
+    {
+        box.RoundedRect(0.08f, 0.2f, 0.84f, 0.6f, 0.14f, Glyph);
+        box.Polygon([new(0.42f, 0.36f), new(0.66f, 0.5f), new(0.42f, 0.64f)], VideoPlay);
     }
 
     /// <summary>Maps unit coordinates into the icon's square and applies the tint.</summary>

@@ -51,7 +51,7 @@ public sealed class CustomAdsScript : Behaviour
     /// <summary>Seconds left of the break on screen.</summary>
     public float BreakSecondsLeft { get; private set; }
 
-    /// <summary>Every interstitial, video and banner request so far.</summary>
+    /// <summary>Every interstitial, video, banner and review request so far.</summary>
     public IReadOnlyList<AdRecord> Requests => requests;
 
     /// <summary>Every level-actions report so far.</summary>
@@ -78,6 +78,9 @@ public sealed class CustomAdsScript : Behaviour
     /// <summary>Records an interstitial request.</summary>
     public void ShowIntersitial(string placement, InterstitialType type, bool WithTimer, bool ResetTimer) =>
         requests.Add(new AdRecord("interstitial", placement, Time.TimeSinceStart));
+
+    /// <summary>Records a request for the in-app review (there is no review service on the desktop).</summary>
+    public void RequestReview(string source) => requests.Add(new AdRecord("review", source, Time.TimeSinceStart));
 
     /// <summary>Records level actions for analytics.</summary>
     public void SendLevelActions(string mode, string levelno, string[] actions) => levelActions.Add([mode, levelno, .. actions]);

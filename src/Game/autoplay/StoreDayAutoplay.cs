@@ -8,7 +8,7 @@ namespace Shopfront.Autoplay;
 /// The built-in player's store day: it reads what a player sees (crates, shelves, the sign, the
 /// clock, the buttons on screen) and acts only through input. In the morning it stocks what was
 /// delivered, then walks to the sign board and opens the shop, lets the day run, presses the
-/// end-day button at night and closes the day summary.
+/// end-day button at night, reads the day summary and closes it, and dismisses other popups.
 /// </summary>
 public sealed class StoreDayAutoplay
 {
@@ -19,6 +19,10 @@ public sealed class StoreDayAutoplay
     private const float SignBoardPatienceSeconds = 15f;
     private const int SignBoardPresses = 3;
 
+    // A player reads the day summary for a moment before pressing next; other popups are simply dismissed.
+    private const float SummaryReadSeconds = 3f;
+    private static readonly string[] DismissButtons = ["LevelUpNoThanksButton", "CloseLevelUpButton", "CashPopupCloseButton", "EnergyPopupCloseButton"];
+
     private readonly Engine engine;
     private readonly AutoplayPilot pilot;
     private readonly StockingAutoplay stocking;
@@ -26,6 +30,7 @@ public sealed class StoreDayAutoplay
     private float signBoardSeconds;
     private float untilNextPress;
     private int signBoardPresses;
+    private float summarySeconds;
 
     /// <summary>Plays the given engine's game.</summary>
     public StoreDayAutoplay(Engine engine)
@@ -40,10 +45,11 @@ public sealed class StoreDayAutoplay
     {
         untilNextLook -= frameSeconds;
         untilNextPress -= frameSeconds;
+        summarySeconds = engine.Ui.Find("DaySummaryPanel") is null ? 0f : summarySeconds + frameSeconds;
         if (untilNextLook <= 0f)
         {
             untilNextLook = ThinkSeconds;
-            if (engine.Ui.Click("NextDayButton") || engine.Ui.Click("EndDayButton"))
+            if (DismissButtons.Any(engine.Ui.Click) || (summarySeconds >= SummaryReadSeconds && engine.Ui.Click("NextDayButton")) || engine.Ui.Click("EndDayButton"))
             {
                 return;
             }

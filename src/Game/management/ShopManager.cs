@@ -12,6 +12,9 @@ public sealed class ShopManager : Behaviour
     /// <summary>After each level-up, with the new level.</summary>
     public event Action? OnIncreaseStoreLevel;
 
+    /// <summary>After each served customer.</summary>
+    public event Action? OnIncrementCustomer;
+
     /// <summary>After a license was obtained.</summary>
     public event Action<int, PurchaseType>? OnPurchaseLicense;
 
@@ -31,6 +34,12 @@ public sealed class ShopManager : Behaviour
         set => Prefs.SetInt("StoreLevel: ", Math.Clamp(value, 1, MaxStoreLevel));
     }
 
+    /// <summary>
+    /// What free cash offers are worth in tens: the level divided by the remote "FreeCashLevelMod"
+    /// (2 until a value arrives; a divisor below 1 counts as 1), plus 1.
+    /// </summary>
+    public static int CashValueMultiplier => (StoreLevel / Math.Max(1, unchecked((int)(CustomAdsScript.Instance?.FreeCashLevelMod ?? 2)))) + 1;
+
     /// <summary>The storage area is licensed.</summary>
     public static bool IsStorageLicensePurchased => Prefs.GetInt("IsStorageLicensePurchased", 0) == 1;
 
@@ -40,6 +49,9 @@ public sealed class ShopManager : Behaviour
 
     /// <summary>Raises the level-up announcement (the level itself is kept by the caller).</summary>
     public void RaiseStoreLevelIncreased() => OnIncreaseStoreLevel?.Invoke();
+
+    /// <summary>Announces one more served customer.</summary>
+    public void RaiseCustomerIncremented() => OnIncrementCustomer?.Invoke();
 
     /// <summary>Announces a license purchase.</summary>
     public void RaiseLicensePurchased(int index, PurchaseType type) => OnPurchaseLicense?.Invoke(index, type);

@@ -107,10 +107,7 @@ public static class GameManagersBuilder
         (movement.playerInteraction, movement.objectivesAssistant, movement.UiHandler) = (interaction, objectives, ui);
         Add(new CursorCapture { interaction = interaction });
 
-        var summary = DaySummaryPanelBuilder.Build(engine);
-        var popupsManager = DaySummaryPanelBuilder.CreateManager(summary);
-        popupsManager.currencyManager = currencies;
-        var popups = Add(popupsManager);
+        var popups = Add(PopupsBuilder.Build(engine, shop, currencies, services));
 
         var store = new StoreManager
         {

@@ -1,77 +1,110 @@
 using System.Numerics;
 using Shopfront.Platform;
 
-/// <summary>Builds the day summary: the day's customers, income, costs, profit, tax and balance, and the next-day button.</summary>
+/// <summary>
+/// Builds the day summary: the day's customers, income, costs, profit, tax and balance, the two
+/// video offers (cash and energy) and the next-day button.
+/// </summary>
 public static class DaySummaryPanelBuilder
 {
-    private static readonly (string Name, string Term)[] Rows =
+    private const float Width = 760f;
+    private const float Height = 920f;
+    private const float RowTop = 144f;
+    private const float RowHeight = 66f;
+    private const float RowStep = 74f;
+
+    private static readonly (string Name, string Term, string? Icon)[] Rows =
     [
-        ("Customers", "SummaryCustomers"), ("Income", "SummaryIncome"), ("Costs", "SummaryCosts"),
-        ("Profit", "SummaryProfit"), ("Tax", "SummaryTax"), ("Balance", "SummaryBalance"),
+        ("Customers", "SummaryCustomers", "ui:person"), ("Income", "SummaryIncome", "ui:cash"), ("Costs", "SummaryCosts", "ui:cash"),
+        ("Profit", "SummaryProfit", "ui:star"), ("Tax", "SummaryTax", null), ("Balance", "SummaryBalance", "ui:cash"),
     ];
 
     /// <summary>The parts the popups manager fills.</summary>
-    public sealed record Parts(GameObject Root, Label Customers, Label Income, Label Costs, Label Profit, Label Tax, Label Balance, Button Next);
+    public sealed record Parts(
+        UiModal Modal,
+        Label Customers,
+        Label Income,
+        Label Costs,
+        Label Profit,
+        Label Tax,
+        Label Balance,
+        Button Next,
+        Button CashOffer,
+        Label CashValue,
+        Button EnergyOffer,
+        Label EnergyValue);
 
-    /// <summary>Builds the panel, hidden, on its own canvas above the HUD.</summary>
-    public static Parts Build(Engine engine)
+    /// <summary>Builds the panel, hidden, on the popups canvas.</summary>
+    public static Parts Build(RectTransform canvas)
     {
-        var canvas = engine.Ui.CreateCanvas("Popups", sortOrder: 10);
-        var scrim = UiFactory.Panel(canvas.Rect, "DaySummaryPanel", UiStyle.Scrim, 0f);
-        scrim.Shadow = null;
-        scrim.Rect.Stretch();
-        var card = UiFactory.Panel(scrim.Rect, "Card", UiStyle.PanelBody);
-        card.Rect.Anchor(new Vector2(0.5f, 0.5f));
-        card.Rect.SetSize(new Vector2(720f, 760f));
-
-        var header = UiFactory.Panel(card.Rect, "Header", UiStyle.PanelHeader);
-        header.Rect.AnchorMin = new Vector2(0f, 0f);
-        header.Rect.AnchorMax = new Vector2(1f, 0f);
-        header.Rect.Pivot = new Vector2(0.5f, 0f);
-        header.Rect.SizeDelta = new Vector2(0f, 120f);
-        header.Shadow = null;
-        var title = UiFactory.Text(header.Rect, "Title", string.Empty, UiStyle.TitleText, UiStyle.PanelHeaderText, bold: true);
-        title.Rect.Stretch(20f);
-        title.GameObject.AddComponent(new LocalizedText { Term = "DaySummaryTitle" });
+        var modal = UiFactory.Modal(canvas, "DaySummaryPanel", Width, Height, UiStyle.PanelHeader, "DaySummaryTitle");
+        var card = modal.Card.Rect;
 
         var values = new Dictionary<string, Label>();
         for (var i = 0; i < Rows.Length; i++)
         {
-            var (name, term) = Rows[i];
-            var row = UiFactory.Panel(card.Rect, name + "Row", i % 2 == 0 ? Color.White : new Color(1f, 0.97f, 0.92f), 18f);
-            row.Shadow = null;
-            row.Rect.AnchorMin = new Vector2(0f, 0f);
-            row.Rect.AnchorMax = new Vector2(1f, 0f);
-            row.Rect.Pivot = new Vector2(0.5f, 0f);
-            row.Rect.AnchoredPosition = new Vector2(0f, 148f + (i * 78f));
-            row.Rect.SizeDelta = new Vector2(-64f, 66f);
+            var (name, term, icon) = Rows[i];
+            var row = UiFactory.Band(card, name + "Row", i % 2 == 0 ? UiStyle.Row : UiStyle.RowAlternate, RowTop + (i * RowStep), RowHeight);
+            if (icon is not null)
+            {
+                var image = UiFactory.Icon(row.Rect, "Icon", icon, 44f, icon == "ui:person" ? UiStyle.Neutral : null);
+                image.Rect.Anchor(new Vector2(0f, 0.5f));
+                image.Rect.AnchoredPosition = new Vector2(18f, 0f);
+            }
+
             var caption = UiFactory.Text(row.Rect, "Caption", string.Empty, UiStyle.BodyText, UiStyle.TextMuted, HorizontalAlignment.Left);
-            caption.Rect.Stretch(20f);
-            caption.GameObject.AddComponent(new LocalizedText { Term = term });
+            caption.Rect.Stretch(12f);
+            caption.Rect.SizeDelta = new Vector2(-100f, -12f);
+            caption.Rect.AnchoredPosition = new Vector2(26f, 0f);
+            UiFactory.Localize(caption, term);
             var value = UiFactory.Text(row.Rect, "Value", string.Empty, UiStyle.BodyText, UiStyle.Text, HorizontalAlignment.Right, bold: true);
             value.Rect.Stretch(20f);
             values[name] = value;
         }
 
-        var next = UiFactory.PillButton(card.Rect, "NextDayButton", UiStyle.Confirm, string.Empty, 360f, 96f);
+        var offersTop = RowTop + (Rows.Length * RowStep) + 12f;
+        var caption2 = UiFactory.Text(card, "BonusCaption", string.Empty, UiStyle.SmallText, UiStyle.TextMuted, bold: true);
+        caption2.Rect.AnchorMin = Vector2.Zero;
+        caption2.Rect.AnchorMax = new Vector2(1f, 0f);
+        caption2.Rect.Pivot = new Vector2(0.5f, 0f);
+        caption2.Rect.AnchoredPosition = new Vector2(0f, offersTop);
+        caption2.Rect.SizeDelta = new Vector2(-2f * UiStyle.CardInset, 40f);
+        UiFactory.Localize(caption2, "DayEndBonusCaption");
+
+        var cash = Offer(card, "DayEndCashButton", "ui:cash", -170f, offersTop + 52f);
+        var energy = Offer(card, "DayEndEnergyButton", "ui:energy", 170f, offersTop + 52f);
+
+        var next = UiFactory.IconPillButton(card, "NextDayButton", UiStyle.Confirm, "ui:arrow-right", 400f, 100f);
         next.Rect.Anchor(new Vector2(0.5f, 1f));
         next.Rect.AnchoredPosition = new Vector2(0f, -36f);
-        UiFactory.LabelOf(next).GameObject.AddComponent(new LocalizedText { Term = "NextDay" });
+        var nextLabel = UiFactory.LabelOf(next);
+        nextLabel.FontSize = UiStyle.TitleText;
+        UiFactory.Localize(nextLabel, "NextDay");
 
-        scrim.GameObject.SetActive(false);
-        return new Parts(scrim.GameObject, values["Customers"], values["Income"], values["Costs"], values["Profit"], values["Tax"], values["Balance"], next);
+        modal.Backdrop.GameObject.AddComponent(new PopupWindow { card = modal.Card.Transform, cancelButton = next, focusButton = next });
+        return new Parts(
+            modal,
+            values["Customers"],
+            values["Income"],
+            values["Costs"],
+            values["Profit"],
+            values["Tax"],
+            values["Balance"],
+            next,
+            cash,
+            UiFactory.LabelOf(cash),
+            energy,
+            UiFactory.LabelOf(energy));
     }
 
-    /// <summary>A popups manager wired to the panel.</summary>
-    public static PopupsManager CreateManager(Parts panel) => new()
+    // An orange paid-by-video offer: the video mark, the amount and the currency it pays in.
+    private static Button Offer(RectTransform card, string name, string currencyIcon, float x, float top)
     {
-        dayEndPopup = panel.Root,
-        customersText = panel.Customers,
-        incomeText = panel.Income,
-        costText = panel.Costs,
-        profitText = panel.Profit,
-        taxText = panel.Tax,
-        balanceText = panel.Balance,
-        dayEndNextBtn = panel.Next,
-    };
+        var button = UiFactory.IconPillButton(card, name, UiStyle.Offer, "ui:video", 320f, 96f, currencyIcon);
+        button.Rect.Anchor(new Vector2(0.5f, 0f));
+        button.Rect.Pivot = new Vector2(0.5f, 0f);
+        button.Rect.AnchoredPosition = new Vector2(x, top);
+        UiFactory.LabelOf(button).FontSize = UiStyle.TitleText;
+        return button;
+    }
 }

@@ -1,17 +1,26 @@
+using System.Globalization;
 using Halden.Essentials;
 using Halden.Essentials.Currency;
 using Shopfront.Platform;
 
 /// <summary>
-/// The day's business totals and the day summary. Closing the summary collects the tax on a
-/// positive profit, resets the day and raises <see cref="OnStartNextDayBtn"/>, which starts the
-/// next day.
+/// The day's business totals and the game's modal popups: the day summary (closing it collects
+/// the tax on a positive profit, resets the day and raises <see cref="OnStartNextDayBtn"/>, which
+/// starts the next day), the level-up reward and level-up popups, and the cash and energy offers
+/// shown when a payment fails. After some popups it asks for a review or an interstitial.
 /// </summary>
 public sealed class PopupsManager : Behaviour
 {
     public const float taxPercentage = 5f;
+    public const float resourcePopupTimer = 30f;
 
+    /// <summary>Energy paid by the day-end and resource video offers.</summary>
+    public const float FreeEnergyReward = 10f;
+
+    public ShopManager? shopManager;
     public CurrencyManager? currencyManager;
+    public GameScriptsHandlerScriptable? gameScriptsHandlerScriptable;
+
     public GameObject? dayEndPopup;
     public Label? customersText;
     public Label? incomeText;
@@ -20,6 +29,42 @@ public sealed class PopupsManager : Behaviour
     public Label? taxText;
     public Label? balanceText;
     public Button? dayEndNextBtn;
+    public Label? dayEndCashValue;
+    public Label? dayEndEnergyValue;
+    public Button? dayEndCashBtn;
+    public Button? dayEndEnergyBtn;
+
+    public GameObject? storeLevelUpPopup;
+    public Button? closeLevelUpPopupBtn;
+    public Label? storeLevelUpLevelText;
+    public GameObject? storeLevelUpRewardedPopup;
+    public Button? levelUpRewardedNoThanksBtn;
+    public Button? levelUpRewardedClaim2XBtn;
+    public Label? levelUpRewardedLevelText;
+    public Label? levelUpRewardedCashValue;
+    public Label? levelUpRewardedEnergyValue;
+
+    public GameObject? energyPopup;
+    public Button? energyAdBtn;
+    public Button? closeEnergyPopupBtn;
+    public Label? energyPopupRewardText;
+    public GameObject? cashPopup;
+    public Button? cashAdBtn;
+    public Button? closeCashPopupBtn;
+    public Label? cashPopupRewardText;
+
+    public float lastResourcePopupTime = -resourcePopupTimer;
+
+    // Level-ups waiting for their reward popup; the one on screen; the level the level-up popup shows.
+    private readonly Queue<int> pendingLevels = new();
+    private int rewardLevel;
+    private int shownLevel;
+
+    // Each offer pays once per showing, even if its video is asked for twice.
+    private bool dayEndCashPaid;
+    private bool dayEndEnergyPaid;
+    private bool cashPopupPaid;
+    private bool energyPopupPaid;
 
     /// <summary>Raised when the player closes the day summary.</summary>
     public readonly Signal OnStartNextDayBtn = new();
@@ -49,7 +94,18 @@ public sealed class PopupsManager : Behaviour
     public static decimal Profit => (decimal)TotalIncomeToday - (decimal)TotalCostToday;
 
     /// <summary>The tax on the day's profit (nothing on a loss).</summary>
-    public static decimal Tax => Profit > 0m ? Profit * (decimal)(taxPercentage / 100f) : 0m;
+    public static decimal Tax => Profit > 0m ? Profit * (decimal)taxPercentage / 100m : 0m;
+
+    /// <summary>Cash paid by the day-end and resource video offers.</summary>
+    public static float FreeCashReward => ShopManager.CashValueMultiplier * 10f;
+
+    /// <summary>Cash for reaching a level (the video doubles it).</summary>
+    public static float LevelUpCashReward(int level) => (50f * level) - 50f;
+
+    /// <summary>Energy for reaching a level (the video doubles it).</summary>
+    public static float LevelUpEnergyReward(int level) => (2f * level) - 2f;
+
+    private CustomAdsScript? Ads => gameScriptsHandlerScriptable?.customAdsScript;
 
     /// <summary>Adds to the day's income.</summary>
     public void AddIncome(float price) => TotalIncomeToday += MathF.Abs(price);
@@ -60,25 +116,39 @@ public sealed class PopupsManager : Behaviour
     /// <summary>One more customer today.</summary>
     public void AddCustomer() => TotalCustomersToday++;
 
-    /// <summary>Fills and shows the day summary.</summary>
+    /// <summary>Fills and shows the day summary, with both video offers back on it.</summary>
     public void ShowDayEndPopup()
     {
         var profit = Profit;
-        Set(customersText, TotalCustomersToday.ToString(System.Globalization.CultureInfo.InvariantCulture), UiStyle.Neutral);
+        Set(customersText, TotalCustomersToday.ToString(CultureInfo.InvariantCulture), UiStyle.Neutral);
         Set(incomeText, "+$" + Formatter.StandardNotation((decimal)TotalIncomeToday), UiStyle.Text);
         Set(costText, "-$" + Formatter.StandardNotation((decimal)TotalCostToday), UiStyle.Text);
         Set(profitText, profit >= 0m ? "+$" + Formatter.StandardNotation(profit) : "-$" + Formatter.StandardNotation(-profit), profit >= 0m ? UiStyle.Positive : UiStyle.Negative);
         Set(taxText, "$" + Formatter.StandardNotation(Tax), UiStyle.Text);
-        Set(balanceText, currencyManager?.GetCurrencyFormated(CurrencyType.cash) ?? string.Empty, UiStyle.Text);
+        RefreshBalance();
+        Set(dayEndCashValue, "$" + Formatter.StandardNotation(FreeCashReward), Color.White);
+        Set(dayEndEnergyValue, string.Format(CultureInfo.InvariantCulture, "{0}{1}", "x", FreeEnergyReward), Color.White);
+        dayEndCashPaid = false;
+        dayEndEnergyPaid = false;
+        dayEndCashBtn?.GameObject.SetActive(true);
+        dayEndEnergyBtn?.GameObject.SetActive(true);
         dayEndPopup?.SetActive(true);
     }
+
+    /// <summary>The day-end cash offer: a video, then free cash.</summary>
+    public void CashRewardOnDayEndPanel() => Ads?.ShowRewardedVideo("DayEndCash", OnDayEndCashRewarded);
+
+    /// <summary>The day-end energy offer: a video, then free energy.</summary>
+    public void EnergyRewardOnDayEndPanel() => Ads?.ShowRewardedVideo("DayEndEnergy", OnDayEndEnergyRewarded);
 
     /// <summary>Collects the tax, resets the day, hides the summary and starts the next day.</summary>
     public void CloseDayEndPopup()
     {
-        if (Tax > 0m)
+        var tax = Tax;
+        if (tax > 0m)
         {
-            currencyManager?.TryDeductCurrencyAmount(CurrencyType.cash, (float)Tax);
+            // A refusal warns and reports the failure itself; the tax is then simply not collected.
+            currencyManager?.TryDeductCurrencyAmount(CurrencyType.cash, (float)tax);
         }
 
         TotalIncomeToday = 0f;
@@ -86,23 +156,163 @@ public sealed class PopupsManager : Behaviour
         TotalCustomersToday = 0;
         dayEndPopup?.SetActive(false);
         OnStartNextDayBtn.Invoke();
+        ShowPopup();
+        if (Ads is { DayAndLevelPopupAd: true } ads)
+        {
+            ads.ShowIntersitial("OnCloseDayEndPopup", InterstitialType.Mediation, false, true);
+        }
+    }
+
+    /// <summary>Queues the reward popup of the level just reached; level-ups never overlap on screen.</summary>
+    public void ShowStoreLevelUpRewardedPopup()
+    {
+        pendingLevels.Enqueue(ShopManager.StoreLevel);
+        if (rewardLevel == 0 && shownLevel == 0)
+        {
+            ShowNextLevelReward();
+        }
+    }
+
+    /// <summary>No thanks: the plain reward, then the level-up popup.</summary>
+    public void OnClickLevelUpRewardedNoThanksBtn() => GrantLevelReward(1);
+
+    /// <summary>Claim 2X: a video, then the doubled reward and the level-up popup.</summary>
+    public void OnClickLevelUpRewardedClaim2XBtn() => Ads?.ShowRewardedVideo("LevelUp 2X", OnLevelUp2XRewarded);
+
+    /// <summary>Shows the level-up popup of the level whose reward was just paid.</summary>
+    public void ShowStoreLevelPopup()
+    {
+        Set(storeLevelUpLevelText, shownLevel.ToString("00", CultureInfo.InvariantCulture), UiStyle.Text);
+        storeLevelUpPopup?.SetActive(true);
+    }
+
+    /// <summary>Hides the level-up popup; then the review check, maybe an interstitial, and the next queued level-up.</summary>
+    public void CloseStoreLevelPopup()
+    {
+        var level = shownLevel;
+        shownLevel = 0;
+        storeLevelUpPopup?.SetActive(false);
+        ShowPopup();
+        if (level >= 3 && Ads is { DayAndLevelPopupAd: true } ads)
+        {
+            ads.ShowIntersitial("OnCloseStoreLevelUpPopup", InterstitialType.Mediation, false, true);
+        }
+
+        ShowNextLevelReward();
+    }
+
+    /// <summary>Offers more cash or energy after a refused payment, at most once per <see cref="resourcePopupTimer"/> seconds of game time.</summary>
+    public void ShowResourcePopup(CurrencyType type)
+    {
+        var now = Time.TimeSinceStart;
+        if (now - lastResourcePopupTime < resourcePopupTimer)
+        {
+            return;
+        }
+
+        lastResourcePopupTime = now;
+        if (type == CurrencyType.cash)
+        {
+            Set(cashPopupRewardText, "$" + Formatter.StandardNotation(FreeCashReward), UiStyle.Text);
+            cashPopupPaid = false;
+            cashPopup?.SetActive(true);
+        }
+        else
+        {
+            Set(energyPopupRewardText, Formatter.StandardNotation(FreeEnergyReward), UiStyle.Text);
+            energyPopupPaid = false;
+            energyPopup?.SetActive(true);
+        }
+    }
+
+    /// <summary>The cash popup's video offer.</summary>
+    public void OnClickCashPopupAdBtn() => Ads?.ShowRewardedVideo("CashPopup", OnCashPopupRewarded);
+
+    /// <summary>The energy popup's video offer.</summary>
+    public void OnClickEnergyPopupAdBtn() => Ads?.ShowRewardedVideo("EnergyPopup", OnEnergyPopupRewarded);
+
+    /// <summary>Hides the cash popup.</summary>
+    public void CloseCashPopup() => cashPopup?.SetActive(false);
+
+    /// <summary>Hides the energy popup.</summary>
+    public void CloseEnergyPopup() => energyPopup?.SetActive(false);
+
+    /// <summary>The review check: on the configured store day the game asks for a review.</summary>
+    public void ShowPopup()
+    {
+        if (Ads is { } ads && StoreManager.CurrentDay == ads.RateUsShowDayEnd)
+        {
+            ads.RequestReview("DayEnd");
+        }
     }
 
     /// <inheritdoc />
     protected internal override void OnEnable()
     {
-        if (dayEndNextBtn is not null)
+        Wire(dayEndNextBtn, CloseDayEndPopup, true);
+        Wire(dayEndCashBtn, CashRewardOnDayEndPanel, true);
+        Wire(dayEndEnergyBtn, EnergyRewardOnDayEndPanel, true);
+        Wire(closeLevelUpPopupBtn, CloseStoreLevelPopup, true);
+        Wire(levelUpRewardedNoThanksBtn, OnClickLevelUpRewardedNoThanksBtn, true);
+        Wire(levelUpRewardedClaim2XBtn, OnClickLevelUpRewardedClaim2XBtn, true);
+        Wire(cashAdBtn, OnClickCashPopupAdBtn, true);
+        Wire(closeCashPopupBtn, CloseCashPopup, true);
+        Wire(energyAdBtn, OnClickEnergyPopupAdBtn, true);
+        Wire(closeEnergyPopupBtn, CloseEnergyPopup, true);
+        if (shopManager is not null)
         {
-            dayEndNextBtn.OnClick += CloseDayEndPopup;
+            shopManager.OnIncrementCustomer += AddCustomer;
+            shopManager.OnIncreaseStoreLevel += ShowStoreLevelUpRewardedPopup;
+        }
+
+        if (currencyManager is not null)
+        {
+            currencyManager.OnFailDeductCurrency += ShowResourcePopup;
         }
     }
 
     /// <inheritdoc />
     protected internal override void OnDisable()
     {
-        if (dayEndNextBtn is not null)
+        Wire(dayEndNextBtn, CloseDayEndPopup, false);
+        Wire(dayEndCashBtn, CashRewardOnDayEndPanel, false);
+        Wire(dayEndEnergyBtn, EnergyRewardOnDayEndPanel, false);
+        Wire(closeLevelUpPopupBtn, CloseStoreLevelPopup, false);
+        Wire(levelUpRewardedNoThanksBtn, OnClickLevelUpRewardedNoThanksBtn, false);
+        Wire(levelUpRewardedClaim2XBtn, OnClickLevelUpRewardedClaim2XBtn, false);
+        Wire(cashAdBtn, OnClickCashPopupAdBtn, false);
+        Wire(closeCashPopupBtn, CloseCashPopup, false);
+        Wire(energyAdBtn, OnClickEnergyPopupAdBtn, false);
+        Wire(closeEnergyPopupBtn, CloseEnergyPopup, false);
+        if (shopManager is not null)
         {
-            dayEndNextBtn.OnClick -= CloseDayEndPopup;
+            shopManager.OnIncrementCustomer -= AddCustomer;
+            shopManager.OnIncreaseStoreLevel -= ShowStoreLevelUpRewardedPopup;
+        }
+
+        if (currencyManager is not null)
+        {
+            currencyManager.OnFailDeductCurrency -= ShowResourcePopup;
+        }
+    }
+
+    /// <inheritdoc />
+    protected internal override void Start() => ShowPopup();
+
+    private static void Wire(Button? button, Action action, bool subscribe)
+    {
+        if (button is null)
+        {
+            return;
+        }
+
+        if (subscribe)
+        {
+            button.OnClick += action;
+        }
+        else
+        {
+            button.OnClick -= action;
         }
     }
 
@@ -113,5 +323,93 @@ public sealed class PopupsManager : Behaviour
             label.Text = text;
             label.Color = color;
         }
+    }
+
+    private void RefreshBalance() => Set(balanceText, currencyManager?.GetCurrencyFormated(CurrencyType.cash) ?? string.Empty, UiStyle.Text);
+
+    private void OnDayEndCashRewarded()
+    {
+        if (dayEndCashPaid)
+        {
+            return;
+        }
+
+        dayEndCashPaid = true;
+        dayEndCashBtn?.GameObject.SetActive(false);
+        currencyManager?.AddCurrencyAmount(CurrencyType.cash, FreeCashReward);
+        RefreshBalance();
+    }
+
+    private void OnDayEndEnergyRewarded()
+    {
+        if (dayEndEnergyPaid)
+        {
+            return;
+        }
+
+        dayEndEnergyPaid = true;
+        dayEndEnergyBtn?.GameObject.SetActive(false);
+        currencyManager?.AddCurrencyAmount(CurrencyType.energy, FreeEnergyReward);
+    }
+
+    private void ShowNextLevelReward()
+    {
+        if (!pendingLevels.TryDequeue(out var level))
+        {
+            return;
+        }
+
+        rewardLevel = level;
+        Set(levelUpRewardedLevelText, level.ToString("00", CultureInfo.InvariantCulture), UiStyle.Text);
+        Set(levelUpRewardedCashValue, "$" + Formatter.StandardNotation(LevelUpCashReward(level)), UiStyle.Text);
+        Set(levelUpRewardedEnergyValue, "X" + Formatter.StandardNotation(LevelUpEnergyReward(level)), UiStyle.Text);
+        storeLevelUpRewardedPopup?.SetActive(true);
+    }
+
+    private void OnLevelUp2XRewarded() => GrantLevelReward(2);
+
+    // Pays the reward on screen once, whichever button got there first.
+    private void GrantLevelReward(int times)
+    {
+        if (rewardLevel == 0)
+        {
+            return;
+        }
+
+        var level = rewardLevel;
+        rewardLevel = 0;
+        currencyManager?.AddCurrencyAmount(CurrencyType.cash, LevelUpCashReward(level) * times);
+        currencyManager?.AddCurrencyAmount(CurrencyType.energy, LevelUpEnergyReward(level) * times);
+        storeLevelUpRewardedPopup?.SetActive(false);
+        shownLevel = level;
+        ShowStoreLevelPopup();
+    }
+
+    private void OnCashPopupRewarded()
+    {
+        if (cashPopupPaid)
+        {
+            return;
+        }
+
+        cashPopupPaid = true;
+        currencyManager?.AddCurrencyAmount(CurrencyType.cash, FreeCashReward);
+        CloseCashPopup();
+        if (Ads is { UnlockAndIapAd: true } ads)
+        {
+            ads.ShowIntersitial("OnPurchaseCashFromPopup", InterstitialType.Mediation, false, true);
+        }
+    }
+
+    private void OnEnergyPopupRewarded()
+    {
+        if (energyPopupPaid)
+        {
+            return;
+        }
+
+        energyPopupPaid = true;
+        currencyManager?.AddCurrencyAmount(CurrencyType.energy, FreeEnergyReward);
+        CloseEnergyPopup();
     }
 }

@@ -55,6 +55,81 @@ public static class UiFactory
         return button;
     }
 
+    /// <summary>
+    /// A modal panel, hidden: a dark backdrop over the whole screen (it takes the pointer, so the
+    /// world behind gets none) holding a centred card with a coloured header band and its title.
+    /// </summary>
+    public static UiModal Modal(RectTransform parent, string name, float width, float height, Color headerColor, string titleTerm)
+    {
+        var backdrop = Panel(parent, name, UiStyle.Scrim, 0f);
+        backdrop.Shadow = null;
+        backdrop.Rect.Stretch();
+        var card = Panel(backdrop.Rect, "Card", UiStyle.PanelBody);
+        card.Rect.Anchor(new Vector2(0.5f, 0.5f));
+        card.Rect.SetSize(new Vector2(width, height));
+        var header = Band(card.Rect, "Header", headerColor, 0f, UiStyle.HeaderHeight, 0f);
+        header.CornerRadius = UiStyle.PanelRadius;
+        var title = Text(header.Rect, "Title", string.Empty, UiStyle.TitleText, UiStyle.PanelHeaderText, bold: true);
+        title.Rect.Stretch(UiStyle.Spacing + 4f);
+        Localize(title, titleTerm);
+        backdrop.GameObject.SetActive(false);
+        return new UiModal(backdrop, card, header, title);
+    }
+
+    /// <summary>A full-width strip of a card, <paramref name="top"/> units below its top edge, inset on both sides.</summary>
+    public static Image Band(RectTransform card, string name, Color color, float top, float height, float inset = UiStyle.CardInset)
+    {
+        var band = Panel(card, name, color, UiStyle.RowRadius);
+        band.Shadow = null;
+        band.Rect.AnchorMin = Vector2.Zero;
+        band.Rect.AnchorMax = new Vector2(1f, 0f);
+        band.Rect.Pivot = new Vector2(0.5f, 0f);
+        band.Rect.AnchoredPosition = new Vector2(0f, top);
+        band.Rect.SizeDelta = new Vector2(-2f * inset, height);
+        return band;
+    }
+
+    /// <summary>The round red close button in the right end of a header band.</summary>
+    public static Button CloseButton(RectTransform header, string name)
+    {
+        var close = PillButton(header, name, UiStyle.Refuse, string.Empty, 72f, 72f);
+        close.Rect.Anchor(new Vector2(1f, 0.5f));
+        close.Rect.AnchoredPosition = new Vector2(-24f, 0f);
+        Icon(close.Rect, "Icon", "ui:close", 36f).Rect.Anchor(new Vector2(0.5f, 0.5f));
+        return close;
+    }
+
+    /// <summary>
+    /// A pill button led by an icon (the video mark on paid-by-video offers) with its label beside
+    /// it, and an optional icon after the label (the currency the offer pays in).
+    /// </summary>
+    public static Button IconPillButton(RectTransform parent, string name, Color color, string leadingIcon, float width, float height, string? trailingIcon = null)
+    {
+        var button = PillButton(parent, name, color, string.Empty, width, height);
+        var iconSize = height * 0.56f;
+        var pad = height * 0.28f;
+        var lead = Icon(button.Rect, "LeadingIcon", leadingIcon, iconSize);
+        lead.Rect.Anchor(new Vector2(0f, 0.5f));
+        lead.Rect.AnchoredPosition = new Vector2(pad, 0f);
+        var left = pad + iconSize + 8f;
+        var right = pad;
+        if (trailingIcon is not null)
+        {
+            var trail = Icon(button.Rect, "TrailingIcon", trailingIcon, iconSize);
+            trail.Rect.Anchor(new Vector2(1f, 0.5f));
+            trail.Rect.AnchoredPosition = new Vector2(-pad, 0f);
+            right += iconSize + 8f;
+        }
+
+        var label = LabelOf(button);
+        label.Rect.SizeDelta = new Vector2(-(left + right), -16f);
+        label.Rect.AnchoredPosition = new Vector2((left - right) * 0.5f, 0f);
+        return button;
+    }
+
+    /// <summary>Keeps a label showing a localization term in the current language.</summary>
+    public static LocalizedText Localize(Label label, string term) => label.GameObject.AddComponent(new LocalizedText { Term = term });
+
     /// <summary>The label of a pill button.</summary>
     public static Label LabelOf(Button button) => button.GameObject.Transform.Find("Label")!.GameObject.GetComponent<Label>()!;
 }

@@ -20,11 +20,20 @@ public static class UiStyle
     public static readonly Color Positive = Color.FromHex("#24A148");
     public static readonly Color Negative = Color.FromHex("#E07A10");
     public static readonly Color Warning = Color.FromHex("#E23B44");
+    public static readonly Color Row = Color.White;
+    public static readonly Color RowAlternate = Color.FromHex("#FFF3E2");
 
     public const float PanelRadius = 24f;
     public const float ButtonRadius = 36f;
     public const float PillRadius = 30f;
     public const float Spacing = 16f;
+    public const float RowRadius = 18f;
+    public const float HeaderHeight = 120f;
+    public const float CardInset = 32f;
+
+    /// <summary>How long a panel takes to pop in, and the scale it grows from.</summary>
+    public const float PopInSeconds = 0.32f;
+    public const float PopInFromScale = 0.85f;
 
     public const float SmallText = 24f;
     public const float BodyText = 32f;
