@@ -65,8 +65,13 @@ internal static class WindowRunner
             ui.Draw();
             if (options.ScreenshotFile is not null)
             {
-                ui.DrawScriptSample();
-                ui.DrawSpriteSample(SampleIcons);
+                // The samples would cover an open panel, which the picture is then meant to show.
+                if (!session.Engine.Ui.IsPanelOpen)
+                {
+                    ui.DrawScriptSample();
+                    ui.DrawSpriteSample(SampleIcons);
+                }
+
                 if (last)
                 {
                     savedShot = Screenshot.Save(options.ScreenshotFile);

@@ -59,6 +59,7 @@ public static class DaySummaryPanelBuilder
             UiFactory.Localize(caption, term);
             var value = UiFactory.Text(row.Rect, "Value", string.Empty, UiStyle.BodyText, UiStyle.Text, HorizontalAlignment.Right, bold: true);
             value.Rect.Stretch(20f);
+            value.Rect.SizeDelta = new Vector2(-40f, -12f);
             values[name] = value;
         }
 

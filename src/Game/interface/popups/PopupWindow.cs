@@ -24,6 +24,9 @@ public sealed class PopupWindow : Behaviour
     {
         openedFrame = Time.FrameCount;
         OpenedAt = Time.TimeSinceStart;
+
+        // The popup shown last is drawn over the others on its canvas, as it takes the back key first.
+        Transform.SetAsLastSibling();
         if (card is not null)
         {
             card.LocalScale = new Vector3(UiStyle.PopInFromScale);
