@@ -450,7 +450,6 @@ public sealed class Interaction : Behaviour
         Subscribe(controls.cancelPlacementButton, CancelPlaceObject, true);
         Subscribe(controls.rotateLeftButton, SetObjectDefaultRotationLeft, true);
         Subscribe(controls.rotateRightButton, SetObjectDefaultRotationRight, true);
-        Subscribe(controls.sellButton, OnSellRack, true);
     }
 
     /// <inheritdoc />
@@ -468,8 +467,13 @@ public sealed class Interaction : Behaviour
         Subscribe(controls.cancelPlacementButton, CancelPlaceObject, false);
         Subscribe(controls.rotateLeftButton, SetObjectDefaultRotationLeft, false);
         Subscribe(controls.rotateRightButton, SetObjectDefaultRotationRight, false);
-        Subscribe(controls.sellButton, OnSellRack, false);
     }
+
+    /// <inheritdoc />
+    protected internal override void Start() => UiManager?.OnFurnitureSold.AddListener(OnSellRack);
+
+    /// <inheritdoc />
+    protected internal override void OnDestroy() => UiManager?.OnFurnitureSold.RemoveListener(OnSellRack);
 
     /// <inheritdoc />
     protected internal override void FixedUpdate()
@@ -506,6 +510,15 @@ public sealed class Interaction : Behaviour
     /// <inheritdoc />
     protected internal override void Update()
     {
+        // A panel over the screen takes the keys; a press made meanwhile does not reach the world.
+        if (Engine.Ui.IsPanelOpen)
+        {
+            interactInput.Read(true);
+            fire1Input.Read(true);
+            PlacementLoading(false);
+            return;
+        }
+
         var pointerOnUi = Engine.Ui.IsPointerOverUi && (Input.GetPointer() || Input.GetPointerDown());
         interactInput.Read(pointerOnUi && !(controls?.interactButton?.IsHeld ?? false));
         fire1Input.Read(pointerOnUi);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Halden.Essentials.Currency;
 using Shopfront.Platform;
 
 /// <summary>The player's placement mode: the placed object follows the view until it is placed, cancelled or sold.</summary>
@@ -19,10 +18,8 @@ public sealed class PlacementMode : Behaviour
     public CratesManager? cratesManager;
     public StoreManager? storeManager;
     public CustomerManager? customerManager;
-    public CurrencyManager? currencyManager;
     public StoreItemsList? storeItemsInfo;
     public GameObject? placementBar;
-    public GameObject? sellButton;
     public GameObject? throwButton;
     public GameObject? placementButton;
 
@@ -193,13 +190,17 @@ public sealed class PlacementMode : Behaviour
             ? storeItemsInfo?.GetRackInfo(rackToMove.m_RackType)
             : null;
         OfferedSale = offer;
-        sellButton?.SetActive(offer is not null);
+        if (offer is not null)
+        {
+            interaction?.UiManager?.ShowSellFurniturePanelBtn(offer);
+        }
+        else
+        {
+            interaction?.UiManager?.HideSellFurniturePanelBtn();
+        }
     }
 
-    /// <summary>
-    /// Sells the rack being moved. Until the sell panel exists the sale pays the rack's sell price
-    /// in cash at once.
-    /// </summary>
+    /// <summary>The rack being moved was sold (the sell panel paid for it): it leaves the store and placement ends.</summary>
     public void OnSellRack()
     {
         if (rackToMove is not { } rack || racksManager is null || !racksManager.MoreThanOneRack())
@@ -207,15 +208,10 @@ public sealed class PlacementMode : Behaviour
             return;
         }
 
-        var price = storeItemsInfo?.GetRackInfo(rack.m_RackType)?.rackSellPrice ?? 0f;
         var area = movedRackStart.Encapsulate(ObstacleBounds(rack.GameObject));
         CancelPlaceObject();
         Engine.Tweens.KillAll(rack.Transform);
         racksManager.RemoveRack(rack);
-        if (price > 0f)
-        {
-            currencyManager?.AddCurrencyAmount(CurrencyType.cash, price);
-        }
 
         RefreshWalkableArea(area);
         interaction?.DiscardHoldingObject();

@@ -108,6 +108,7 @@ public static class GameManagersBuilder
         Add(new CursorCapture { interaction = interaction });
 
         var popups = Add(PopupsBuilder.Build(engine, shop, currencies, services));
+        HudPanelsBuilder.Build(engine, ui, hud, controls, new HudPanelsBuilder.Links(currencies, popups, products, objectives, movement, services));
 
         var store = new StoreManager
         {
@@ -149,10 +150,8 @@ public static class GameManagersBuilder
             cratesManager = crates,
             storeManager = store,
             customerManager = customers,
-            currencyManager = currencies,
             storeItemsInfo = products.storeItemsInfo,
             placementBar = controls.placementBar,
-            sellButton = controls.sellButton?.GameObject,
             throwButton = controls.throwButton?.GameObject,
             placementButton = controls.placeButton?.GameObject,
         });

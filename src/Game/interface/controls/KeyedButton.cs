@@ -4,6 +4,7 @@ using Shopfront.Platform;
 /// Presses an on-screen button from the keyboard or gamepad: when its input goes down while the
 /// button takes input, the button is clicked. A button that appeared this frame waits for the next
 /// press, so one key shared by two buttons that replace each other (open and close) acts once.
+/// While a panel covers the screen only the panel's own keyed buttons act.
 /// </summary>
 public sealed class KeyedButton : Behaviour
 {
@@ -15,13 +16,17 @@ public sealed class KeyedButton : Behaviour
     /// <summary>The button pressed.</summary>
     public Button? button;
 
+    /// <summary>The button belongs to a panel, so its key works while a panel is open (and only then matters).</summary>
+    public bool whilePanelOpen;
+
     /// <inheritdoc />
     protected internal override void OnEnable() => enabledFrame = Time.FrameCount;
 
     /// <inheritdoc />
     protected internal override void Update()
     {
-        if (button is null || inputName.Length == 0 || enabledFrame == Time.FrameCount || Engine.Ui.IsTextInputActive)
+        if (button is null || inputName.Length == 0 || enabledFrame == Time.FrameCount || Engine.Ui.IsTextInputActive
+            || (Engine.Ui.IsPanelOpen && !whilePanelOpen))
         {
             return;
         }

@@ -122,7 +122,14 @@ public sealed class ProductsManager : Behaviour
     public void DontShowPriceCheck(bool status) => CantShowPricePanel = status;
 
     /// <summary>Opens the price panel of a product kind.</summary>
-    public void ShowPricePanel(string itemName) => PricePanelItem = itemName;
+    public void ShowPricePanel(string itemName)
+    {
+        PricePanelItem = itemName;
+        if (Enum.TryParse<ItemType>(itemName, out var kind) && Enum.IsDefined(kind) && kind.ToString() == itemName)
+        {
+            UIHandler?.ShowPricePanel(kind);
+        }
+    }
 
     /// <summary>A price was changed: refresh the machine's list, or every tag showing the product.</summary>
     public void OnPriceUpdate(ProductInfo productInfo)
@@ -141,9 +148,18 @@ public sealed class ProductsManager : Behaviour
         }
     }
 
-    /// <summary>Shows what the player looks at: its name and count.</summary>
-    public void ShowItemInfo(string itemName, int itemCount) =>
-        ShownItemInfo = (DisplayName(itemName), itemCount);
+    /// <summary>Shows what the player looks at: its name, count and picture and, for a product, its rack's picture.</summary>
+    public void ShowItemInfo(string itemName, int itemCount)
+    {
+        var name = DisplayName(itemName);
+        ShownItemInfo = (name, itemCount);
+        UIHandler?.ItemDialogue(
+            true,
+            Engine.Localization.ToDisplay(name),
+            itemCount.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            storeItemsInfo?.GetItemSprite(itemName),
+            storeItemsInfo?.GetProductRackSprite(itemName));
+    }
 
     /// <summary>The translated display name of a product or rack kind; the kind's name while its term has no text.</summary>
     public string DisplayName(string kind)
@@ -154,7 +170,11 @@ public sealed class ProductsManager : Behaviour
     }
 
     /// <summary>Hides the info box.</summary>
-    public void HideItemInfo() => ShownItemInfo = null;
+    public void HideItemInfo()
+    {
+        ShownItemInfo = null;
+        UIHandler?.ItemDialogue(false, string.Empty, string.Empty, null, null);
+    }
 
     /// <summary>Points the tutorial at the tag of the first stocked shelf.</summary>
     public void ShowPriceTagArrowAndIndicator()

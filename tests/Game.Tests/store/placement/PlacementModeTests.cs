@@ -278,7 +278,7 @@ public sealed class PlacementModeTests : IDisposable
     }
 
     [Fact]
-    public void SellingAMovedRackRemovesItPaysItsSellPriceAndOpensItsGround()
+    public void SellingAMovedRackInTheSellPanelRemovesItPaysItsSellPriceAndOpensItsGround()
     {
         world.Advance(RacksAdjuster.CheckSeconds + 0.1f);
         var rack = world.RackOf(RackType.SimpleSingle);
@@ -290,7 +290,8 @@ public sealed class PlacementModeTests : IDisposable
         Placement.StartRackPlacement(rack);
         Assert.NotNull(Placement.OfferedSale);
 
-        Placement.OnSellRack();
+        Assert.True(world.Engine.Ui.Click("SellRackButton"));
+        Assert.True(world.Engine.Ui.Click("SellFurnitureButton"));
 
         Assert.DoesNotContain(rack, Racks.spawnedRacks);
         Assert.Equal(cash + price, currencies.GetCurrencyAmount(CurrencyType.cash), 0.001f);
