@@ -206,8 +206,8 @@ public sealed class StockingAutoplay(Engine engine, AutoplayPilot pilot)
 
     private static float Preference(Shelf shelf) => (shelf.numberOfItems > 0 ? 0f : 10f) + MathF.Abs(AimPoint(shelf).Y - ChestHeight);
 
-    // In front of the shelf's rack, where a customer would stand to take from it.
-    private static Vector3 StandPoint(Shelf shelf)
+    /// <summary>In front of the shelf's rack, where a customer would stand to take from it.</summary>
+    public static Vector3 StandPoint(Shelf shelf)
     {
         if (shelf.ownerRack is { } rack)
         {

@@ -7,8 +7,9 @@ namespace Shopfront.Autoplay;
 /// <summary>
 /// The built-in player's store day: it reads what a player sees (crates, shelves, the sign, the
 /// clock, the buttons on screen) and acts only through input. In the morning it stocks what was
-/// delivered, then walks to the sign board and opens the shop, lets the day run, presses the
-/// end-day button at night, reads the day summary and closes it, and dismisses other popups.
+/// delivered, prices the new products at their shelf tags, then walks to the sign board and opens
+/// the shop, lets the day run, presses the end-day button at night, reads the day summary and
+/// closes it, and dismisses other popups.
 /// </summary>
 public sealed class StoreDayAutoplay
 {
@@ -26,6 +27,8 @@ public sealed class StoreDayAutoplay
     private readonly Engine engine;
     private readonly AutoplayPilot pilot;
     private readonly StockingAutoplay stocking;
+    private readonly PricingAutoplay pricing;
+    private bool pricePanelSeen;
     private float untilNextLook;
     private float signBoardSeconds;
     private float untilNextPress;
@@ -38,11 +41,25 @@ public sealed class StoreDayAutoplay
         this.engine = engine;
         pilot = new AutoplayPilot(engine);
         stocking = new StockingAutoplay(engine, pilot);
+        pricing = new PricingAutoplay(engine, pilot);
     }
 
     /// <summary>Called once per frame before the engine ticks.</summary>
     public void Feed(float frameSeconds)
     {
+        if (pricing.PanelOpen)
+        {
+            pricePanelSeen = true;
+            pricing.FeedPanel(frameSeconds);
+            return;
+        }
+
+        if (pricePanelSeen)
+        {
+            pricePanelSeen = false;
+            pricing.PanelClosed();
+        }
+
         untilNextLook -= frameSeconds;
         untilNextPress -= frameSeconds;
         summarySeconds = engine.Ui.Find("DaySummaryPanel") is null ? 0f : summarySeconds + frameSeconds;
@@ -65,6 +82,12 @@ public sealed class StoreDayAutoplay
         if (stocking.HasWork)
         {
             stocking.Feed(frameSeconds);
+            return;
+        }
+
+        if (pricing.HasWork)
+        {
+            pricing.FeedVisit(frameSeconds);
             return;
         }
 
