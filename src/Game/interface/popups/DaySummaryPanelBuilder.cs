@@ -13,10 +13,11 @@ public static class DaySummaryPanelBuilder
     private const float RowHeight = 66f;
     private const float RowStep = 74f;
 
-    private static readonly (string Name, string Term, string? Icon)[] Rows =
+    // A row's mark: a vector icon, or a short sign drawn in a round badge.
+    private static readonly (string Name, string Term, string Icon)[] Rows =
     [
         ("Customers", "SummaryCustomers", "ui:person"), ("Income", "SummaryIncome", "ui:cash"), ("Costs", "SummaryCosts", "ui:cash"),
-        ("Profit", "SummaryProfit", "ui:star"), ("Tax", "SummaryTax", null), ("Balance", "SummaryBalance", "ui:cash"),
+        ("Profit", "SummaryProfit", "ui:star"), ("Tax", "SummaryTax", "%"), ("Balance", "SummaryBalance", "ui:cash"),
     ];
 
     /// <summary>The parts the popups manager fills.</summary>
@@ -45,12 +46,7 @@ public static class DaySummaryPanelBuilder
         {
             var (name, term, icon) = Rows[i];
             var row = UiFactory.Band(card, name + "Row", i % 2 == 0 ? UiStyle.Row : UiStyle.RowAlternate, RowTop + (i * RowStep), RowHeight);
-            if (icon is not null)
-            {
-                var image = UiFactory.Icon(row.Rect, "Icon", icon, 44f, icon == "ui:person" ? UiStyle.Neutral : null);
-                image.Rect.Anchor(new Vector2(0f, 0.5f));
-                image.Rect.AnchoredPosition = new Vector2(18f, 0f);
-            }
+            Mark(row.Rect, icon);
 
             var caption = UiFactory.Text(row.Rect, "Caption", string.Empty, UiStyle.BodyText, UiStyle.TextMuted, HorizontalAlignment.Left);
             caption.Rect.Stretch(12f);
@@ -96,6 +92,26 @@ public static class DaySummaryPanelBuilder
             UiFactory.LabelOf(cash),
             energy,
             UiFactory.LabelOf(energy));
+    }
+
+    private static void Mark(RectTransform row, string icon)
+    {
+        if (icon.StartsWith("ui:", StringComparison.Ordinal))
+        {
+            var image = UiFactory.Icon(row, "Icon", icon, 44f, icon == "ui:person" ? UiStyle.Neutral : null);
+            image.Rect.Anchor(new Vector2(0f, 0.5f));
+            image.Rect.AnchoredPosition = new Vector2(18f, 0f);
+            return;
+        }
+
+        var badge = UiFactory.Panel(row, "Badge", UiStyle.TextMuted, 20f);
+        badge.Shadow = null;
+        badge.RaycastTarget = false;
+        badge.Rect.Anchor(new Vector2(0f, 0.5f));
+        badge.Rect.AnchoredPosition = new Vector2(20f, 0f);
+        badge.Rect.SetSize(new Vector2(40f, 40f));
+        var sign = UiFactory.Text(badge.Rect, "Sign", icon, UiStyle.SmallText, Color.White, bold: true);
+        sign.Rect.Stretch(2f);
     }
 
     // An orange paid-by-video offer: the video mark, the amount and the currency it pays in.
