@@ -15,7 +15,15 @@ public static class HudWidgets
         UiFactory.Icon(face.Rect, "Icon", "ui:close", 46f).Rect.Anchor(new Vector2(0.5f, 0.5f));
         var button = face.GameObject.AddComponent<Button>();
         face.GameObject.AddComponent(new KeyedButton { inputName = InputButtons.Cancel, button = button, whilePanelOpen = true });
-        KeyBadge.Add(face.Rect, "Esc", "B");
+        BesideOnTheLeft(KeyBadge.Add(face.Rect, "Esc", "B"));
         return button;
+    }
+
+    // A round close button is too small to carry its badge on a corner: the badge sits beside it.
+    private static void BesideOnTheLeft(Image badge)
+    {
+        badge.Rect.Anchor(new Vector2(0f, 0.5f));
+        badge.Rect.Pivot = new Vector2(1f, 0.5f);
+        badge.Rect.AnchoredPosition = new Vector2(-10f, 0f);
     }
 }

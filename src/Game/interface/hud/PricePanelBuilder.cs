@@ -36,7 +36,7 @@ public static class PricePanelBuilder
         scrim.Rect.Stretch();
         var card = UiFactory.Panel(scrim.Rect, "Card", UiStyle.PanelBody);
         card.Rect.Anchor(new Vector2(0.5f, 0.5f));
-        card.Rect.SetSize(new Vector2(940f, 700f));
+        card.Rect.SetSize(new Vector2(940f, 780f));
 
         var header = UiFactory.Panel(card.Rect, "Header", UiStyle.PanelHeader);
         header.Shadow = null;
@@ -51,7 +51,7 @@ public static class PricePanelBuilder
         var close = RoundIconButton(header.Rect, "PriceCloseButton", UiStyle.Refuse, "ui:close", 76f);
         close.Rect.Anchor(new Vector2(1f, 0.5f));
         close.Rect.AnchoredPosition = new Vector2(-24f, 0f);
-        KeyBadge.Add(close.Rect, "Esc", "B");
+        BesideOnTheLeft(KeyBadge.Add(close.Rect, "Esc", "B"));
 
         var tile = UiFactory.Panel(card.Rect, "IconTile", Tile, 28f);
         tile.Rect.Anchor(Vector2.Zero);
@@ -172,4 +172,12 @@ public static class PricePanelBuilder
     }
 
     private static void Localize(Label label, string term) => label.GameObject.AddComponent(new LocalizedText { Term = term });
+
+    // A round close button is too small to carry its badge on a corner: the badge sits beside it.
+    private static void BesideOnTheLeft(Image badge)
+    {
+        badge.Rect.Anchor(new Vector2(0f, 0.5f));
+        badge.Rect.Pivot = new Vector2(1f, 0.5f);
+        badge.Rect.AnchoredPosition = new Vector2(-10f, 0f);
+    }
 }

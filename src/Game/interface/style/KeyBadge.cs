@@ -4,8 +4,8 @@ using Shopfront.Platform;
 /// <summary>The small cream badge at a button's corner naming its key, or its gamepad button while a pad is in use.</summary>
 public static class KeyBadge
 {
-    /// <summary>Adds the badge to the top-right corner of a button face.</summary>
-    public static void Add(RectTransform face, string keyboard, string gamepad, bool keyboardIsTerm = false)
+    /// <summary>Adds the badge to the top-right corner of a button face; the caller may move it.</summary>
+    public static Image Add(RectTransform face, string keyboard, string gamepad, bool keyboardIsTerm = false)
     {
         var wide = keyboardIsTerm || keyboard.Length > 1 || gamepad.Length > 1;
         var badge = UiFactory.Panel(face, "KeyBadge", UiStyle.PanelBody, 12f);
@@ -18,5 +18,6 @@ public static class KeyBadge
         text.Rect.Stretch(4f);
         text.RaycastTarget = false;
         badge.GameObject.AddComponent(new KeyHint { label = text, keyboardText = keyboard, keyboardIsTerm = keyboardIsTerm, gamepadText = gamepad });
+        return badge;
     }
 }
