@@ -147,6 +147,7 @@ public sealed class StoreDayTests : IDisposable
         Assert.Equal("09:00 AM", Hud.clock_!.Text);
         Assert.Equal(StoreState.Closed, Store.storeStatus);
         Assert.False(Hud.EndDayBtn!.ActiveSelf);
+        Assert.False(Store.EndDayTutorialHand!.ActiveInHierarchy);
         world.Advance(20f);
         Assert.Equal("09:00 AM", Hud.clock_!.Text);
         Assert.Equal(2, world.Engine.Prefs.GetInt("DayCount"));

@@ -71,9 +71,11 @@ public static class HudBuilder
         Localize(UiFactory.LabelOf(endDay), "EndDay");
         endDay.GameObject.SetActive(false);
 
-        var hand = UiFactory.Icon(root, "EndDayHand", "ui:hand", 96f);
-        hand.Rect.Anchor(new Vector2(1f, 0.5f));
-        hand.Rect.AnchoredPosition = new Vector2(-150f, 90f);
+        // The hand points at the button from below and goes away with it.
+        var hand = UiFactory.Icon(endDay.Rect, "EndDayHand", "ui:hand", 96f);
+        hand.Rect.Anchor(new Vector2(0.5f, 0.5f));
+        hand.Rect.AnchoredPosition = new Vector2(0f, 90f);
+        hand.RaycastTarget = false;
         hand.Transform.TweenScale(1.15f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         hand.GameObject.SetActive(false);
 
