@@ -37,6 +37,9 @@ public interface IPrefsStore : IDisposable
     /// <summary>Writes the changes since the last save to disk in one transaction.</summary>
     void Save();
 
+    /// <summary>True while changes wait for the next <see cref="Save"/>.</summary>
+    bool HasUnsavedChanges { get; }
+
     /// <summary>Every key currently held.</summary>
     IReadOnlyCollection<string> Keys { get; }
 }

@@ -105,6 +105,18 @@ public class MemoryPrefsStore : IPrefsStore
     }
 
     /// <inheritdoc />
+    public bool HasUnsavedChanges
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return changed.Count > 0 || clearedAll;
+            }
+        }
+    }
+
+    /// <inheritdoc />
     public void Save()
     {
         lock (Gate)
