@@ -285,6 +285,22 @@ public sealed class PopupsTests : IDisposable
         }
     }
 
+    [Fact]
+    public void LevelRewardsStillWaitingOnScreenArePaidWhenThePlayerQuits()
+    {
+        var cash = Cash;
+        var energy = Energy;
+        LevelUp(2);
+        LevelUp(3);
+        Assert.True(Popups.storeLevelUpRewardedPopup!.ActiveSelf);
+
+        world = world.Restart();
+        world.Advance(0.5f);
+
+        Assert.Equal(cash + 50f + 100f, Cash);
+        Assert.Equal(energy + 2f + 4f, Energy);
+    }
+
     private void LevelUp(int level)
     {
         ShopManager.StoreLevel = level;

@@ -269,6 +269,8 @@ public sealed class PopupsManager : Behaviour
         {
             currencyManager.OnFailDeductCurrency += ShowResourcePopup;
         }
+
+        Engine.Application.Quitting += SettleUnclaimedLevelRewards;
     }
 
     /// <inheritdoc />
@@ -294,6 +296,8 @@ public sealed class PopupsManager : Behaviour
         {
             currencyManager.OnFailDeductCurrency -= ShowResourcePopup;
         }
+
+        Engine.Application.Quitting -= SettleUnclaimedLevelRewards;
     }
 
     /// <inheritdoc />
@@ -367,6 +371,25 @@ public sealed class PopupsManager : Behaviour
     }
 
     private void OnLevelUp2XRewarded() => GrantLevelReward(2);
+
+    // A level reached is paid even when the player quits before answering its popup.
+    private void SettleUnclaimedLevelRewards()
+    {
+        var levels = new List<int>();
+        if (rewardLevel != 0)
+        {
+            levels.Add(rewardLevel);
+            rewardLevel = 0;
+        }
+
+        levels.AddRange(pendingLevels);
+        pendingLevels.Clear();
+        foreach (var level in levels)
+        {
+            currencyManager?.AddCurrencyAmount(CurrencyType.cash, LevelUpCashReward(level));
+            currencyManager?.AddCurrencyAmount(CurrencyType.energy, LevelUpEnergyReward(level));
+        }
+    }
 
     // Pays the reward on screen once, whichever button got there first.
     private void GrantLevelReward(int times)
