@@ -106,9 +106,22 @@ public sealed class CarryingHands : Behaviour
             return;
         }
 
-        objectHolding = crate;
-        productsCrate = crate as ProductsCrate;
-        OnGrabbingObject();
+        TakeQuietly(crate);
+    }
+
+    /// <summary>
+    /// The crate in hand comes back into the hands from where it stands (placement called off):
+    /// no pick sound and no tutorial step, as it never left the player.
+    /// </summary>
+    public void TakeBack()
+    {
+        if (objectHolding is not { } crate)
+        {
+            return;
+        }
+
+        DiscardHoldingObject();
+        TakeQuietly(crate);
     }
 
     /// <summary>Runs when a crate reaches the hands: its buttons appear.</summary>
@@ -414,6 +427,13 @@ public sealed class CarryingHands : Behaviour
         crate.Transform.SetParent(null, worldPositionStays: true);
         ads.ShowRewardedVideo(RewardedCrateEvent, NoReward);
         return true;
+    }
+
+    private void TakeQuietly(Crate crate)
+    {
+        objectHolding = crate;
+        productsCrate = crate as ProductsCrate;
+        OnGrabbingObject();
     }
 
     private void OnGrabbingObject()

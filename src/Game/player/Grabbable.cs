@@ -62,8 +62,18 @@ public abstract class Grabbable : Interactable
         {
             var holder = interactionHandler;
             Release();
-            holder?.DiscardHoldingObject();
+            if (holder?.objectHolding == this)
+            {
+                holder.DiscardHoldingObject();
+            }
         }
+    }
+
+    /// <summary>No longer carried by anyone; the hands are left as they are (they let go on their own).</summary>
+    public void ForgetHolder()
+    {
+        isGrabbed = false;
+        interactionHandler = null;
     }
 
     private void OnArrivedInHands() => interactionHandler?.OnGrabbed();

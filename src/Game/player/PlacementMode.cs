@@ -167,13 +167,7 @@ public sealed class PlacementMode : Behaviour
         placeable.CancelPlacement();
         placeableObject = null;
         rotateableObject = null;
-        if (Hands is { objectHolding: { } crate } hands)
-        {
-            // Let go where it stands first, so the hands take it up again from there.
-            crate.ClearOwner();
-            hands.DiscardHoldingObject();
-            hands.GrabObject(crate);
-        }
+        Hands?.TakeBack();
 
         if (rackToMove is { } rack)
         {

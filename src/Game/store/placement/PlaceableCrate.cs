@@ -100,6 +100,9 @@ public sealed class PlaceableCrate : PlaceableObject, IRotateable
             return;
         }
 
+        // Not carried any more, so it can be taken up again and a later clean-up leaves the hands alone.
+        ownerCrate.ForgetHolder();
+
         if (ownerCrate.m_Collider is not null)
         {
             ownerCrate.m_Collider.Enabled = true;

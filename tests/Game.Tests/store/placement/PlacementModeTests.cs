@@ -113,6 +113,68 @@ public sealed class PlacementModeTests : IDisposable
     }
 
     [Fact]
+    public void ACratePutDownFromTheHandsCanBeTakenUpAgain()
+    {
+        var hands = world.Get<CarryingHands>();
+        var crate = PutDownFromTheHands(ItemType.PotatoChip);
+
+        Assert.False(crate.isGrabbed);
+        Assert.Null(crate.interactionHandler);
+        hands.GrabObject(crate);
+        world.Advance(0.6f);
+
+        Assert.Same(crate, hands.objectHolding);
+        Assert.True(crate.isGrabbed);
+        Assert.Same(hands.objectsHolder, crate.Transform.Parent);
+    }
+
+    [Fact]
+    public void RemovingAllTrashTakesAPutDownEmptyCrateButLeavesTheCrateInHand()
+    {
+        var hands = world.Get<CarryingHands>();
+        var crates = world.Get<CratesManager>();
+        var empty = PutDownFromTheHands(ItemType.PotatoChip, emptied: true);
+        crates.SpawnProductsCrate(ItemType.CnyChips, 1);
+        var held = crates.crates[^1];
+        hands.GrabObject(held);
+        world.Advance(0.6f);
+
+        crates.TrashEmptyBoxes();
+        world.Advance(0.6f);
+
+        Assert.DoesNotContain(empty, crates.crates);
+        Assert.Same(held, hands.objectHolding);
+        Assert.True(held.isGrabbed);
+        Assert.Same(hands.objectsHolder, held.Transform.Parent);
+        Assert.True(hands.openBtn!.ActiveSelf);
+    }
+
+    [Fact]
+    public void CancellingACratePlacementTakesItBackQuietly()
+    {
+        var crates = world.Get<CratesManager>();
+        var hands = world.Get<CarryingHands>();
+        crates.SpawnProductsCrate(ItemType.PotatoChip, 1);
+        world.Advance(0.5f);
+        var crate = crates.crates[^1];
+        hands.GrabObject(crate);
+        world.Advance(0.6f);
+        Placement.StartCratePlacement();
+        world.Get<Interaction>().SetTutorialStatus(0);
+        world.Engine.Audio.DrainCommands([]);
+
+        Placement.CancelPlaceObject();
+        world.Advance(0.6f);
+
+        var commands = new List<AudioCommand>();
+        world.Engine.Audio.DrainCommands(commands);
+        Assert.DoesNotContain(commands, c => c.Kind == AudioCommandKind.PlayOneShot && c.Clip == hands.cratePickSfx);
+        Assert.False(world.Get<ObjectivesAssistant>().CheckIfTutorialStepCompleted((int)ObjectiveName.PickCrate));
+        Assert.Same(crate, hands.objectHolding);
+        Assert.Same(hands.objectsHolder, crate.Transform.Parent);
+    }
+
+    [Fact]
     public void ACrateTurnsWithTheViewPlusItsRotateSteps()
     {
         var crates = world.Get<CratesManager>();
@@ -310,6 +372,35 @@ public sealed class PlacementModeTests : IDisposable
         Assert.Null(Placement.OfferedSale);
         Placement.OnSellRack();
         Assert.Contains(bakery, Racks.spawnedRacks);
+    }
+
+    // Takes a new crate in hand and puts it down on clear floor in placement mode.
+    private Crate PutDownFromTheHands(ItemType kind, bool emptied = false)
+    {
+        var crates = world.Get<CratesManager>();
+        var hands = world.Get<CarryingHands>();
+        crates.SpawnProductsCrate(kind, 1);
+        world.Advance(0.5f);
+        var crate = (ProductsCrate)crates.crates[^1];
+        if (emptied)
+        {
+            crate.BoxStatus(true);
+            for (var i = 0; i < crate.Capacity; i++)
+            {
+                crate.ReturnItemFromCrate();
+            }
+
+            Assert.Equal(0, crate.numberOfItems);
+        }
+
+        hands.GrabObject(crate);
+        world.Advance(0.6f);
+        Placement.StartCratePlacement();
+        crate.GameObject.GetComponent<PlaceableCrate>()!.SetPosition(ClearSpot, null);
+        Placement.TryPlaceObject();
+        Assert.Null(hands.objectHolding);
+        world.Advance(0.5f);
+        return crate;
     }
 
     private Transform Eye(Vector3 position, float yaw, float pitch)
