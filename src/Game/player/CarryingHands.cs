@@ -318,7 +318,8 @@ public sealed class CarryingHands : Behaviour
         openBtn?.SetActive(false);
         closeBtn?.SetActive(false);
         interaction?.SetObjectsCamera(false, HeldObjectFieldOfView);
-        DropTarget();
+        // What was targeted with the crate in hand is dropped with its prompt; targeting picks up anew.
+        interaction?.DiscardPreviousObject();
         if (objectHolding is not null)
         {
             objectHolding.SetLayeredObjects(false);
@@ -565,18 +566,6 @@ public sealed class CarryingHands : Behaviour
         }
     }
 
-    // Stop looking at what was targeted while the hands held the crate; targeting picks it up again.
-    private void DropTarget()
-    {
-        if (interaction is null)
-        {
-            return;
-        }
-
-        interaction.objectToInteractWith?.HighLight(false);
-        interaction.objectToInteractWith = null;
-        interaction.tempShelfObject = null;
-    }
 
     private Vector3 ViewForward() => (interaction?.raycastOrigin ?? objectsHolder)?.Forward ?? -Vector3.UnitZ;
 

@@ -173,6 +173,8 @@ public sealed class PlacementMode : Behaviour
         {
             HandleNoPlacementZones(false);
             ForgetRack(rack);
+            interaction?.DiscardPreviousObject();
+            interaction?.SetObjectsCamera(false, Interaction.ObjectsCameraFieldOfView);
             interaction?.ShowInstruction(string.Empty, false);
         }
     }

@@ -10,6 +10,7 @@ public sealed class InteractionTests : IDisposable
 {
     private const float InHand = 0.6f;
     private const float Step = 0.05f;
+    private const float RackHold = Interaction.RackHoldSeconds + 0.1f;
 
     private readonly TestWorld world = new();
 
@@ -212,6 +213,54 @@ public sealed class InteractionTests : IDisposable
         Interaction.Interact();
         Assert.Equal(1, shelf.numberOfItems);
         Assert.Equal(units - 1, crate.numberOfItems);
+    }
+
+    [Fact]
+    public void ThrowingTheCrateDropsTheShelfTargetItsPromptAndTheGreenCrosshair()
+    {
+        world.Get<ObjectivesAssistant>().CompleteInstructionStep((int)ObjectiveName.TrashCrate);
+        Hold(ItemType.PotatoChip);
+        var shelf = SimpleRack.m_Shelves[0];
+        AimAtShelfOf(shelf);
+        world.Advance(0.6f);
+        Assert.Equal(CrosshairView.Valid, Interaction.CrosshairColor);
+        Assert.NotEqual(string.Empty, Interaction.CurrentInstruction);
+
+        world.Engine.Input.SetButton(PlayerInputs.Throw, true);
+        world.Advance(TestWorld.Frame);
+        world.Engine.Input.SetButton(PlayerInputs.Throw, false);
+        world.Advance(Step);
+
+        Assert.Null(Hands.objectHolding);
+        Assert.Null(Interaction.objectToInteractWith);
+        Assert.Null(Interaction.tempShelfObject);
+        Assert.Equal(CrosshairView.Idle, Interaction.CrosshairColor);
+        Assert.Equal(string.Empty, Interaction.CurrentInstruction);
+        Assert.False(shelf.m_Highlighter!.Highlighted);
+    }
+
+    [Fact]
+    public void CancellingARackMoveDropsItsTargetAndTurnsTheHeldObjectPassOff()
+    {
+        TargetSimpleRack();
+        world.Engine.Input.SetButton(PlayerInputs.Interact, true);
+        world.Advance(RackHold);
+        world.Engine.Input.SetButton(PlayerInputs.Interact, false);
+        world.Advance(Step);
+        Assert.Equal(InteractionType.Placement, Interaction.interactionType);
+        Assert.Equal(40f, world.Engine.Cameras.HeldObjectFieldOfView);
+
+        Assert.True(world.Engine.Ui.Click("CancelPlacementButton"));
+
+        Assert.Equal(InteractionType.FirstPerson, Interaction.interactionType);
+        Assert.Null(Interaction.objectToInteractWith);
+        Assert.Equal(CrosshairView.Idle, Interaction.CrosshairColor);
+        Assert.Null(world.Engine.Cameras.HeldObjectLayer);
+        Assert.Equal(60f, world.Engine.Cameras.HeldObjectFieldOfView);
+
+        world.Advance(Step);
+        Assert.Same(SimpleRack, Interaction.objectToInteractWith);
+        Assert.True(SimpleRack.m_Highlighter!.Highlighted);
     }
 
     [Theory]

@@ -42,10 +42,13 @@ public sealed class PlayerControlsView : Behaviour
         handsGroup?.SetActive(!status);
     }
 
-    /// <summary>Hides every crate and placement button (the hands and placement mode show theirs again).</summary>
+    /// <summary>
+    /// Hides every crate and placement button (the hands and placement mode show theirs again). The
+    /// rotate and cancel buttons stay on inside the placement bar, which alone shows and hides them.
+    /// </summary>
     public void HideHandButtons()
     {
-        foreach (var button in new[] { openButton, closeButton, throwButton, placeButton, rotateLeftButton, rotateRightButton, cancelPlacementButton, sellButton })
+        foreach (var button in new[] { openButton, closeButton, throwButton, placeButton, sellButton })
         {
             button?.GameObject.SetActive(false);
         }
