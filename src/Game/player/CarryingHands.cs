@@ -46,7 +46,6 @@ public sealed class CarryingHands : Behaviour
     public AudioClip? throwSfx;
     public AudioClip? openSfx;
     public AudioClip? closeSfx;
-    public AudioClip? warningSfx;
 
     /// <summary>What the count display reads, even while no label is wired.</summary>
     public string ItemCountText { get; private set; } = string.Empty;
@@ -218,13 +217,13 @@ public sealed class CarryingHands : Behaviour
         if (crate.numberOfItems <= 0)
         {
             interaction?.ShowInstruction(Engine.Localization.Get(nameof(ToastMessage.NoProducts)), true);
-            PlayWarningSfx();
+            interaction?.PlayWarningSfx();
             return;
         }
 
         if (shelf.categoryType != crate.rackType || !shelf.CanTake(crate.crateType))
         {
-            PlayWarningSfx();
+            interaction?.PlayWarningSfx();
             return;
         }
 
@@ -247,7 +246,7 @@ public sealed class CarryingHands : Behaviour
 
         if (shelf.categoryType != RackType.Storage || !shelf.CanTake(crate.crateType))
         {
-            PlayWarningSfx();
+            interaction?.PlayWarningSfx();
             return;
         }
 
@@ -298,7 +297,7 @@ public sealed class CarryingHands : Behaviour
 
         if (crate is not ProductsCrate)
         {
-            PlayWarningSfx();
+            interaction?.PlayWarningSfx();
             return;
         }
 
@@ -332,23 +331,6 @@ public sealed class CarryingHands : Behaviour
         {
             openBoxTutorialHand?.SetActive(false);
         }
-    }
-
-    /// <summary>The warning sound with a warning vibration, unless a warning is still sounding.</summary>
-    public void PlayWarningSfx()
-    {
-        if (audioSource is { IsPlaying: true })
-        {
-            return;
-        }
-
-        if (audioSource is not null)
-        {
-            audioSource.Clip = warningSfx;
-            audioSource.Play();
-        }
-
-        Vibrate(VibrationType.Warning);
     }
 
     /// <summary>Throw button: shown only once the trash step is done.</summary>

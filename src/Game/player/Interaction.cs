@@ -46,6 +46,7 @@ public sealed class Interaction : Behaviour
     private Tween? ringFill;
     private bool shelfTargetValid;
     private bool fire1PressedWithInteract;
+    private float warningSoundingUntil = float.NegativeInfinity;
 
     public Transform? raycastOrigin;
     public int interactionLayer;
@@ -283,14 +284,19 @@ public sealed class Interaction : Behaviour
         }
     }
 
-    /// <summary>Plays the warning sound with a warning vibration, unless the player's sound is still playing.</summary>
+    /// <summary>
+    /// Plays the warning sound with a warning vibration, unless the last warning is still sounding:
+    /// a refusal repeated every frame while the button is held warns once per sound, not per frame.
+    /// </summary>
     public void PlayWarningSfx()
     {
-        if (audioSource is { IsPlaying: true })
+        var now = Time.UnscaledTime;
+        if (now < warningSoundingUntil || audioSource is { IsPlaying: true })
         {
             return;
         }
 
+        warningSoundingUntil = now + (warningSfx?.Length ?? 0f);
         PlaySfx(warningSfx);
         gameScriptsHandlerScriptable?.vibrationManager?.Vibrate(VibrationType.Warning);
     }

@@ -15,13 +15,7 @@ public sealed class CarryingHandsTests : IDisposable
 
     public CarryingHandsTests()
     {
-        // Until the on-screen controls exist, bare objects stand in for the buttons.
-        Hands.throwBtn ??= new GameObject(world.Engine, "Throw");
-        Hands.placementBtn ??= new GameObject(world.Engine, "Placement");
-        Hands.pickBtn ??= new GameObject(world.Engine, "PickBack");
-        Hands.openBtn ??= new GameObject(world.Engine, "Open");
-        Hands.closeBtn ??= new GameObject(world.Engine, "Close");
-        Hands.itemCountDisplay ??= new GameObject(world.Engine, "ItemCount");
+        // Every test starts from empty hands: none of their on-screen buttons showing.
         foreach (var button in Buttons)
         {
             button.SetActive(false);
@@ -146,7 +140,7 @@ public sealed class CarryingHandsTests : IDisposable
         Hands.PlaceFromCrateToShelf(world.RackOf(RackType.SimpleSingle).m_Shelves[1]);
 
         Assert.Equal(world.Engine.Localization.Get("NoProducts"), world.Get<Interaction>().CurrentInstruction);
-        Assert.True(Hands.audioSource!.IsPlaying);
+        Assert.True(world.Get<Interaction>().audioSource!.ActiveOneShots > 0);
         Assert.Contains(world.Engine.Haptics.Played, h => h.Preset == "Warning");
         Assert.Equal(1, Crates.emptyBoxes);
     }
@@ -179,7 +173,7 @@ public sealed class CarryingHandsTests : IDisposable
         Assert.Equal(crate.Capacity, crate.crateItems.Count);
         Assert.All(crate.crateItems, unit => Assert.True(unit.ActiveSelf));
         Assert.Equal(before, shelf.numberOfItems);
-        Assert.True(Hands.audioSource!.IsPlaying);
+        Assert.True(world.Get<Interaction>().audioSource!.ActiveOneShots > 0);
         Assert.Same(crate, Hands.objectHolding);
     }
 

@@ -189,12 +189,33 @@ public sealed class InteractionTests : IDisposable
         Assert.True(shelf.m_Highlighter!.Highlighted);
 
         world.Advance(0.6f);
-        var before = Interaction.audioSource!.ActiveOneShots;
-        Interaction.Interact();
+        world.Engine.Haptics.Clear();
+        world.Engine.Audio.DrainCommands([]);
+        world.Engine.Input.SetButton(PlayerInputs.Interact, true);
+        world.Advance(TestWorld.Frame);
 
         Assert.Equal(0, shelf.numberOfItems);
-        Assert.True(Interaction.audioSource.ActiveOneShots > before);
+        Assert.Equal(1, Warnings());
         Assert.NotEqual(world.Engine.Localization.Get(nameof(ToastMessage.WrongShelf)), Interaction.CurrentInstruction);
+    }
+
+    // The warning lasts 0.35 s: held on, the refusal warns once per sound, not once per frame.
+    [Theory]
+    [InlineData(0.3f, 1)]
+    [InlineData(1f, 3)]
+    public void HoldingTheActionOnARefusingShelfWarnsOncePerWarningSound(float heldSeconds, int warnings)
+    {
+        Hold(ItemType.MilkPack);
+        AimAtShelfOf(SimpleRack.m_Shelves[0]);
+        world.Advance(0.6f);
+        world.Engine.Haptics.Clear();
+        world.Engine.Audio.DrainCommands([]);
+
+        world.Engine.Input.SetButton(PlayerInputs.Interact, true);
+        world.Advance(heldSeconds);
+
+        Assert.Equal(warnings, Warnings());
+        Assert.Equal(warnings, world.Engine.Haptics.Played.Count(h => h.Preset == "Warning"));
     }
 
     [Fact]
@@ -336,6 +357,14 @@ public sealed class InteractionTests : IDisposable
         Interaction.Interact();
 
         Assert.Equal(nameof(ItemType.PotatoChip), world.Get<ProductsManager>().PricePanelItem);
+    }
+
+    // Warning sounds started since the audio queue was last drained.
+    private int Warnings()
+    {
+        var commands = new List<AudioCommand>();
+        world.Engine.Audio.DrainCommands(commands);
+        return commands.Count(c => c.Kind == AudioCommandKind.PlayOneShot && c.Clip == Interaction.warningSfx);
     }
 
     private void TargetSimpleRack()

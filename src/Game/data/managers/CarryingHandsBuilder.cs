@@ -42,7 +42,6 @@ public static class CarryingHandsBuilder
             throwSfx = GameSounds.CardboardThump,
             openSfx = GameSounds.CrateLid,
             closeSfx = GameSounds.CrateLid,
-            warningSfx = GameSounds.Error,
         });
     }
 }
