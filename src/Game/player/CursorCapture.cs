@@ -12,6 +12,14 @@ public sealed class CursorCapture : Behaviour
     public Interaction? interaction;
     public bool releasedByPlayer;
 
+    private long recapturedFrame = -1;
+
+    /// <summary>
+    /// This frame's click only captures the mouse again and must not also act on the world; true
+    /// whether or not the capture has run yet this frame.
+    /// </summary>
+    public bool SwallowsClick => recapturedFrame == Time.FrameCount || IsRecapturingClick();
+
     /// <inheritdoc />
     protected internal override void Update()
     {
@@ -20,12 +28,16 @@ public sealed class CursorCapture : Behaviour
         {
             releasedByPlayer = true;
         }
-        else if (releasedByPlayer && input.PointerDown && !Engine.Ui.IsPointerOverUi)
+        else if (IsRecapturingClick())
         {
             releasedByPlayer = false;
+            recapturedFrame = Time.FrameCount;
         }
 
-        var firstPerson = interaction is null || interaction.GetCurrentInteractionType() == InteractionType.FirstPerson;
-        input.CursorLocked = firstPerson && !releasedByPlayer && !Engine.Ui.IsPanelOpen;
+        // Placing follows the view as walking does, so the mouse stays captured for both.
+        var looking = interaction is null || interaction.GetCurrentInteractionType() is InteractionType.FirstPerson or InteractionType.Placement;
+        input.CursorLocked = looking && !releasedByPlayer && !Engine.Ui.IsPanelOpen;
     }
+
+    private bool IsRecapturingClick() => releasedByPlayer && Engine.Input.PointerDown && !Engine.Ui.IsPointerOverUi;
 }

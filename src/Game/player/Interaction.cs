@@ -64,6 +64,7 @@ public sealed class Interaction : Behaviour
     public bool isLoadingPlacement;
     public CarryingHands? carryingHands;
     public PlacementMode? placementMode;
+    public CursorCapture? cursorCapture;
     public Movement? playerMovement;
     public PlayerControlsView? controls;
     public InstructionBar? instructionBar;
@@ -526,8 +527,9 @@ public sealed class Interaction : Behaviour
         }
 
         var pointerOnUi = Engine.Ui.IsPointerOverUi && (Input.GetPointer() || Input.GetPointerDown());
-        interactInput.Read(pointerOnUi && !(controls?.interactButton?.IsHeld ?? false));
-        fire1Input.Read(pointerOnUi);
+        var captureClick = cursorCapture?.SwallowsClick ?? false;
+        interactInput.Read((pointerOnUi && !(controls?.interactButton?.IsHeld ?? false)) || captureClick);
+        fire1Input.Read(pointerOnUi || captureClick);
         if (fire1Input.Down)
         {
             fire1PressedWithInteract = interactInput.Down;

@@ -118,6 +118,45 @@ public sealed class InteractionTests : IDisposable
     }
 
     [Fact]
+    public void TheClickThatCapturesTheMouseAgainDoesNotAlsoTakeTheCrateInView()
+    {
+        var crate = Deliver(ItemType.PotatoChip);
+        world.Advance(1.5f);
+        var center = crate.m_Collider!.Bounds.Center;
+        world.AimView(center + new Vector3(0f, 1.1f, 0.01f), center);
+        world.Advance(Step);
+        Assert.Same(crate, Interaction.objectToInteractWith);
+        var input = world.Engine.Input;
+        input.Tap(CursorCapture.ReleaseKey);
+        world.Advance(Step);
+        Assert.False(input.CursorLocked);
+
+        Click();
+
+        Assert.True(input.CursorLocked);
+        Assert.Null(Hands.objectHolding);
+
+        Click();
+
+        Assert.Same(crate, Hands.objectHolding);
+    }
+
+    [Fact]
+    public void TheMouseStaysCapturedWhilePlacing()
+    {
+        world.Get<ObjectivesAssistant>().CompleteInstructionStep((int)ObjectiveName.BuyNewRack);
+        Hold(ItemType.PotatoChip);
+        world.Advance(Step);
+        Assert.True(world.Engine.Input.CursorLocked);
+
+        world.Engine.Input.Tap(PlayerInputs.PlaceObject);
+        world.Advance(Step);
+
+        Assert.Equal(InteractionType.Placement, Interaction.interactionType);
+        Assert.True(world.Engine.Input.CursorLocked);
+    }
+
+    [Fact]
     public void BeforeTheNewRackStepARackGivesNoTargetAndNoPromptAfterItItAsksToHoldToMove()
     {
         AimAtShelfOf(SimpleRack.m_Shelves[0]);
@@ -357,6 +396,19 @@ public sealed class InteractionTests : IDisposable
         Interaction.Interact();
 
         Assert.Equal(nameof(ItemType.PotatoChip), world.Get<ProductsManager>().PricePanelItem);
+    }
+
+    // A left click into the view: the pointer and the "Interact" button go down together.
+    private void Click()
+    {
+        var input = world.Engine.Input;
+        input.SetPointer(input.ScreenSize * 0.5f);
+        input.SetPointerHeld(true);
+        input.SetButton(PlayerInputs.Interact, true);
+        world.Advance(Step);
+        input.SetPointerHeld(false);
+        input.SetButton(PlayerInputs.Interact, false);
+        world.Advance(Step);
     }
 
     // Warning sounds started since the audio queue was last drained.

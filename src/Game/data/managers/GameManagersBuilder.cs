@@ -105,7 +105,7 @@ public static class GameManagersBuilder
         var ui = Add(new UIManager { clock_ = hud.ClockText, day = hud.DayText, EndDayBtn = hud.EndDayButton, playerControls = controls });
         interaction.UiManager = ui;
         (movement.playerInteraction, movement.objectivesAssistant, movement.UiHandler) = (interaction, objectives, ui);
-        Add(new CursorCapture { interaction = interaction });
+        interaction.cursorCapture = Add(new CursorCapture { interaction = interaction });
 
         var popups = Add(PopupsBuilder.Build(engine, shop, currencies, services));
         HudPanelsBuilder.Build(engine, ui, hud, controls, new HudPanelsBuilder.Links(currencies, popups, products, objectives, movement, services));
