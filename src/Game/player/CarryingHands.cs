@@ -55,6 +55,9 @@ public sealed class CarryingHands : Behaviour
 
     private float unitPacingLeft;
 
+    // While the crate in hand is being put down, its lid stays as it is.
+    private bool IsPlacing => interaction?.placementMode?.IsPlacing == true;
+
     private GameScriptsHandlerScriptable? Services => Engine.Services.Get<GameScriptsHandlerScriptable>();
 
     /// <summary>
@@ -142,6 +145,11 @@ public sealed class CarryingHands : Behaviour
     /// <summary>Opens the crate in hand.</summary>
     public void OpenCrate()
     {
+        if (IsPlacing)
+        {
+            return;
+        }
+
         if (objectHolding is RacksCrate rackCrate)
         {
             UnpackRack(rackCrate);
@@ -152,7 +160,13 @@ public sealed class CarryingHands : Behaviour
     }
 
     /// <summary>Closes the crate in hand.</summary>
-    public void CloseCrate() => SetLid(false, closeBtn, closeSfx);
+    public void CloseCrate()
+    {
+        if (!IsPlacing)
+        {
+            SetLid(false, closeBtn, closeSfx);
+        }
+    }
 
     /// <summary>Shows the open or the close button as the crate in hand needs, with the open-box hint.</summary>
     public void CheckOpenStatus()

@@ -39,8 +39,12 @@ public sealed class PlacementMode : Behaviour
         placementBar?.SetActive(status);
         if (status)
         {
+            // The lid buttons sit where the cancel button is, and opening a rack crate would start
+            // another placement: they wait until the crate is back in the hands.
             throwButton?.SetActive(false);
             placementButton?.SetActive(false);
+            Hands?.openBtn?.SetActive(false);
+            Hands?.closeBtn?.SetActive(false);
         }
         else
         {
@@ -56,6 +60,11 @@ public sealed class PlacementMode : Behaviour
     /// <summary>Starts placing an object.</summary>
     public void StartPlacement(PlaceableObject placeable)
     {
+        if (IsPlacing)
+        {
+            return;
+        }
+
         SwitchPlacement(true);
         placeableObject = placeable;
         rotateableObject = placeable as IRotateable;

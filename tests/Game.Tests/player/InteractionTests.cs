@@ -156,6 +156,49 @@ public sealed class InteractionTests : IDisposable
         Assert.True(world.Engine.Input.CursorLocked);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WhileACrateIsPutDownItsLidButtonsAreGoneAndItsLidKeyDoesNothing(bool rackCrate)
+    {
+        world.Get<ObjectivesAssistant>().CompleteInstructionStep((int)ObjectiveName.BuyNewRack);
+        var crates = world.Get<CratesManager>();
+        if (rackCrate)
+        {
+            crates.SpawnRackCrate(RackType.SimpleSingle, 1);
+        }
+        else
+        {
+            crates.SpawnProductsCrate(ItemType.PotatoChip, 1);
+        }
+
+        var crate = crates.crates[^1];
+        Hands.GrabObject(crate);
+        world.Advance(InHand);
+        Assert.True(Hands.openBtn!.ActiveSelf);
+        var input = world.Engine.Input;
+
+        input.Tap(PlayerInputs.PlaceObject);
+        world.Advance(Step);
+        var placement = world.Get<PlacementMode>();
+        Assert.IsType<PlaceableCrate>(placement.placeableObject);
+        Assert.False(Hands.openBtn.ActiveSelf);
+        Assert.False(Hands.closeBtn!.ActiveSelf);
+
+        input.Tap(PlayerInputs.CrateLid);
+        world.Advance(Step);
+        Hands.OpenCrate();
+
+        Assert.IsType<PlaceableCrate>(placement.placeableObject);
+        Assert.False(crate.boxState);
+
+        input.Tap(PlayerInputs.CancelPlacement);
+        world.Advance(InHand);
+        Assert.False(placement.IsPlacing);
+        Assert.Same(crate, Hands.objectHolding);
+        Assert.True(Hands.openBtn.ActiveSelf);
+    }
+
     [Fact]
     public void BeforeTheNewRackStepARackGivesNoTargetAndNoPromptAfterItItAsksToHoldToMove()
     {
