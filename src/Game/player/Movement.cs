@@ -109,6 +109,7 @@ public sealed class Movement : Behaviour
     public void SwitchControl(bool status)
     {
         stopControl = !status;
+        UiHandler?.SetOnlyInteractButton(!status);
         if (rb is not null)
         {
             rb.IsKinematic = !status;
@@ -432,6 +433,7 @@ public sealed class Movement : Behaviour
     {
         IsFocusing = true;
         SwitchControl(false);
+        UiHandler?.PlayerInputControls(false, false);
         if (objectiveCamera is not null)
         {
             objectiveCamera.Enabled = true;
@@ -458,6 +460,7 @@ public sealed class Movement : Behaviour
             objectiveCamera.Enabled = false;
         }
 
+        UiHandler?.PlayerInputControls(true, false);
         IsFocusing = false;
         focusRoutine = null;
         if (holdPlayer)

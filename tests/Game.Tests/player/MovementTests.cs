@@ -16,6 +16,8 @@ public sealed class MovementTests : IDisposable
 
     private InputState Input => world.Engine.Input;
 
+    private PlayerControlsView Controls => world.Get<PlayerControlsView>();
+
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     // Faces down the aisle from the spawn towards the back wall, with nothing in the way for a few metres.
@@ -186,10 +188,13 @@ public sealed class MovementTests : IDisposable
         world.Advance(0.5f);
         Assert.True(Player.stopControl);
         Assert.True(Player.objectiveCamera!.Enabled);
+        Assert.False(Controls.controlsGroup!.ActiveSelf, "no on-screen controls while the view turns");
 
         world.Advance(0.8f);
         Assert.False(Player.stopControl);
         Assert.False(Player.objectiveCamera.Enabled);
+        Assert.True(Controls.controlsGroup.ActiveSelf);
+        Assert.True(Controls.movementGroup!.ActiveSelf);
         Assert.True(Player.playerCamRoot!.Forward.X > 0.95f, $"looks {Player.playerCamRoot.Forward}");
         Assert.Equal(-90f, EulerMath.Wrap180(Player.currentRotation.X), 1);
     }
@@ -218,9 +223,15 @@ public sealed class MovementTests : IDisposable
         world.Advance(1.3f);
         Assert.True(Player.stopControl, "held after the look, until the tutorial lets go");
         Assert.True(Player.playerCamera!.Enabled);
+        Assert.True(Controls.controlsGroup!.ActiveSelf);
+        Assert.True(Controls.interactButton!.GameObject.ActiveInHierarchy, "only the interact button is left");
+        Assert.False(Controls.movementGroup!.ActiveSelf);
+        Assert.False(Controls.handsGroup!.ActiveSelf);
 
         Player.ClearTargetAssistance();
         Assert.False(Player.stopControl);
+        Assert.True(Controls.movementGroup.ActiveSelf);
+        Assert.True(Controls.handsGroup.ActiveSelf);
         Assert.Null(Player.lookAtTarget);
     }
 
