@@ -300,25 +300,26 @@ public sealed class CarryingHands : Behaviour
 
     /// <summary>
     /// Throws the crate in hand into the bin; units still in it go back to the pool. Rack crates
-    /// hold a paid rack and are refused.
+    /// hold a paid rack and are refused. True when the crate went into the bin.
     /// </summary>
-    public void ThrowIntoTrash(Trash trash)
+    public bool ThrowIntoTrash(Trash trash)
     {
         if (objectHolding is not { } crate || isPickingFromShelf)
         {
-            return;
+            return false;
         }
 
         if (crate is not ProductsCrate)
         {
             interaction?.PlayWarningSfx();
-            return;
+            return false;
         }
 
         cratesHandler?.RemoveEmptyBox(crate);
         crate.ResetMe();
         trash.TrashEmptyCrate(crate);
         DiscardHoldingObject();
+        return true;
     }
 
     /// <summary>Empties the hands: buttons hidden, held-object pass off, crate back on its own layer.</summary>

@@ -377,8 +377,11 @@ public sealed class Interaction : Behaviour
                     return;
                 }
 
-                carryingHands?.ThrowIntoTrash(trash);
-                CompleteIfAwaited(3, ObjectiveName.TrashCrate);
+                if (carryingHands?.ThrowIntoTrash(trash) == true)
+                {
+                    CompleteIfAwaited(3, ObjectiveName.TrashCrate);
+                }
+
                 break;
             case InteractableType.ComputerDesk:
                 if (isTutorialCheck is < 1 or > 5)

@@ -199,6 +199,38 @@ public sealed class InteractionTests : IDisposable
         Assert.True(Hands.openBtn.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void TheTrashStepIsDoneOnlyWhenTheBinTakesTheCrate(bool rackCrate, bool stepDone)
+    {
+        var crates = world.Get<CratesManager>();
+        if (rackCrate)
+        {
+            crates.SpawnRackCrate(RackType.SimpleSingle, 1);
+        }
+        else
+        {
+            crates.SpawnProductsCrate(ItemType.PotatoChip, 1);
+        }
+
+        var crate = crates.crates[^1];
+        Hands.GrabObject(crate);
+        world.Advance(InHand);
+        Interaction.SetTutorialStatus(3);
+        var bin = world.Get<Trash>();
+        var center = bin.GameObject.GetComponentInChildren<Collider>()!.Bounds.Center;
+        world.AimView(center + new Vector3(0f, 1.2f, 0.01f), center);
+        world.Advance(Step);
+        Assert.Same(bin, Interaction.objectToInteractWith);
+
+        world.Engine.Input.Tap(PlayerInputs.Interact);
+        world.Advance(Step);
+
+        Assert.Equal(stepDone, world.Get<ObjectivesAssistant>().CheckIfTutorialStepCompleted((int)ObjectiveName.TrashCrate));
+        Assert.Equal(rackCrate, Hands.objectHolding == crate);
+    }
+
     [Fact]
     public void BeforeTheNewRackStepARackGivesNoTargetAndNoPromptAfterItItAsksToHoldToMove()
     {
