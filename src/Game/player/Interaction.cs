@@ -71,10 +71,8 @@ public sealed class Interaction : Behaviour
     public ProductsManager? productsInfo;
     public StoreManager? storeHandler;
     public CratesManager? cratesHandler;
-    public RackManager? racksHandler;
     public UIManager? UiManager;
     public ObjectivesAssistant? objectivesAssistant;
-    public RewardedVideoCrate? rewardedVideoCrate;
     public GameScriptsHandlerScriptable? gameScriptsHandlerScriptable;
     public AudioSource? audioSource;
     public AudioClip? clickSfx;
@@ -88,7 +86,7 @@ public sealed class Interaction : Behaviour
 
     /// <summary>The products view of the crate in hand, or null (empty hands, or a rack crate).</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The hands know it by this name.")]
-    public ProductsCrate? productsCrate => carryingHands?.productsCrate ?? objectHolding as ProductsCrate;
+    public ProductsCrate? productsCrate => carryingHands?.productsCrate;
 
     /// <summary>The object being placed, or null.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The placement mode knows it by this name.")]
@@ -266,15 +264,7 @@ public sealed class Interaction : Behaviour
     }
 
     /// <summary>Starts or stops the open-box tutorial and its hand.</summary>
-    public void OpenBoxTutorial(bool status)
-    {
-        if (carryingHands is not null)
-        {
-            carryingHands.isOpenBoxTutorial = status;
-        }
-
-        controls?.openBoxTutorialHand?.SetActive(status);
-    }
+    public void OpenBoxTutorial(bool status) => carryingHands?.OpenBoxTutorial(status);
 
     /// <summary>With empty hands, takes the last delivered crate in hand.</summary>
     public void AutoGrabCrate()
@@ -891,7 +881,8 @@ public sealed class Interaction : Behaviour
         return true;
     }
 
-    private void ForgetRack()
+    /// <summary>Lets the remembered rack go: no highlight, not being placed, the hold-to-move ring stopped.</summary>
+    public void ForgetRack()
     {
         if (rackToMove is null)
         {

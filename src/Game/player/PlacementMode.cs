@@ -13,20 +13,21 @@ public sealed class PlacementMode : Behaviour
     public Interaction? interaction;
     public PlaceableObject? placeableObject;
     public IRotateable? rotateableObject;
-    public Rack? rackToMove;
     public RackManager? racksManager;
     public CratesManager? cratesManager;
     public StoreManager? storeManager;
     public CustomerManager? customerManager;
     public StoreItemsList? storeItemsInfo;
     public GameObject? placementBar;
-    public GameObject? throwButton;
-    public GameObject? placementButton;
 
     private Bounds movedRackStart;
 
     /// <summary>The rack offered for sale while the sell button shows, or null.</summary>
     public RackInfo? OfferedSale { get; private set; }
+
+    /// <summary>The rack being moved, or null; the interaction remembers it from targeting on.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public Rack? rackToMove => interaction?.rackToMove;
 
     /// <summary>Something is being placed.</summary>
     public bool IsPlacing => placeableObject is not null;
@@ -41,8 +42,8 @@ public sealed class PlacementMode : Behaviour
         {
             // The lid buttons sit where the cancel button is, and opening a rack crate would start
             // another placement: they wait until the crate is back in the hands.
-            throwButton?.SetActive(false);
-            placementButton?.SetActive(false);
+            Hands?.throwBtn?.SetActive(false);
+            Hands?.placementBtn?.SetActive(false);
             Hands?.openBtn?.SetActive(false);
             Hands?.closeBtn?.SetActive(false);
         }
@@ -91,7 +92,6 @@ public sealed class PlacementMode : Behaviour
             return;
         }
 
-        rackToMove = rack;
         if (interaction is not null)
         {
             interaction.rackToMove = rack;
@@ -144,7 +144,7 @@ public sealed class PlacementMode : Behaviour
         {
             HandleNoPlacementZones(false);
             var start = movedRackStart;
-            ForgetRack(moved);
+            interaction?.ForgetRack();
 
             // Saved at once: a crash before the next quit would otherwise put the rack back.
             moved.SaveRackData();
@@ -178,10 +178,10 @@ public sealed class PlacementMode : Behaviour
         rotateableObject = null;
         Hands?.TakeBack();
 
-        if (rackToMove is { } rack)
+        if (rackToMove is not null)
         {
             HandleNoPlacementZones(false);
-            ForgetRack(rack);
+            interaction?.ForgetRack();
             interaction?.DiscardPreviousObject();
             interaction?.SetObjectsCamera(false, Interaction.ObjectsCameraFieldOfView);
             interaction?.ShowInstruction(string.Empty, false);
@@ -257,16 +257,5 @@ public sealed class PlacementMode : Behaviour
     {
         Engine.Navigation.Scan(area);
         customerManager?.UpdateCustomersPathOptimized();
-    }
-
-    private void ForgetRack(Rack rack)
-    {
-        rack.HighLight(false);
-        rack.IsRackBeingPlaced = false;
-        rackToMove = null;
-        if (interaction?.rackToMove == rack)
-        {
-            interaction.rackToMove = null;
-        }
     }
 }

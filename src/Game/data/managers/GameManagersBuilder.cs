@@ -77,9 +77,7 @@ public static class GameManagersBuilder
             instructionBar = Child(root, nameof(InstructionBar)).AddComponent(new InstructionBar { tab = hud.InstructionBar, text = hud.InstructionText }),
             productsInfo = products,
             cratesHandler = crates,
-            racksHandler = racks,
             objectivesAssistant = objectives,
-            rewardedVideoCrate = giftCrate,
             gameScriptsHandlerScriptable = services,
             clickSfx = GameSounds.Click,
             enterCheckoutSfx = GameSounds.Pop,
@@ -152,8 +150,6 @@ public static class GameManagersBuilder
             customerManager = customers,
             storeItemsInfo = products.storeItemsInfo,
             placementBar = controls.placementBar,
-            throwButton = controls.throwButton?.GameObject,
-            placementButton = controls.placeButton?.GameObject,
         });
         interaction.storeHandler = store;
         WireRacks(anchors, store, racks, products, objectives, ui);
