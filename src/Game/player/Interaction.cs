@@ -8,7 +8,8 @@ using Shopfront.Platform;
 /// what the player looks at as the target (highlight, crosshair colour, instruction) and, every
 /// frame, turns the buttons and taps into the action that fits the target. It also switches the
 /// modes (first person, checkout, placement) and runs the instruction bar and the tutorial hooks;
-/// carrying is done by <see cref="CarryingHands"/> and placing by <see cref="PlacementMode"/>.
+/// targeting is done by <see cref="ViewTargeting"/>, carrying by <see cref="CarryingHands"/> and
+/// placing by <see cref="PlacementMode"/>.
 /// </summary>
 public sealed class Interaction : Behaviour
 {
@@ -41,10 +42,10 @@ public sealed class Interaction : Behaviour
     public const string RackFamilyTermPrefix = "RackFamily";
 
     private readonly TapDetector tap = new();
+    private readonly ViewTargeting targeting;
     private readonly GatedButton interactInput = new(PlayerInputs.Interact);
     private readonly GatedButton fire1Input = new(PlayerInputs.Fire1);
     private Tween? ringFill;
-    private bool shelfTargetValid;
     private bool fire1PressedWithInteract;
     private float warningSoundingUntil = float.NegativeInfinity;
 
@@ -79,6 +80,9 @@ public sealed class Interaction : Behaviour
     public AudioClip? enterCheckoutSfx;
     public AudioClip? exitCheckoutSfx;
     public AudioClip? warningSfx;
+
+    /// <summary>Targeting is its own piece; the interaction keeps the target and acts on it.</summary>
+    public Interaction() => targeting = new ViewTargeting(this);
 
     /// <summary>The crate in hand, or null.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Crates and tutorials know it by this name.")]
@@ -311,7 +315,7 @@ public sealed class Interaction : Behaviour
         objectToInteractWith = null;
         tempShelfObject = null;
         tempGrabbableObject = null;
-        shelfTargetValid = false;
+        targeting.Reset();
         if (!DoNotResetRack)
         {
             ForgetRack();
@@ -491,7 +495,7 @@ public sealed class Interaction : Behaviour
 
         var holding = objectHolding is not null;
         var mask = holding ? interactionWhileHoldingLayer : interactionLayer;
-        if (!CastView(raycastOrigin.Position, raycastOrigin.Forward, interactionDistance, mask, holding, out var hit))
+        if (!ViewTargeting.CastView(raycastOrigin.Position, raycastOrigin.Forward, interactionDistance, mask, holding, out var hit))
         {
             DiscardPreviousObject();
             return;
@@ -499,11 +503,11 @@ public sealed class Interaction : Behaviour
 
         if (holding)
         {
-            TargetWhileHolding(hit);
+            targeting.TargetWhileHolding(hit);
         }
         else
         {
-            TargetWithEmptyHands(hit);
+            targeting.TargetWithEmptyHands(hit);
         }
     }
 
@@ -689,198 +693,6 @@ public sealed class Interaction : Behaviour
         }
     }
 
-    private void TargetWithEmptyHands(RaycastHit hit)
-    {
-        var target = hit.Collider.GetComponentInParent<Interactable>();
-        switch (hit.GameObject.Tag)
-        {
-            case GrabbableTag:
-                if (TakeTarget(target, true) && target is Crate crate)
-                {
-                    tempGrabbableObject = crate;
-                    if (CurrentObjective() > ObjectiveName.MoveAround)
-                    {
-                        productsInfo?.ShowItemInfo(crate.InfoString(), crate.numberOfItems);
-                    }
-
-                    ShowHandIfAwaited(0);
-                }
-
-                break;
-            case RackTag:
-                TargetRack(target as Rack);
-                break;
-            case PriceTagTag:
-                if (TakeTarget(target, true))
-                {
-                    tempShelfObject = (target as PriceTag)?.m_Shelf;
-                    ShowHandIfAwaited(4);
-                }
-
-                break;
-            case SignBoardTag:
-                TakeWithHand(target, 5);
-                break;
-            case CounterTag:
-                TakeWithHand(target, 6);
-                break;
-            case ComputerTag:
-                TakeWithHand(target, 7);
-                break;
-            case GuidingCashierTag or TipJarTag:
-                TakeTarget(target, false);
-                break;
-            case CashierTag or CoffeeMachineTag or IceCreamMachineTag:
-                TakeTarget(target, true);
-                break;
-            case TableTag:
-                TakeTarget(target, true, withInstruction: false);
-                break;
-            default:
-                DiscardPreviousObject();
-                break;
-        }
-    }
-
-    private void TargetWhileHolding(RaycastHit hit)
-    {
-        switch (hit.GameObject.Tag)
-        {
-            case ShelfTag when productsCrate is { } crate && hit.Collider.GetComponentInParent<Shelf>() is { } shelf:
-                TargetShelf(shelf, crate);
-                break;
-            case TrashTag:
-                TakeWithHand(hit.Collider.GetComponentInParent<Interactable>(), 3);
-                break;
-            case PriceTagTag:
-                break;
-            default:
-                DiscardPreviousObject();
-                break;
-        }
-    }
-
-    private void TargetRack(Rack? rack)
-    {
-        if (rack is null)
-        {
-            DiscardPreviousObject();
-            return;
-        }
-
-        if (objectToInteractWith is not null && objectToInteractWith != rack)
-        {
-            DiscardPreviousObject();
-        }
-
-        if (rackToMove != rack)
-        {
-            ForgetRack();
-            rackToMove = rack;
-        }
-
-        if (!IsStepCompleted(ObjectiveName.BuyNewRack) || objectToInteractWith == rack)
-        {
-            return;
-        }
-
-        controls?.crosshair?.SetColor(CrosshairView.Valid);
-        objectToInteractWith = rack;
-        rack.HighLight(true);
-        InteractButton(true, false, Engine.Localization.Get(nameof(ToastMessage.MoveRack)));
-    }
-
-    // The prompt names the rack family the product belongs on; a shelf that does not take the
-    // crate turns the crosshair red and its outline to the warning colour.
-    private void TargetShelf(Shelf shelf, ProductsCrate crate)
-    {
-        bool valid;
-        string instruction;
-        if (shelf.categoryType != RackType.Storage)
-        {
-            valid = shelf.categoryType == crate.rackType && (shelf.shelfType == ItemType.None || shelf.shelfType == crate.crateType);
-            instruction = ShelfInstruction(shelf, RackFamily(crate.rackType));
-        }
-        else
-        {
-            valid = shelf.shelfType == ItemType.None || shelf.shelfType == crate.crateType;
-            instruction = valid ? ShelfInstruction(shelf, RackFamily(RackType.Storage)) : string.Empty;
-        }
-
-        if (objectToInteractWith == shelf && shelfTargetValid == valid)
-        {
-            return;
-        }
-
-        if (objectToInteractWith != shelf)
-        {
-            DiscardPreviousObject();
-            objectToInteractWith = shelf;
-            tempShelfObject = shelf;
-        }
-
-        shelfTargetValid = valid;
-        controls?.crosshair?.SetColor(valid ? CrosshairView.Valid : CrosshairView.Invalid);
-        shelf.HighLight(true, valid ? 0 : 1);
-        if (valid || instruction.Length > 0)
-        {
-            InteractButton(true, !valid, instruction);
-        }
-
-        if (valid)
-        {
-            ShowHandIfAwaited(2);
-        }
-    }
-
-    private string ShelfInstruction(Shelf shelf, string family)
-    {
-        var term = shelf.interactionTerm.Length > 0 ? shelf.interactionTerm : ShelfInstructionTerm;
-        return Engine.Localization.Get(term).Replace("{0}", Engine.Localization.Get(RackFamilyTermPrefix + family), StringComparison.Ordinal);
-    }
-
-    // SimpleSingle and SimpleDouble both belong to the Simple family.
-    private static string RackFamily(RackType rackType) =>
-        rackType.ToString().Replace("Single", string.Empty, StringComparison.Ordinal).Replace("Double", string.Empty, StringComparison.Ordinal);
-
-    private void TakeWithHand(Interactable? target, int tutorialCode)
-    {
-        if (TakeTarget(target, true))
-        {
-            ShowHandIfAwaited(tutorialCode);
-        }
-    }
-
-    // Takes the hit object as the target; false when it already was the target (or is none).
-    private bool TakeTarget(Interactable? target, bool green, bool withInstruction = true)
-    {
-        if (target is null)
-        {
-            DiscardPreviousObject();
-            return false;
-        }
-
-        if (target == objectToInteractWith)
-        {
-            return false;
-        }
-
-        DiscardPreviousObject();
-        objectToInteractWith = target;
-        target.HighLight(true);
-        if (withInstruction)
-        {
-            InteractButton(true, false, target.GetLocalizedInteractionInstruction());
-        }
-
-        if (green)
-        {
-            controls?.crosshair?.SetColor(CrosshairView.Valid);
-        }
-
-        return true;
-    }
-
     /// <summary>Lets the remembered rack go: no highlight, not being placed, the hold-to-move ring stopped.</summary>
     public void ForgetRack()
     {
@@ -911,42 +723,6 @@ public sealed class Interaction : Behaviour
         }
     }
 
-    // A rack's box encloses its shelves, price tags and stored crates: a ray that enters the box
-    // and meets one of those inside it targets that, not the rack.
-    private static bool CastView(Vector3 origin, Vector3 direction, float distance, int mask, bool holding, out RaycastHit hit)
-    {
-        if (!Physics.Raycast(origin, direction, out hit, distance, mask, QueryTriggers.Ignore))
-        {
-            return false;
-        }
-
-        if (hit.GameObject.Tag != RackTag)
-        {
-            return true;
-        }
-
-        var box = hit.Collider.WorldBox;
-        var inside = box with { HalfExtents = box.HalfExtents + new Vector3(0.02f) };
-        var best = float.PositiveInfinity;
-        foreach (var candidate in Physics.RaycastAll(origin, direction, distance, mask, QueryTriggers.Ignore))
-        {
-            if (candidate.Collider == hit.Collider || candidate.Distance >= best || !inside.Contains(candidate.Point))
-            {
-                continue;
-            }
-
-            var tag = candidate.GameObject.Tag;
-            var wanted = holding ? tag is ShelfTag or PriceTagTag : tag is PriceTagTag or GrabbableTag;
-            if (wanted)
-            {
-                best = candidate.Distance;
-                hit = candidate;
-            }
-        }
-
-        return true;
-    }
-
     // A ray from the view through a screen point reaches this target.
     private bool ViewRayHits(Vector2 screenPoint, Interactable target, int mask)
     {
@@ -956,7 +732,7 @@ public sealed class Interaction : Behaviour
         }
 
         var ray = ScreenRay(raycastOrigin.Position, raycastOrigin.Rotation, screenPoint);
-        return CastView(ray.Origin, ray.Direction, interactionDistance * 2f, mask, objectHolding is not null, out var hit)
+        return ViewTargeting.CastView(ray.Origin, ray.Direction, interactionDistance * 2f, mask, objectHolding is not null, out var hit)
             && hit.Collider.GetComponentInParent<Interactable>() == target;
     }
 
@@ -973,9 +749,11 @@ public sealed class Interaction : Behaviour
         return new Ray(position, direction);
     }
 
-    private ObjectiveName CurrentObjective() => objectivesAssistant?.CurrentObjectiveName() ?? ObjectiveName.TutorialCompleted;
+    /// <summary>The tutorial step under way; all done without a tutorial.</summary>
+    public ObjectiveName CurrentObjective() => objectivesAssistant?.CurrentObjectiveName() ?? ObjectiveName.TutorialCompleted;
 
-    private bool IsStepCompleted(ObjectiveName step) => objectivesAssistant?.CheckIfTutorialStepCompleted((int)step) ?? true;
+    /// <summary>A tutorial step is done (always, without a tutorial).</summary>
+    public bool IsStepCompleted(ObjectiveName step) => objectivesAssistant?.CheckIfTutorialStepCompleted((int)step) ?? true;
 
     private void CompleteIfAwaited(int code, ObjectiveName step)
     {
@@ -985,7 +763,8 @@ public sealed class Interaction : Behaviour
         }
     }
 
-    private void ShowHandIfAwaited(int code)
+    /// <summary>Shows the tutorial hand when the tutorial awaits this interaction.</summary>
+    public void ShowHandIfAwaited(int code)
     {
         if (isTutorialCheck == code)
         {
