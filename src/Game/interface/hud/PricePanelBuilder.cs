@@ -31,21 +31,10 @@ public static class PricePanelBuilder
     /// <summary>Builds the panel, hidden, under a canvas root.</summary>
     public static Parts Build(RectTransform root)
     {
-        var scrim = UiFactory.Panel(root, "PricePanel", UiStyle.Scrim, 0f);
-        scrim.Shadow = null;
-        scrim.Rect.Stretch();
-        var card = UiFactory.Panel(scrim.Rect, "Card", UiStyle.PanelBody);
-        card.Rect.Anchor(new Vector2(0.5f, 0.5f));
-        card.Rect.SetSize(new Vector2(940f, 780f));
-
-        var header = UiFactory.Panel(card.Rect, "Header", UiStyle.PanelHeader);
-        header.Shadow = null;
-        header.Rect.AnchorMin = Vector2.Zero;
-        header.Rect.AnchorMax = new Vector2(1f, 0f);
-        header.Rect.Pivot = new Vector2(0.5f, 0f);
-        header.Rect.SizeDelta = new Vector2(0f, 110f);
-        var name = UiFactory.Text(header.Rect, "Name", string.Empty, UiStyle.TitleText, UiStyle.PanelHeaderText, bold: true);
-        name.Rect.Stretch(20f);
+        // Header kept 110 high and the title clear of the close button, as these panels lay out below it.
+        var modal = UiFactory.Modal(root, "PricePanel", 940f, 780f, UiStyle.PanelHeader, string.Empty, headerHeight: 110f);
+        var (scrim, card, header, name) = (modal.Backdrop, modal.Card, modal.Header, modal.Title);
+        name.GameObject.Name = "Name";
         name.Rect.SizeDelta = new Vector2(-240f, -40f);
 
         var close = RoundIconButton(header.Rect, "PriceCloseButton", UiStyle.Refuse, "ui:close", 76f);

@@ -32,22 +32,10 @@ public static class UpgradePanelBuilder
         KeyBadge.Add(open.Rect, "U", "Y");
         open.GameObject.SetActive(false);
 
-        var scrim = UiFactory.Panel(panelRoot, "UpgradePanel", UiStyle.Scrim, 0f);
-        scrim.Shadow = null;
-        scrim.Rect.Stretch();
-        var card = UiFactory.Panel(scrim.Rect, "Card", UiStyle.PanelBody);
-        card.Rect.Anchor(new Vector2(0.5f, 0.5f));
-        card.Rect.SetSize(new Vector2(900f, 640f));
-        var header = UiFactory.Panel(card.Rect, "Header", UiStyle.PanelHeader);
-        header.Shadow = null;
-        header.Rect.AnchorMin = Vector2.Zero;
-        header.Rect.AnchorMax = new Vector2(1f, 0f);
-        header.Rect.Pivot = new Vector2(0.5f, 0f);
-        header.Rect.SizeDelta = new Vector2(0f, 110f);
-        var title = UiFactory.Text(header.Rect, "Title", string.Empty, UiStyle.TitleText, UiStyle.PanelHeaderText, bold: true);
-        title.Rect.Stretch(20f);
+        // Header kept 110 high and the title clear of the close button, as these panels lay out below it.
+        var modal = UiFactory.Modal(panelRoot, "UpgradePanel", 900f, 640f, UiStyle.PanelHeader, "UpgradeTitle", headerHeight: 110f);
+        var (scrim, card, header, title) = (modal.Backdrop, modal.Card, modal.Header, modal.Title);
         title.Rect.SizeDelta = new Vector2(-240f, -40f);
-        title.GameObject.AddComponent(new LocalizedText { Term = "UpgradeTitle" });
         var close = HudWidgets.CloseButton(header.Rect, "UpgradeCloseButton");
 
         var now = Picture(card.Rect, "CurrentLevel", new Vector2(-200f, 150f), "UpgradeNow");

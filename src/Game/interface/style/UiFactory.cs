@@ -59,7 +59,7 @@ public static class UiFactory
     /// A modal panel, hidden: a dark backdrop over the whole screen (it takes the pointer, so the
     /// world behind gets none) holding a centred card with a coloured header band and its title.
     /// </summary>
-    public static UiModal Modal(RectTransform parent, string name, float width, float height, Color headerColor, string titleTerm)
+    public static UiModal Modal(RectTransform parent, string name, float width, float height, Color headerColor, string titleTerm, float headerHeight = UiStyle.HeaderHeight)
     {
         var backdrop = Panel(parent, name, UiStyle.Scrim, 0f);
         backdrop.Shadow = null;
@@ -67,7 +67,7 @@ public static class UiFactory
         var card = Panel(backdrop.Rect, "Card", UiStyle.PanelBody);
         card.Rect.Anchor(new Vector2(0.5f, 0.5f));
         card.Rect.SetSize(new Vector2(width, height));
-        var header = Band(card.Rect, "Header", headerColor, 0f, UiStyle.HeaderHeight, 0f);
+        var header = Band(card.Rect, "Header", headerColor, 0f, headerHeight, 0f);
         header.CornerRadius = UiStyle.PanelRadius;
         var title = Text(header.Rect, "Title", string.Empty, UiStyle.TitleText, UiStyle.PanelHeaderText, bold: true);
         title.Rect.Stretch(UiStyle.Spacing + 4f);
