@@ -1,5 +1,11 @@
 using Shopfront.Bench;
 
+if (args.Contains("saves"))
+{
+    SaveBench.Run();
+    return 0;
+}
+
 if (args.Contains("physics"))
 {
     PhysicsNavigationBench.Run();

@@ -121,7 +121,10 @@ public sealed class Engine : IDisposable
     /// <summary>Shared singletons by type (the services holder, managers kept across scenes).</summary>
     public ServiceRegistry Services { get; }
 
-    /// <summary>Runs one frame of <paramref name="frameSeconds"/> real seconds.</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="frameSeconds"/> real seconds; the preferences it changed
+    /// are flushed in one transaction at its end.
+    /// </summary>
     public void Tick(float frameSeconds)
     {
         current = this;
@@ -141,6 +144,7 @@ public sealed class Engine : IDisposable
         Routines.RunEndOfFrame();
         Dispatcher.Drain();
         Objects.CompactIfNeeded();
+        FlushPrefs();
     }
 
     /// <summary>Runs frames of <paramref name="frameSeconds"/> until <paramref name="seconds"/> have passed.</summary>
@@ -161,6 +165,17 @@ public sealed class Engine : IDisposable
         if (current == this)
         {
             current = null;
+        }
+    }
+
+    // Everything the frame changed reaches the disk together, after every behaviour, routine and
+    // queued callback has run: a crash keeps whole frames, so two records changed together never
+    // disagree, and it costs at most the frame it fell in.
+    private void FlushPrefs()
+    {
+        if (Prefs.HasUnsavedChanges)
+        {
+            Prefs.Save();
         }
     }
 

@@ -209,7 +209,7 @@ public sealed class CarryingHandsTests : IDisposable
         var crate = Deliver(ItemType.PotatoChip);
         TakeInHand(crate);
         Hands.PlaceCrateToShelf(storageRack.m_Shelves[0]);
-        world.Get<RackManager>().SaveAllRacks();
+        world.Advance(TestWorld.Frame);
 
         using var next = crash ? world.CrashAndRestart() : world.Restart();
 

@@ -41,6 +41,7 @@ public sealed class StoredCrateTests : IDisposable
     {
         var crate = Deliver(ItemType.PotatoChip);
         Store(crate, StorageShelf());
+        world.Advance(TestWorld.Frame);
 
         world = crash ? world.CrashAndRestart() : world.Restart();
         var shelf = StorageRack().m_Shelves[0];

@@ -136,6 +136,7 @@ public sealed class TrashTests : IDisposable
         Empty(Deliver());
 
         Shop.RaiseRemoveAllTrashPurchased();
+        world.Advance(TestWorld.Frame);
         world = world.CrashAndRestart();
 
         Assert.Equal(2, CratesManager.TotalTrashRecycled);

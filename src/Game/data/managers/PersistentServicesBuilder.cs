@@ -30,7 +30,6 @@ public static class PersistentServicesBuilder
         holder.customAdsScript = Child(root, "Ads").AddComponent<CustomAdsScript>();
         holder.vibrationManager = Child(root, "Vibration").AddComponent<VibrationManager>();
         holder.audioManager = BuildAudio(Child(root, "Audio"));
-        Child(root, "AutoSave").AddComponent<PrefsAutoSave>();
         engine.Services.Set(holder);
         return holder;
     }

@@ -47,7 +47,6 @@ public sealed class ObjectivesAssistant : Behaviour
         }
 
         Prefs.SetInt(TutorialStepKeyPrefix + stepIndex.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
-        Prefs.Save();
     }
 
     /// <summary>True when the step's key is set.</summary>
@@ -76,7 +75,6 @@ public sealed class ObjectivesAssistant : Behaviour
     public void CompleteOpenBoxTutorial()
     {
         Prefs.SetInt(OpenBoxStepKey, 1);
-        Prefs.Save();
     }
 
     /// <summary>Posts (true) or withdraws (false) an urgent instruction; a posted one is listed once.</summary>

@@ -260,13 +260,12 @@ public sealed class StoreManager : Behaviour
         minutes = clockTimer;
     }
 
-    /// <summary>Writes sign, hour and minute, then flushes the store.</summary>
+    /// <summary>Writes sign, hour and minute.</summary>
     public void SaveClockTime()
     {
         SavedStoreState = (int)storeStatus;
         Prefs.SetFloat("ClockHours", clockHours);
         Prefs.SetFloat("ClockTimer", clockTimer);
-        Prefs.Save();
     }
 
     /// <summary>Shows or hides every no-placement zone (layer 15).</summary>

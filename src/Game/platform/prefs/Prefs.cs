@@ -1,6 +1,9 @@
 namespace Shopfront.Platform;
 
-/// <summary>Static view of the current engine's preferences store.</summary>
+/// <summary>
+/// Static view of the current engine's preferences store. It has no flush of its own: the engine
+/// writes what a frame changed at the frame's end, so game code cannot flush half a frame.
+/// </summary>
 public static class Prefs
 {
     private static IPrefsStore Store => Engine.Current.Prefs;
@@ -28,7 +31,4 @@ public static class Prefs
 
     /// <summary>Deletes a key.</summary>
     public static void DeleteKey(string key) => Store.DeleteKey(key);
-
-    /// <summary>Flushes changes to disk.</summary>
-    public static void Save() => Store.Save();
 }

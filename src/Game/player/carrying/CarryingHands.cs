@@ -266,7 +266,7 @@ public sealed class CarryingHands : Behaviour
 
         shelf.AddItemToShelf(crate.ReadyToBeStocked(shelf), crate.crateType, crate.PlacementOffset);
 
-        // The shelf flushed its count; the crate's own record follows at once, so a crash cannot part them.
+        // The shelf wrote its count; the crate's record goes in the same frame, so a crash cannot part them.
         crate.SaveCrateData();
         PlaySfx(placeOnShelfSfx);
         Vibrate(VibrationType.LightImpact);

@@ -196,7 +196,6 @@ public sealed class Movement : Behaviour
     {
         controlSenstivity = ValidSensitivity(value, controlSenstivity);
         Prefs.SetFloat(SensitivityKey, controlSenstivity);
-        Prefs.Save();
     }
 
     /// <inheritdoc />

@@ -57,13 +57,12 @@ public abstract class Crate : Grabbable
         }
     }
 
-    /// <summary>Writes its pose and contents under its key and flushes the store.</summary>
+    /// <summary>Writes its pose and contents under its key.</summary>
     public void SaveCrateData()
     {
         lastSavedPosition = Transform.Position;
         lastSavedRotation = Transform.EulerAngles;
         Prefs.SetString(SaveKey, FormatCrateData());
-        Prefs.Save();
     }
 
     /// <summary>

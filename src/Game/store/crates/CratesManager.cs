@@ -253,7 +253,6 @@ public sealed class CratesManager : Behaviour
         }
 
         TotalTrashRecycled++;
-        Prefs.Save();
         RefreshEmptyBoxes();
     }
 
@@ -267,7 +266,6 @@ public sealed class CratesManager : Behaviour
                 continue;
             }
 
-            // Counted before the removal, whose flush then carries both.
             crate.ClearOwner();
             TotalTrashRecycled++;
             RemoveCrate(crate);
@@ -336,12 +334,11 @@ public sealed class CratesManager : Behaviour
         return new Vector3(spot.X + GameRandom.Range(-0.2f, 0.2f), spot.Y + 0.5f, spot.Z + GameRandom.Range(-0.2f, 0.2f));
     }
 
-    /// <summary>Writes the crate list and flushes the store.</summary>
+    /// <summary>Writes the crate list.</summary>
     public void SaveCrateIndices()
     {
         var entries = crateIndices.Select(entry => string.Create(CultureInfo.InvariantCulture, $"{entry.index}:{entry.modelName}"));
         Prefs.SetString(CrateIndicesKey, string.Join(",", entries));
-        Prefs.Save();
     }
 
     /// <inheritdoc />

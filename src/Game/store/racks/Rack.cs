@@ -88,7 +88,7 @@ public class Rack : Interactable
         }
     }
 
-    /// <summary>Writes position and yaw under its key and flushes; skipped while the player moves it.</summary>
+    /// <summary>Writes position and yaw under its key; skipped while the player moves it.</summary>
     public void SaveRackData()
     {
         if (IsRackBeingPlaced)
@@ -99,7 +99,6 @@ public class Rack : Interactable
         lastSavedPosition = Transform.Position;
         lastSavedRotation = Transform.EulerAngles.Y;
         Prefs.SetString(SaveKey, CrateDataText.FormatVector(lastSavedPosition) + "|" + CrateDataText.FormatNumber(lastSavedRotation));
-        Prefs.Save();
     }
 
     /// <summary>Places a new rack at its spawn point, or a loaded one where it was saved.</summary>

@@ -80,7 +80,6 @@ public sealed class RackManager : Behaviour
             }
 
             Prefs.SetInt(SpawnedRacksKey, 1);
-            Prefs.Save();
         }
 
         TotalRacksInBakery = spawnedRacks.Count;
@@ -147,11 +146,10 @@ public sealed class RackManager : Behaviour
     /// <summary>0 for an empty list, else one more than the last entry's index.</summary>
     public int GetNewRackIndex() => rackIndices.Count == 0 ? 0 : rackIndices[^1].index + 1;
 
-    /// <summary>Writes "RackIndices" ("index:kind" joined by ",") and flushes.</summary>
+    /// <summary>Writes "RackIndices" ("index:kind" joined by ",").</summary>
     public void SaveRackIndices()
     {
         Prefs.SetString(RackIndicesKey, string.Join(",", rackIndices.Select(static e => string.Format(CultureInfo.InvariantCulture, "{0}:{1}", e.index, (int)e.rackType))));
-        Prefs.Save();
     }
 
     /// <summary>Restores the rack list and every rack in it; damaged entries are skipped.</summary>

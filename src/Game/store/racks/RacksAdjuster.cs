@@ -127,7 +127,6 @@ public sealed class RacksAdjuster : Behaviour
     private void OnAdjustmentDone()
     {
         Prefs.SetInt(AdjustmentDoneKey, AdjustmentDoneValue);
-        Prefs.Save();
         hasAdjusted = true;
         Engine.Navigation.Scan();
         GameObject.SetActive(false);

@@ -240,11 +240,10 @@ public class Shelf : Interactable
         InitializeItems();
     }
 
-    /// <summary>Writes kind and count under its key and flushes.</summary>
+    /// <summary>Writes kind and count under its key.</summary>
     public void SaveShelfData()
     {
         Prefs.SetString(saveKey, string.Format(CultureInfo.InvariantCulture, "{0}|{1}", (int)shelfType, numberOfItems));
-        Prefs.Save();
     }
 
     /// <summary>Switches the collider that the player and customers target.</summary>

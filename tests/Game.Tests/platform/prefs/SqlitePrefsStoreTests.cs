@@ -256,12 +256,12 @@ public sealed class SqlitePrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void EngineUsesTheStoreThroughTheStaticView()
+    public void TheStaticViewWritesReachTheFileAtTheEndOfTheFrame()
     {
         using (var engine = new Engine(new EngineOptions { Prefs = SqlitePrefsStore.Open(folder.Path) }))
         {
             Shopfront.Platform.Prefs.SetString("Language", "German");
-            Shopfront.Platform.Prefs.Save();
+            engine.Tick(1f / 60f);
         }
 
         using var reopened = SqlitePrefsStore.Open(folder.Path);

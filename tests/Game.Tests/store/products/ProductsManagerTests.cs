@@ -102,6 +102,7 @@ public sealed class ProductsManagerTests : IDisposable
         lost.ReadyToBeStocked(other);
         other.AddItemToShelf(lost.GameObject, ItemType.Croissant, lost.PlacementOffset);
         world.Get<StoreManager>().OnAppClose.Invoke();
+        world.Advance(TestWorld.Frame);
         var prefs = world.Prefs.AfterCrash();
         prefs.SetString("Shelf_2_Storage_1", "18|3");
         prefs.DeleteKey("Shelf_2_Storage_2");
