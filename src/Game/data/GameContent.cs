@@ -40,6 +40,6 @@ public static class GameContent
     {
         var services = PersistentServicesBuilder.Ensure(engine);
         var anchors = StoreSceneBuilder.Build(engine);
-        GameManagersBuilder.Build(engine, anchors, services);
+        GameInstallers.Install(engine, anchors, services);
     }
 }

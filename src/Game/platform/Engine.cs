@@ -40,6 +40,7 @@ public sealed class Engine : IDisposable
         Application = new ApplicationInfo(this, options);
         Dispatcher = new ThreadDispatcher();
         Services = new ServiceRegistry();
+        Messages = new MessageChannel();
         Rendering = new RenderSettings();
     }
 
@@ -57,6 +58,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>The one seeded random source.</summary>
     public RandomSource Random { get; }
+
+    /// <summary>The game's message channel: typed news from gameplay to whoever listens.</summary>
+    public MessageChannel Messages { get; }
 
     /// <summary>The game clock.</summary>
     public GameTime Time { get; }

@@ -1,3 +1,4 @@
+using Halden.Essentials.Audio;
 using Shopfront.Platform;
 
 namespace Halden.Essentials.Currency;
@@ -12,8 +13,7 @@ public sealed class CurrencyManager : Behaviour
 {
     public CurrencyProfile[] profiles = [];
     public readonly Dictionary<CurrencyType, CurrencyProfile> savedProfiles = [];
-    public Interaction? interaction;
-    public GameScriptsHandlerScriptable? gameScriptsHandlerScriptable;
+    public AudioManager audioManager = null!;
     public Label? cashCountText;
     public Label? energyCountText;
     public Label? cashTextWithSourceAnimation;
@@ -155,12 +155,11 @@ public sealed class CurrencyManager : Behaviour
         }
     }
 
-    /// <summary>Shows the low-cash or low-energy warning and plays the error sound.</summary>
+    /// <summary>Tells the interface the balance is too low (it shows the warning) and plays the error sound.</summary>
     public void ShowLowCurrencyWarning(CurrencyType type)
     {
-        var term = type == CurrencyType.energy ? nameof(ToastMessage.LowEnergyWarning) : nameof(ToastMessage.LowCashWarning);
-        interaction?.ShowInstruction(Engine.Localization.Get(term), true);
-        gameScriptsHandlerScriptable?.audioManager?.PlayErrorSfx();
+        Engine.Messages.Publish(new PaymentRefused(type));
+        audioManager.PlayErrorSfx();
     }
 
     /// <inheritdoc />

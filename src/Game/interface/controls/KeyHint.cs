@@ -9,6 +9,7 @@ public sealed class KeyHint : Behaviour
     private bool? shownGamepad;
 
     public Label? label;
+    [Optional]
     public Image? picture;
 
     /// <summary>Keyboard text ("E"), or a localization term when <see cref="keyboardIsTerm"/>.</summary>

@@ -17,12 +17,11 @@ public static class HudPanelsBuilder
         CurrencyManager Currencies,
         PopupsManager Popups,
         ProductsManager Products,
-        ObjectivesAssistant Objectives,
         Movement Movement,
         GameScriptsHandlerScriptable Services);
 
-    /// <summary>Builds the panels and fills the HUD manager's fields.</summary>
-    public static void Build(Engine engine, UIManager ui, HudBuilder.Parts hud, PlayerControlsView controls, Links links)
+    /// <summary>Builds the panels and fills the HUD manager's fields; its sound plays from <paramref name="host"/>.</summary>
+    public static void Build(Engine engine, GameObject host, UIManager ui, HudBuilder.Parts hud, PlayerControlsView controls, Links links)
     {
         var root = engine.Ui.CreateCanvas("HudPanels", PanelsSortOrder).Rect;
         var price = PricePanelBuilder.Build(root);
@@ -32,7 +31,7 @@ public static class HudPanelsBuilder
         (ui.sliderPrice, ui.marketPriceMarker, ui.autoSetMarketPriceBtn, ui.confirmPriceBtn, ui.closePriceBtn)
             = (price.Slider, price.MarketMarker, price.MarketPriceButton, price.ConfirmButton, price.CloseButton);
         ui.acceptSetPriceSfx = GameSounds.KaChing;
-        ui.audioSource = ui.GameObject.AddComponent(new AudioSource { OutputGroup = AudioMixer.Sfx });
+        ui.audioSource = host.AddComponent(new AudioSource { OutputGroup = AudioMixer.Sfx });
 
         var item = ItemInfoBoxBuilder.Build(hud.Canvas.Rect);
         (ui.itemInfoDialogue, ui.itemIcon, ui.rackIcon, ui.itemName, ui.itemCount) = (item.Root, item.Icon, item.RackIcon, item.Name, item.Count);
@@ -52,8 +51,8 @@ public static class HudPanelsBuilder
         ui.checkoutTutorialImage = CheckoutHand(hud.Canvas.Rect);
 
         ui.storeItemsInfo = links.Products.storeItemsInfo;
-        (ui.currencyManager, ui.popupsManager, ui.productsManager, ui.objectivesAssistant, ui.playerMovement, ui.gameScriptsHandlerScriptable)
-            = (links.Currencies, links.Popups, links.Products, links.Objectives, links.Movement, links.Services);
+        (ui.currencyManager, ui.popupsManager, ui.productsManager, ui.playerMovement, ui.gameScriptsHandlerScriptable)
+            = (links.Currencies, links.Popups, links.Products, links.Movement, links.Services);
     }
 
     private static Button FreeEnergyButton(RectTransform root)

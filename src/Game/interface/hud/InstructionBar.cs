@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Halden.Essentials.Currency;
 using Shopfront.Platform;
 
 /// <summary>
@@ -20,6 +21,7 @@ public sealed class InstructionBar : Behaviour
     private RoutineHandle? autoHide;
     private Tween? growing;
     private Tween? shrinking;
+    private IDisposable? refusedPayments;
 
     /// <summary>True while a text is on show.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The interaction controller's state is known by this name.")]
@@ -98,6 +100,12 @@ public sealed class InstructionBar : Behaviour
     }
 
     /// <inheritdoc />
+    protected internal override void OnEnable() => refusedPayments = Engine.Messages.Subscribe<PaymentRefused>(OnPaymentRefused);
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => refusedPayments?.Dispose();
+
+    /// <inheritdoc />
     protected internal override void Awake()
     {
         if (text is not null)
@@ -106,6 +114,12 @@ public sealed class InstructionBar : Behaviour
         }
 
         tab?.SetActive(false);
+    }
+
+    private void OnPaymentRefused(PaymentRefused message)
+    {
+        var term = message.Currency == CurrencyType.energy ? nameof(ToastMessage.LowEnergyWarning) : nameof(ToastMessage.LowCashWarning);
+        ShowInstruction(Engine.Localization.Get(term), true);
     }
 
     private IEnumerator ShowAfterDelay(string instruction)

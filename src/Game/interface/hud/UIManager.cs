@@ -50,8 +50,8 @@ public sealed class UIManager : Behaviour
     public RectTransform? marketPriceMarker;
     public AudioSource? audioSource;
     public AudioClip? acceptSetPriceSfx;
-    public ProductInfo? productInfo;
-    public bool isTutorialCheck;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public ProductInfo? productInfo { get; private set; }
 
     public GameObject? itemInfoDialogue;
     public Image? itemIcon;
@@ -81,7 +81,7 @@ public sealed class UIManager : Behaviour
     public Label? sellFurnitureName;
     public Label? sellFurniturePriceText;
     public Label? sellFurnitureFor2XPriceText;
-    public RackInfo? rackToSellInfo;
+    private RackInfo? rackToSellInfo;
 
     public Button? freeEnergyBtn;
 
@@ -90,7 +90,6 @@ public sealed class UIManager : Behaviour
     public StoreItemsList? storeItemsInfo;
     public ProductsManager? productsManager;
     public CurrencyManager? currencyManager;
-    public ObjectivesAssistant? objectivesAssistant;
     public GameScriptsHandlerScriptable? gameScriptsHandlerScriptable;
 
     /// <summary>Raised when a rack was sold; the player's hands take it out of the store.</summary>
@@ -205,10 +204,7 @@ public sealed class UIManager : Behaviour
             audioSource?.PlayOneShot(acceptSetPriceSfx);
         }
 
-        if (isTutorialCheck)
-        {
-            objectivesAssistant?.CompleteInstructionStep((int)ObjectiveName.SetPrice);
-        }
+        Engine.Messages.Publish(new PriceConfirmed(info.productType, price));
     }
 
     /// <summary>Closes the price panel: control back to the player, the shelf tags and machines told of the price.</summary>
@@ -223,9 +219,6 @@ public sealed class UIManager : Behaviour
             productsManager?.OnPriceUpdate(closed);
         }
     }
-
-    /// <summary>Sets whether the tutorial waits for a price to be set.</summary>
-    public void SetTutorialStatus(bool status) => isTutorialCheck = status;
 
     /// <summary>Shows the item box with the item's picture, its rack's picture (when it has one), name and count; false hides it.</summary>
     public void ItemDialogue(bool status, string name, string count, string? itemSprite, string? rackSprite)

@@ -11,6 +11,7 @@ public sealed class PopupWindow : Behaviour
     public Transform? card;
     public Button? cancelButton;
     public Button? focusButton;
+    [Optional]
     public CustomAdsScript? ads;
 
     private long openedFrame;

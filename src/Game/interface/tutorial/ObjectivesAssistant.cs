@@ -2,21 +2,19 @@ using System.Numerics;
 using Shopfront.Platform;
 
 /// <summary>
-/// The tutorial's entry points. Until the tutorial exists it records the steps and urgent
-/// instructions the rest of the game reports, so the store can ask what is already done. While
-/// <see cref="tutorialStandIn"/> is on (the game as it ships now, with no tutorial to lead the
-/// player) every step counts as done, so the features the steps unlock (moving racks, the throw
-/// button, the sign board) are open; the steps reported are still recorded.
+/// The tutorial's entry points. Until the tutorial exists it records the steps the game reports on
+/// the message channel (a crate taken, a shelf stocked, a price tag tapped …) while the tutorial
+/// awaits them, keeps the urgent instructions posted, and remembers where the camera assistance
+/// points; the records themselves are the <see cref="TutorialGate"/>'s.
 /// </summary>
 public sealed class ObjectivesAssistant : Behaviour
 {
-    public const string TutorialStepKeyPrefix = "TutorialStep";
-    public const string OpenBoxStepKey = "OpenBoxStep";
-
-    /// <summary>Every step counts as done (no tutorial yet); off, the step keys decide.</summary>
-    public bool tutorialStandIn = true;
+    public TutorialGate tutorial = null!;
+    public CratesManager cratesManager = null!;
+    public RackManager racksManager = null!;
 
     private readonly List<UrgentInstruction> urgentInstructions = [];
+    private readonly List<IDisposable> subscriptions = [];
 
     /// <summary>Urgent instructions currently posted, oldest first.</summary>
     public IReadOnlyList<UrgentInstruction> UrgentInstructions => urgentInstructions;
@@ -24,58 +22,45 @@ public sealed class ObjectivesAssistant : Behaviour
     /// <summary>True once booted.</summary>
     public bool IsInitialized { get; private set; }
 
-    /// <summary>Set when the tutorial step that stocks ordered products is done.</summary>
-    public bool StockedOrderedProducts { get; set; }
+    /// <summary>Set when the tutorial step that stocks ordered products counts as done.</summary>
+    public bool StockedOrderedProducts
+    {
+        get => tutorial.StockedOrderedProducts;
+        set => tutorial.StockedOrderedProducts = value;
+    }
+
+    /// <summary>Where the tutorial camera assistance points, with arrow placement and offset.</summary>
+    public (Transform Target, bool PlaceArrow, Vector3 Offset)? FocusTarget { get; private set; }
+
+    /// <summary>True while the tutorial camera is turned to its target.</summary>
+    public bool IsFocusing { get; private set; }
 
     /// <summary>Restores the tutorial's progress.</summary>
     public void Initialize() => IsInitialized = true;
 
     /// <summary>True when the step that stocks ordered products is done.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The tutorial's callers know it by this name.")]
-    public bool ifStockedProductAlready() => StockedOrderedProducts || CheckIfTutorialStepCompleted((int)ObjectiveName.StockOrderedProducts);
+    public bool ifStockedProductAlready() => tutorial.HasStockedOrderedProducts;
 
     /// <summary>True when the step that confirms the first order is done.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The tutorial's callers know it by this name.")]
-    public bool ifOrderedProductAlready() => CheckIfTutorialStepCompleted((int)ObjectiveName.ConfirmOrder);
+    public bool ifOrderedProductAlready() => tutorial.HasOrderedProducts;
 
     /// <summary>Records a step as done under its key "TutorialStep" + index.</summary>
-    public void CompleteInstructionStep(int stepIndex)
-    {
-        if (stepIndex < 0 || stepIndex >= (int)ObjectiveName.TutorialCompleted)
-        {
-            return;
-        }
-
-        Prefs.SetInt(TutorialStepKeyPrefix + stepIndex.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
-    }
+    public void CompleteInstructionStep(int stepIndex) => tutorial.RecordStep((ObjectiveName)stepIndex);
 
     /// <summary>True when the step's key is set.</summary>
-    public bool CheckIfTutorialStepCompleted(int step) =>
-        tutorialStandIn || Prefs.GetInt(TutorialStepKeyPrefix + step.ToString(System.Globalization.CultureInfo.InvariantCulture)) > 0;
+    public bool CheckIfTutorialStepCompleted(int step) => tutorial.IsStepCompleted((ObjectiveName)step);
 
     /// <summary>The first step not done yet, or <see cref="ObjectiveName.TutorialCompleted"/>.</summary>
-    public ObjectiveName CurrentObjectiveName()
-    {
-        for (var step = ObjectiveName.SetLanguage; step < ObjectiveName.TutorialCompleted; step++)
-        {
-            if (!CheckIfTutorialStepCompleted((int)step))
-            {
-                return step;
-            }
-        }
-
-        return ObjectiveName.TutorialCompleted;
-    }
+    public ObjectiveName CurrentObjectiveName() => tutorial.CurrentStep;
 
     /// <summary>True once the player opened a crate while the open-box hint was up ("OpenBoxStep").</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The tutorial's callers know it by this name.")]
-    public bool isOpenBoxTutorialComplete() => tutorialStandIn || Prefs.GetInt(OpenBoxStepKey) > 0;
+    public bool isOpenBoxTutorialComplete() => tutorial.IsOpenBoxTutorialComplete;
 
     /// <summary>Records the open-box hint as done.</summary>
-    public void CompleteOpenBoxTutorial()
-    {
-        Prefs.SetInt(OpenBoxStepKey, 1);
-    }
+    public void CompleteOpenBoxTutorial() => tutorial.RecordOpenBox();
 
     /// <summary>Posts (true) or withdraws (false) an urgent instruction; a posted one is listed once.</summary>
     public void SetUrgentNotification(bool status, UrgentInstruction notification)
@@ -90,15 +75,106 @@ public sealed class ObjectivesAssistant : Behaviour
         }
     }
 
-    /// <summary>Where the tutorial camera assistance points, with arrow placement and offset.</summary>
-    public (Transform Target, bool PlaceArrow, Vector3 Offset)? FocusTarget { get; private set; }
-
-    /// <summary>True while the tutorial camera is turned to its target.</summary>
-    public bool IsFocusing { get; private set; }
-
     /// <summary>Points the tutorial camera assistance at a target.</summary>
     public void SetFocusTarget(Transform target, bool placeArrow, Vector3 offset) => FocusTarget = (target, placeArrow, offset);
 
     /// <summary>Turns the tutorial camera to its target, or stops.</summary>
     public void FocusOnTarget(bool status) => IsFocusing = status;
+
+    /// <inheritdoc />
+    protected internal override void OnEnable()
+    {
+        var messages = Engine.Messages;
+        subscriptions.Add(messages.Subscribe<CrateGrabbed>(OnCrateGrabbed));
+        subscriptions.Add(messages.Subscribe<ShelfStocked>(OnShelfStocked));
+        subscriptions.Add(messages.Subscribe<CrateTrashed>(OnCrateTrashed));
+        subscriptions.Add(messages.Subscribe<PriceTagTapped>(OnPriceTagTapped));
+        subscriptions.Add(messages.Subscribe<PriceConfirmed>(OnPriceConfirmed));
+        subscriptions.Add(messages.Subscribe<StoreOpened>(OnStoreOpened));
+        subscriptions.Add(messages.Subscribe<CounterTapped>(OnCounterTapped));
+        subscriptions.Add(messages.Subscribe<PlayerLookedAround>(OnPlayerLookedAround));
+        subscriptions.Add(messages.Subscribe<PlayerWalked>(OnPlayerWalked));
+        subscriptions.Add(messages.Subscribe<UrgentInstructionChanged>(OnUrgentInstructionChanged));
+        subscriptions.Add(messages.Subscribe<TutorialTargetSet>(OnTargetSet));
+        subscriptions.Add(messages.Subscribe<TutorialFocusRequested>(OnFocusRequested));
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnDisable()
+    {
+        foreach (var subscription in subscriptions)
+        {
+            subscription.Dispose();
+        }
+
+        subscriptions.Clear();
+    }
+
+    // Taking the first crate is its own step; while ordered products are stocked, the simple rack is shown next.
+    private void OnCrateGrabbed(CrateGrabbed message)
+    {
+        if (!tutorial.IsAwaiting(TutorialAction.PickCrate))
+        {
+            return;
+        }
+
+        cratesManager.StopTutorialIndicatorFromCrate();
+        if (tutorial.CurrentStep == ObjectiveName.StockOrderedProducts)
+        {
+            racksManager.FocusOnSimpleRackWithDelay();
+        }
+        else
+        {
+            tutorial.RecordStep(ObjectiveName.PickCrate);
+        }
+    }
+
+    // A crate emptied onto a shelf teaches stocking, and stocking ordered products once an order was confirmed.
+    private void OnShelfStocked(ShelfStocked message)
+    {
+        if (message.UnitsLeftInCrate > 0 || tutorial.HasStockedOrderedProducts)
+        {
+            return;
+        }
+
+        tutorial.RecordStep(ObjectiveName.StockProducts);
+        if (tutorial.HasOrderedProducts)
+        {
+            tutorial.RecordStep(ObjectiveName.StockOrderedProducts);
+        }
+    }
+
+    private void OnCrateTrashed(CrateTrashed message) => RecordIfAwaited(TutorialAction.TrashCrate, ObjectiveName.TrashCrate);
+
+    private void OnPriceTagTapped(PriceTagTapped message) => RecordIfAwaited(TutorialAction.TapPriceTag, ObjectiveName.TapPriceTag);
+
+    private void OnStoreOpened(StoreOpened message) => RecordIfAwaited(TutorialAction.TapSignBoard, ObjectiveName.OpenBakery);
+
+    private void OnCounterTapped(CounterTapped message) => RecordIfAwaited(TutorialAction.TapCounter, ObjectiveName.TapCashCounter);
+
+    private void OnPriceConfirmed(PriceConfirmed message)
+    {
+        if (tutorial.IsAwaiting(ObjectiveName.SetPrice))
+        {
+            tutorial.RecordStep(ObjectiveName.SetPrice);
+        }
+    }
+
+    private void OnPlayerLookedAround(PlayerLookedAround message) => tutorial.RecordStep(ObjectiveName.LookAround);
+
+    private void OnPlayerWalked(PlayerWalked message) => tutorial.RecordStep(ObjectiveName.MoveAround);
+
+    private void OnUrgentInstructionChanged(UrgentInstructionChanged message) => SetUrgentNotification(message.Posted, message.Instruction);
+
+    private void OnTargetSet(TutorialTargetSet message) => SetFocusTarget(message.Target, message.PlaceArrow, message.Offset);
+
+    private void OnFocusRequested(TutorialFocusRequested message) => FocusOnTarget(true);
+
+    private void RecordIfAwaited(TutorialAction action, ObjectiveName step)
+    {
+        if (tutorial.IsAwaiting(action))
+        {
+            tutorial.RecordStep(step);
+        }
+    }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Halden.Core;
 using Halden.Essentials.Audio;
 using Halden.Essentials.Vibration;
 using Shopfront.Platform;
@@ -31,6 +30,7 @@ public sealed class StoreManager : Behaviour
     public readonly List<GameObject> NoPlacementZones = [];
     public GameObject? EndDayTutorialHand;
     public OpenStoreButton? storeOpenBtn;
+    [Optional]
     public GameObject? outlineFixObject;
     public Transform? storeEntryPoint;
     public Transform? startDineInPoint;
@@ -40,8 +40,9 @@ public sealed class StoreManager : Behaviour
     public AudioClip customerEnterSfx = GameSounds.DoorChime;
     public AudioClip checkoutCounterSfx = GameSounds.KaChing;
 
+    public AppLifecycle lifecycle = null!;
+    public BootSequence bootSequence = null!;
     public UIManager? UIHandler;
-    public ObjectPooler? objectPooler;
     public ProductsManager? productsHandler;
     public DineIn? dineIn;
     public OrderManager? orderManager;
@@ -50,17 +51,16 @@ public sealed class StoreManager : Behaviour
     public PopupsManager? popupsManager;
     public ShopManager? shopManager;
     public CustomerManager? customerManager;
-    public RacksAdjuster? racksAdjuster;
-    public ObjectivesAssistant? objectivesAssistant;
+    public TutorialGate tutorial = null!;
     public LocalizationGlobalValues? localizationParamsManager;
     public RewardedVideoCrate? rewardedVideoCrate;
     public GameScriptsHandlerScriptable? gameScriptsHandlerScriptable;
 
     /// <summary>Raised when the game pauses or quits; crates, racks, orders and the clock save on it.</summary>
-    public readonly Signal OnAppClose = new();
+    public Signal OnAppClose => lifecycle.OnAppClose;
 
     /// <summary>Raised when the game comes back.</summary>
-    public readonly Signal OnAppFocus = new();
+    public Signal OnAppFocus => lifecycle.OnAppFocus;
 
     /// <summary>Raised once when the clock reaches 21:00.</summary>
     public event Action? OnStoreCloseAtDayEnd;
@@ -68,7 +68,6 @@ public sealed class StoreManager : Behaviour
     /// <summary>Raised when the next day began.</summary>
     public event Action? OnStartNextDay;
 
-    private readonly BootSequence boot = new();
     private readonly WaitThenActivate outlineFix = new();
 
     /// <summary>Day number, from 1 ("DayCount").</summary>
@@ -89,7 +88,7 @@ public sealed class StoreManager : Behaviour
     public bool CanShowRewardedVideoCrate => ShopManager.StoreLevel > 1;
 
     /// <summary>The boot steps that ran, in order.</summary>
-    public IReadOnlyList<string> BootSteps => boot.Completed;
+    public IReadOnlyList<string> BootSteps => bootSequence.Completed;
 
     private CustomAdsScript? Ads => gameScriptsHandlerScriptable?.customAdsScript;
 
@@ -101,23 +100,21 @@ public sealed class StoreManager : Behaviour
         return string.Format(CultureInfo.InvariantCulture, format, (int)shownHour, (int)minutes);
     }
 
-    /// <summary>Boots every store subsystem in its fixed order, then the banner routine.</summary>
+    /// <summary>Boots every store subsystem in its fixed order (the steps the installers registered), then the banner routine.</summary>
     public void InitializeStore()
     {
-        boot.Then("crates", () => cratesManager?.Initialize(objectPooler!, OnAppClose))
-            .Then("racks", () => racksManager?.Initialize(objectPooler!, cratesManager!, racksAdjuster!, OnAppClose))
-            .Then("rack repair", () => racksAdjuster?.Initialize())
-            .Then("dine-in", () => dineIn?.Initialize())
-            .Then("delivery hooks", AttachToOrderManager)
-            .Then("orders", InitializeOrders)
-            .Then("objectives", () => objectivesAssistant?.Initialize())
-            .Then("store", Initialize)
-            .Then("customers", () => customerManager?.Initialize())
-            .Then("empty shelves", () => productsHandler?.CheckIfNoShelvesWithItems())
-            .Then("gift crate", InitializeGiftCrate)
-            .Then("requested deliveries", DeliverRequested)
-            .Run();
+        bootSequence.Run();
         Ads?.StartBannerRoutine();
+    }
+
+    /// <summary>Registers the store's own boot steps.</summary>
+    public void AddBootSteps(InstallContext context)
+    {
+        context.AddBootStep((int)BootStage.DeliveryHooks, "delivery hooks", AttachToOrderManager);
+        context.AddBootStep((int)BootStage.Orders, "orders", InitializeOrders);
+        context.AddBootStep((int)BootStage.Store, "store", Initialize);
+        context.AddBootStep((int)BootStage.GiftCrate, "gift crate", InitializeGiftCrate);
+        context.AddBootStep((int)BootStage.RequestedDeliveries, "requested deliveries", DeliverRequested);
     }
 
     /// <summary>Sets the sign; at night the store stays closed whatever is asked.</summary>
@@ -134,9 +131,10 @@ public sealed class StoreManager : Behaviour
         StartTimer();
         SetOpenStoreBtn(false);
         Ads?.SendDayStartEvent(CurrentDay);
-        if (objectivesAssistant?.ifStockedProductAlready() == true)
+        Engine.Messages.Publish(new StoreOpened(CurrentDay));
+        if (tutorial.HasStockedOrderedProducts)
         {
-            objectivesAssistant.SetUrgentNotification(false, UrgentInstruction.OpenStore);
+            Urgent(UrgentInstruction.OpenStore, false);
         }
     }
 
@@ -184,7 +182,7 @@ public sealed class StoreManager : Behaviour
     /// <summary>The end-day button: shows the day summary and closes the store.</summary>
     public void EndDay()
     {
-        objectivesAssistant?.SetUrgentNotification(false, UrgentInstruction.StartNewDay);
+        Urgent(UrgentInstruction.StartNewDay, false);
         popupsManager?.ShowDayEndPopup();
         StoreStatus(StoreState.Closed);
         Ads?.SendLevelActions("normal", ShopManager.StoreLevel.ToString(CultureInfo.InvariantCulture), ["DayEnd", CurrentDay.ToString(CultureInfo.InvariantCulture)]);
@@ -208,9 +206,9 @@ public sealed class StoreManager : Behaviour
         localizationParamsManager?.SetParameterValue("DayNum", CurrentDay.ToString(CultureInfo.InvariantCulture), true);
         OnStartNextDay?.Invoke();
         SetOpenStoreBtn(true);
-        if (objectivesAssistant?.ifStockedProductAlready() == true)
+        if (tutorial.HasStockedOrderedProducts)
         {
-            objectivesAssistant.SetUrgentNotification(true, UrgentInstruction.OpenStore);
+            Urgent(UrgentInstruction.OpenStore, true);
         }
     }
 
@@ -230,8 +228,8 @@ public sealed class StoreManager : Behaviour
 
         if (customerManager?.IfNoMoreCustomers() ?? true)
         {
-            objectivesAssistant?.SetUrgentNotification(false, UrgentInstruction.ClearCustomersQueue);
-            objectivesAssistant?.SetUrgentNotification(true, UrgentInstruction.StartNewDay);
+            Urgent(UrgentInstruction.ClearCustomersQueue, false);
+            Urgent(UrgentInstruction.StartNewDay, true);
             UIHandler?.EndDayBtnStatus(true);
             if (CurrentDay <= 3)
             {
@@ -241,7 +239,7 @@ public sealed class StoreManager : Behaviour
         }
         else
         {
-            objectivesAssistant?.SetUrgentNotification(true, UrgentInstruction.ClearCustomersQueue);
+            Urgent(UrgentInstruction.ClearCustomersQueue, true);
         }
     }
 
@@ -351,8 +349,6 @@ public sealed class StoreManager : Behaviour
     public CustomerManager? GetCustomersManager() => customerManager;
 
     public DineIn? GetDineInManager() => dineIn;
-
-    public ObjectivesAssistant? GetObjectivesAssistant() => objectivesAssistant;
 
     /// <summary>The game paused (true) or came back (false).</summary>
     public void OnApplicationPause(bool paused)
@@ -531,6 +527,8 @@ public sealed class StoreManager : Behaviour
             Ads.IsDayEnd = true;
         }
     }
+
+    private void Urgent(UrgentInstruction instruction, bool posted) => Engine.Messages.Publish(new UrgentInstructionChanged(instruction, posted));
 
     private void RefreshClockLabel() => UIHandler?.SetTextValueClock(GetFormattedTime(clockHours, clockTimer));
 

@@ -22,15 +22,17 @@ public sealed class CarryingHands : Behaviour
 
     public Interaction? interaction;
     public Transform? objectsHolder;
-    public Crate? objectHolding;
-    public ProductsCrate? productsCrate;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public Crate? objectHolding { get; private set; }
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public ProductsCrate? productsCrate { get; private set; }
     public bool isPickingFromShelf;
     public bool isPlacingItem;
     public bool isOpenBoxTutorial;
     public CratesManager? cratesHandler;
     public ProductsManager? productsInfo;
     public RackManager? racksHandler;
-    public ObjectivesAssistant? objectivesAssistant;
+    public TutorialGate tutorial = null!;
     public RewardedVideoCrate? rewardedVideoCrate;
     public GameObject? throwBtn;
     public GameObject? placementBtn;
@@ -86,18 +88,7 @@ public sealed class CarryingHands : Behaviour
         productsCrate = products;
         PlaySfx(cratePickSfx);
         OnGrabbingObject();
-        if (interaction?.isTutorialCheck == 0)
-        {
-            cratesHandler?.StopTutorialIndicatorFromCrate();
-            if (objectivesAssistant?.CurrentObjectiveName() == ObjectiveName.StockOrderedProducts)
-            {
-                racksHandler?.FocusOnSimpleRackWithDelay();
-            }
-            else
-            {
-                objectivesAssistant?.CompleteInstructionStep((int)ObjectiveName.PickCrate);
-            }
-        }
+        Engine.Messages.Publish(new CrateGrabbed(crate));
     }
 
     /// <summary>The tutorial's grab: the crate goes straight into the hands, nothing else.</summary>
@@ -191,7 +182,7 @@ public sealed class CarryingHands : Behaviour
         }
         else
         {
-            openBoxTutorialHand?.SetActive(isOpenBoxTutorial && objectivesAssistant?.isOpenBoxTutorialComplete() != true);
+            openBoxTutorialHand?.SetActive(isOpenBoxTutorial && !tutorial.IsOpenBoxTutorialComplete);
         }
     }
 
@@ -319,6 +310,7 @@ public sealed class CarryingHands : Behaviour
         crate.ResetMe();
         trash.TrashEmptyCrate(crate);
         DiscardHoldingObject();
+        Engine.Messages.Publish(new CrateTrashed(crate));
         return true;
     }
 
@@ -351,7 +343,7 @@ public sealed class CarryingHands : Behaviour
     /// <summary>Throw button: shown only once the trash step is done.</summary>
     public void SetThrowButton(bool status)
     {
-        if (!status || IsStepDone(ObjectiveName.TrashCrate))
+        if (!status || tutorial.Allows(PlayerAction.ThrowCrate))
         {
             throwBtn?.SetActive(status);
         }
@@ -360,7 +352,7 @@ public sealed class CarryingHands : Behaviour
     /// <summary>Placement button: shown only once the new-rack step is done.</summary>
     public void SetPlacementButton(bool status)
     {
-        if (!status || IsStepDone(ObjectiveName.BuyNewRack))
+        if (!status || tutorial.Allows(PlayerAction.PlaceCrate))
         {
             placementBtn?.SetActive(status);
         }
@@ -369,7 +361,7 @@ public sealed class CarryingHands : Behaviour
     /// <summary>Pick-back button: only for a products crate, and only once the trash step is done.</summary>
     public void SetPickButton(bool status)
     {
-        if (IsStepDone(ObjectiveName.TrashCrate))
+        if (tutorial.Allows(PlayerAction.PickBack))
         {
             pickBtn?.SetActive(status && productsCrate is not null);
         }
@@ -470,9 +462,14 @@ public sealed class CarryingHands : Behaviour
         crate.BoxStatus(open);
         PlaySfx(sound);
         CheckOpenStatus();
-        if (open && isOpenBoxTutorial && objectivesAssistant?.isOpenBoxTutorialComplete() == false)
+        if (open && isOpenBoxTutorial && !tutorial.IsOpenBoxTutorialComplete)
         {
-            objectivesAssistant.CompleteOpenBoxTutorial();
+            tutorial.RecordOpenBox();
+        }
+
+        if (open)
+        {
+            Engine.Messages.Publish(new CrateOpened(crate));
         }
     }
 
@@ -491,12 +488,13 @@ public sealed class CarryingHands : Behaviour
                 shelf.HighLight(false);
                 interaction?.ShowInstruction(string.Empty, false);
                 cratesHandler?.AddEmptyBox();
-                CompletePlaceObjectsTutorial();
             }
             else if (!shelf.isShelfFull)
             {
                 shelf.HighLight(true, 0);
             }
+
+            Engine.Messages.Publish(new ShelfStocked(shelf, crate.crateType, crate.numberOfItems));
         }
     }
 
@@ -528,20 +526,6 @@ public sealed class CarryingHands : Behaviour
         }
     }
 
-    private void CompletePlaceObjectsTutorial()
-    {
-        if (objectivesAssistant is not { } objectives || objectives.ifStockedProductAlready())
-        {
-            return;
-        }
-
-        objectives.CompleteInstructionStep((int)ObjectiveName.StockProducts);
-        if (objectives.ifOrderedProductAlready())
-        {
-            objectives.CompleteInstructionStep((int)ObjectiveName.StockOrderedProducts);
-        }
-    }
-
     private void UpdateItemCount()
     {
         if (productsCrate is not { } crate)
@@ -565,8 +549,6 @@ public sealed class CarryingHands : Behaviour
 
 
     private Vector3 ViewForward() => (interaction?.raycastOrigin ?? objectsHolder)?.Forward ?? -Vector3.UnitZ;
-
-    private bool IsStepDone(ObjectiveName step) => objectivesAssistant?.CheckIfTutorialStepCompleted((int)step) == true;
 
     private void PlaySfx(AudioClip? clip)
     {

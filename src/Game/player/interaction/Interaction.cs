@@ -55,12 +55,15 @@ public sealed class Interaction : Behaviour
     public int checkoutLayer;
     public int heldObjectLayer;
     public float interactionDistance = 2.5f;
-    public Interactable? objectToInteractWith;
-    public Rack? rackToMove;
-    public Crate? tempGrabbableObject;
-    public Shelf? tempShelfObject;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public Interactable? objectToInteractWith { get; internal set; }
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public Rack? rackToMove { get; internal set; }
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public Crate? tempGrabbableObject { get; internal set; }
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public Shelf? tempShelfObject { get; internal set; }
     public InteractionType interactionType;
-    public int isTutorialCheck = -1;
     public float maxClickTime = 0.2f;
     public bool isLoadingPlacement;
     public CarryingHands? carryingHands;
@@ -73,7 +76,7 @@ public sealed class Interaction : Behaviour
     public StoreManager? storeHandler;
     public CratesManager? cratesHandler;
     public UIManager? UiManager;
-    public ObjectivesAssistant? objectivesAssistant;
+    public TutorialGate tutorial = null!;
     public GameScriptsHandlerScriptable? gameScriptsHandlerScriptable;
     public AudioSource? audioSource;
     public AudioClip? clickSfx;
@@ -205,7 +208,7 @@ public sealed class Interaction : Behaviour
     {
         controls?.crosshair?.SetVisible(status);
         interactionType = status ? InteractionType.FirstPerson : InteractionType.Checkout;
-        if (status && isTutorialCheck == 7)
+        if (status && tutorial.IsAwaiting(TutorialAction.TapComputer))
         {
             StartRoutine(FocusAfter(LookAtComputerDelay));
         }
@@ -237,27 +240,31 @@ public sealed class Interaction : Behaviour
     /// <summary>Shows or hides the on-screen controls only.</summary>
     public void ToggleControlsUI(bool enable) => UiManager?.PlayerInputControls(enable, false);
 
+    /// <summary>The tutorial's code of the interaction it awaits (-1 none): -1 at start.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The tutorial knows it by this name.")]
+    public int isTutorialCheck => (int)tutorial.Awaited;
+
     /// <summary>Stores the tutorial interaction awaited and shows or hides the tutorial hand for it.</summary>
     public void SetTutorialStatus(int status)
     {
-        isTutorialCheck = status;
-        switch (status)
+        tutorial.Await((TutorialAction)status);
+        switch (tutorial.Awaited)
         {
-            case 0:
+            case TutorialAction.PickCrate:
                 if (objectHolding is null)
                 {
                     SetTutorialHand(false);
                 }
 
                 break;
-            case 1:
+            case TutorialAction.OpenCrate:
                 controls?.openBoxTutorialHand?.SetActive(productsCrate is { boxState: false });
                 break;
-            case 7:
+            case TutorialAction.TapComputer:
                 SetTutorialHand(false);
                 if (interactionType == InteractionType.FirstPerson)
                 {
-                    objectivesAssistant?.FocusOnTarget(true);
+                    Engine.Messages.Publish(new TutorialFocusRequested(true));
                 }
 
                 break;
@@ -322,7 +329,7 @@ public sealed class Interaction : Behaviour
         }
 
         tap.Reset();
-        if (isTutorialCheck is 0 or (>= 2 and <= 7))
+        if (!tutorial.IsAwaiting(TutorialAction.None) && !tutorial.IsAwaiting(TutorialAction.OpenCrate))
         {
             SetTutorialHand(false);
         }
@@ -356,29 +363,24 @@ public sealed class Interaction : Behaviour
                 }
 
                 PlaySfx(enterCheckoutSfx);
-                CompleteIfAwaited(6, ObjectiveName.TapCashCounter);
+                Engine.Messages.Publish(new CounterTapped());
                 break;
             case InteractableType.SignBoard:
                 UseSignBoard();
                 break;
             case InteractableType.PriceTag when target is PriceTag { m_Shelf: { } tagShelf }:
                 productsInfo?.ShowPricePanel(tagShelf.shelfType.ToString());
-                CompleteIfAwaited(4, ObjectiveName.TapPriceTag);
+                Engine.Messages.Publish(new PriceTagTapped(tagShelf.shelfType));
                 break;
             case InteractableType.Trash when target is Trash trash:
-                if (isTutorialCheck is 1 or 2 || objectHolding is null)
+                if (tutorial.Allows(PlayerAction.ThrowIntoTrash) && objectHolding is not null)
                 {
-                    return;
-                }
-
-                if (carryingHands?.ThrowIntoTrash(trash) == true)
-                {
-                    CompleteIfAwaited(3, ObjectiveName.TrashCrate);
+                    carryingHands?.ThrowIntoTrash(trash);
                 }
 
                 break;
             case InteractableType.ComputerDesk:
-                if (isTutorialCheck is < 1 or > 5)
+                if (tutorial.Allows(PlayerAction.UseComputer))
                 {
                     target.Interact(true, this);
                 }
@@ -595,7 +597,7 @@ public sealed class Interaction : Behaviour
     private void RackInput(Interactable target)
     {
         var start = interactInput.Down || (fire1Input.Down && ViewRayHits(Input.PointerPosition, target, interactionLayer));
-        if (start && rackToMove is not null && IsStepCompleted(ObjectiveName.BuyNewRack))
+        if (start && rackToMove is not null && tutorial.Allows(PlayerAction.MoveRack))
         {
             if (rackToMove.occupiedPoints > 0)
             {
@@ -667,10 +669,9 @@ public sealed class Interaction : Behaviour
             return;
         }
 
-        if (CurrentObjective() > ObjectiveName.SetPrice)
+        if (tutorial.Allows(PlayerAction.ToggleStoreSign))
         {
             storeHandler.ToggleStoreStatus();
-            CompleteIfAwaited(5, ObjectiveName.OpenBakery);
         }
     }
 
@@ -749,24 +750,13 @@ public sealed class Interaction : Behaviour
         return new Ray(position, direction);
     }
 
-    /// <summary>The tutorial step under way; all done without a tutorial.</summary>
-    public ObjectiveName CurrentObjective() => objectivesAssistant?.CurrentObjectiveName() ?? ObjectiveName.TutorialCompleted;
-
-    /// <summary>A tutorial step is done (always, without a tutorial).</summary>
-    public bool IsStepCompleted(ObjectiveName step) => objectivesAssistant?.CheckIfTutorialStepCompleted((int)step) ?? true;
-
-    private void CompleteIfAwaited(int code, ObjectiveName step)
-    {
-        if (isTutorialCheck == code)
-        {
-            objectivesAssistant?.CompleteInstructionStep((int)step);
-        }
-    }
+    /// <summary>True when the tutorial lets the player do this now.</summary>
+    public bool Allows(PlayerAction action) => tutorial.Allows(action);
 
     /// <summary>Shows the tutorial hand when the tutorial awaits this interaction.</summary>
-    public void ShowHandIfAwaited(int code)
+    public void ShowHandIfAwaited(TutorialAction action)
     {
-        if (isTutorialCheck == code)
+        if (tutorial.IsAwaiting(action))
         {
             SetTutorialHand(true);
         }
@@ -785,7 +775,7 @@ public sealed class Interaction : Behaviour
     private IEnumerator FocusAfter(float seconds)
     {
         yield return Wait.Seconds(seconds);
-        objectivesAssistant?.FocusOnTarget(true);
+        Engine.Messages.Publish(new TutorialFocusRequested(true));
     }
 
     private IEnumerator ControlsBackAfter(float seconds)

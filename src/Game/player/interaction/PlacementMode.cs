@@ -11,8 +11,10 @@ public sealed class PlacementMode : Behaviour
     public const float NoHitHeightDrop = 0.7400001f;
 
     public Interaction? interaction;
-    public PlaceableObject? placeableObject;
-    public IRotateable? rotateableObject;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public PlaceableObject? placeableObject { get; private set; }
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public IRotateable? rotateableObject { get; private set; }
     public RackManager? racksManager;
     public CratesManager? cratesManager;
     public StoreManager? storeManager;

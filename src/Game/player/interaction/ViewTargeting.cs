@@ -60,12 +60,12 @@ public sealed class ViewTargeting(Interaction interaction)
                 if (TakeTarget(target, true) && target is Crate crate)
                 {
                     interaction.tempGrabbableObject = crate;
-                    if (interaction.CurrentObjective() > ObjectiveName.MoveAround)
+                    if (interaction.Allows(PlayerAction.SeeCrateContents))
                     {
                         interaction.productsInfo?.ShowItemInfo(crate.InfoString(), crate.numberOfItems);
                     }
 
-                    interaction.ShowHandIfAwaited(0);
+                    interaction.ShowHandIfAwaited(TutorialAction.PickCrate);
                 }
 
                 break;
@@ -76,18 +76,18 @@ public sealed class ViewTargeting(Interaction interaction)
                 if (TakeTarget(target, true))
                 {
                     interaction.tempShelfObject = (target as PriceTag)?.m_Shelf;
-                    interaction.ShowHandIfAwaited(4);
+                    interaction.ShowHandIfAwaited(TutorialAction.TapPriceTag);
                 }
 
                 break;
             case Interaction.SignBoardTag:
-                TakeWithHand(target, 5);
+                TakeWithHand(target, TutorialAction.TapSignBoard);
                 break;
             case Interaction.CounterTag:
-                TakeWithHand(target, 6);
+                TakeWithHand(target, TutorialAction.TapCounter);
                 break;
             case Interaction.ComputerTag:
-                TakeWithHand(target, 7);
+                TakeWithHand(target, TutorialAction.TapComputer);
                 break;
             case Interaction.GuidingCashierTag or Interaction.TipJarTag:
                 TakeTarget(target, false);
@@ -113,7 +113,7 @@ public sealed class ViewTargeting(Interaction interaction)
                 TargetShelf(shelf, crate);
                 break;
             case Interaction.TrashTag:
-                TakeWithHand(hit.Collider.GetComponentInParent<Interactable>(), 3);
+                TakeWithHand(hit.Collider.GetComponentInParent<Interactable>(), TutorialAction.TrashCrate);
                 break;
             case Interaction.PriceTagTag:
                 break;
@@ -142,7 +142,7 @@ public sealed class ViewTargeting(Interaction interaction)
             interaction.rackToMove = rack;
         }
 
-        if (!interaction.IsStepCompleted(ObjectiveName.BuyNewRack) || interaction.objectToInteractWith == rack)
+        if (!interaction.Allows(PlayerAction.MoveRack) || interaction.objectToInteractWith == rack)
         {
             return;
         }
@@ -192,7 +192,7 @@ public sealed class ViewTargeting(Interaction interaction)
 
         if (valid)
         {
-            interaction.ShowHandIfAwaited(2);
+            interaction.ShowHandIfAwaited(TutorialAction.StockShelf);
         }
     }
 
@@ -206,11 +206,11 @@ public sealed class ViewTargeting(Interaction interaction)
     private static string RackFamily(RackType rackType) =>
         rackType.ToString().Replace("Single", string.Empty, StringComparison.Ordinal).Replace("Double", string.Empty, StringComparison.Ordinal);
 
-    private void TakeWithHand(Interactable? target, int tutorialCode)
+    private void TakeWithHand(Interactable? target, TutorialAction awaited)
     {
         if (TakeTarget(target, true))
         {
-            interaction.ShowHandIfAwaited(tutorialCode);
+            interaction.ShowHandIfAwaited(awaited);
         }
     }
 

@@ -54,6 +54,7 @@ public sealed class Movement : Behaviour
     public Transform? playerCamRoot;
     public VirtualCamera? playerCamera;
     public VirtualCamera? objectiveCamera;
+    [Optional]
     public Animator? playerAnimator;
 
     public bool isTutorialCheck;
@@ -61,8 +62,10 @@ public sealed class Movement : Behaviour
     public float focusArcAngle = 45f;
     public bool checkDistance;
     public bool reachedTarget;
-    public Transform? lookAtTarget;
-    public Transform? focusTarget;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public Transform? lookAtTarget { get; private set; }
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public Transform? focusTarget { get; private set; }
     public Vector3 directionToTarget;
     public AudioSource? audioSource;
     public AudioClip? jumpSfx;
@@ -71,7 +74,6 @@ public sealed class Movement : Behaviour
     public float defaultVolume = 1f;
     public float walkingSfxPitch = 0.625f;
     public UIManager? UiHandler;
-    public ObjectivesAssistant? objectivesAssistant;
     public Interaction? playerInteraction;
 
     /// <summary>Layers the body stands on.</summary>
@@ -280,7 +282,7 @@ public sealed class Movement : Behaviour
 
         if (isTutorialCheck && MathF.Abs(horizontalInput) + MathF.Abs(verticalInput) > MoveDeflectionForTutorial)
         {
-            objectivesAssistant?.CompleteInstructionStep((int)ObjectiveName.MoveAround);
+            Engine.Messages.Publish(new PlayerWalked());
         }
     }
 
@@ -345,7 +347,7 @@ public sealed class Movement : Behaviour
 
         if (isTutorialCheck && (MathF.Abs(yawStep) > LookStepForTutorial || MathF.Abs(pitchStep) > LookStepForTutorial))
         {
-            objectivesAssistant?.CompleteInstructionStep((int)ObjectiveName.LookAround);
+            Engine.Messages.Publish(new PlayerLookedAround());
         }
     }
 

@@ -30,13 +30,13 @@ public sealed class CratesManager : Behaviour
     public int currentSpawnPoint;
     public float lastDeliveryTime = float.NegativeInfinity;
     public Transform? tutorialSpawnPoint;
-    public Crate? tutorialCrate;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public Crate? tutorialCrate { get; private set; }
     public bool hasSpawnedTutorialCrate;
     public readonly List<Crate> ToBeAdjusted = [];
     public int emptyBoxes;
     public ProductsManager? productsManager;
     public ShopManager? shopManager;
-    public ObjectivesAssistant? objectivesAssistant;
     public ObjectPooler? objectPooler;
 
     // Crates on their way into the bin: already counted as recycled, no longer empty boxes.

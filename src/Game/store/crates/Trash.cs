@@ -10,7 +10,9 @@ public class Trash : Interactable
     public Transform? targetPoint;
     public float jumpValue = 0.75f;
     public float duration = 0.75f;
+    [Optional]
     public Animator? lidAnimation;
+    [Optional]
     public Outline? lidHighlighter;
     public AudioClip? throwSfx;
     public AudioClip? closeLidSfx;

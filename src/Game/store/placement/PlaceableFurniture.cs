@@ -19,6 +19,7 @@ public sealed class PlaceableFurniture : PlaceableObject
     public LayerMask detectableSurfaceLayerMask;
     public BoxCollider? zoneCollider;
     public RaycastHit? hit;
+    [Optional]
     public RacksCrate? ownerRackCrate;
     public GameObject? holdingObject;
     public Vector3 originalPosition;

@@ -20,6 +20,7 @@ public abstract class PlaceableObject : Behaviour
     public bool isPicked;
     public float defaultRotation;
     public bool isPlaceable;
+    [Optional]
     public Crate? ownerCrate;
 
     private Color[]? normalTints;

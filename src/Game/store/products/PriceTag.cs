@@ -9,6 +9,7 @@ public class PriceTag : Interactable
     public string displayText = HiddenText;
     public string? displaySprite;
     public WorldText? textLabel;
+    [Optional]
     public MeshRenderer? spriteRenderer;
 
     /// <summary>Shows the tag with a text and, when given, an image (no image keeps the one shown).</summary>

@@ -13,7 +13,7 @@ public sealed class ProductsManager : Behaviour
 
     public StoreItemsList? storeItemsInfo;
     public UIManager? UIHandler;
-    public ObjectivesAssistant? objectivesAssistant;
+    public TutorialGate tutorial = null!;
     public CratesManager? cratesManager;
     public RackManager? racksManager;
     public RacksAdjuster? racksAdjuster;
@@ -21,8 +21,10 @@ public sealed class ProductsManager : Behaviour
     public bool CantShowPricePanel;
     public readonly List<ProductsCrate> storedCrates = [];
     public Template? tutorialIndicatorTemplate;
-    public GameObject? tutorialTargetIndicator;
-    public PriceTag? tutorialPriceTag;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public GameObject? tutorialTargetIndicator { get; private set; }
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public PriceTag? tutorialPriceTag { get; private set; }
 
     /// <summary>A service machine's listed prices must be refreshed (its license number: -1 coffee, -2 ice cream).</summary>
     public event Action<int>? OnMachinePricesChanged;
@@ -62,7 +64,7 @@ public sealed class ProductsManager : Behaviour
                 ShelvesWithItems.Add(shelf);
             }
 
-            objectivesAssistant?.SetUrgentNotification(false, UrgentInstruction.StockProducts);
+            Engine.Messages.Publish(new UrgentInstructionChanged(UrgentInstruction.StockProducts, false));
         }
         else if (ShelvesWithItems.Remove(shelf))
         {
@@ -73,9 +75,9 @@ public sealed class ProductsManager : Behaviour
     /// <summary>Posts the stock-products notice when no shelf holds products once stocking was taught.</summary>
     public void CheckIfNoShelvesWithItems()
     {
-        if (ShelvesWithItems.Count == 0 && objectivesAssistant?.ifStockedProductAlready() == true)
+        if (ShelvesWithItems.Count == 0 && tutorial.HasStockedOrderedProducts)
         {
-            objectivesAssistant.SetUrgentNotification(true, UrgentInstruction.StockProducts);
+            Engine.Messages.Publish(new UrgentInstructionChanged(UrgentInstruction.StockProducts, true));
         }
     }
 
@@ -185,7 +187,7 @@ public sealed class ProductsManager : Behaviour
         }
 
         tutorialPriceTag = tag;
-        objectivesAssistant?.SetFocusTarget(tag.Transform, true, Vector3.Zero);
+        Engine.Messages.Publish(new TutorialTargetSet(tag.Transform, true, Vector3.Zero));
         tutorialTargetIndicator?.Destroy();
         tutorialTargetIndicator = tutorialIndicatorTemplate?.Instantiate(tag.Transform);
         if (tutorialTargetIndicator is not null)

@@ -21,16 +21,17 @@ public sealed class RackManager : Behaviour
     public RackType[] assignedRacks = [];
     public Transform?[] assignedRacksPoints = [];
     public Transform? initialStorageRackPoint;
-    public Rack? tutorialRack;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public Rack? tutorialRack { get; private set; }
     public Transform? simpleRackLookAtPoint;
-    public GameObject? tutorialRackIndicator;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public GameObject? tutorialRackIndicator { get; private set; }
     public Template? tutorialIndicatorTemplate;
     public ObjectPooler? objectPooler;
     public ProductsManager? productsHandler;
     public StoreManager? storeHandler;
     public CratesManager? cratesManager;
     public RacksAdjuster? racksAdjuster;
-    public ObjectivesAssistant? objectivesAssistant;
 
     private Signal? appClose;
     private bool loading;
@@ -307,8 +308,8 @@ public sealed class RackManager : Behaviour
         tutorialRack = spawnedRacks[1];
         if (simpleRackLookAtPoint is not null)
         {
-            objectivesAssistant?.SetFocusTarget(simpleRackLookAtPoint, true, SimpleRackArrowOffset);
-            objectivesAssistant?.FocusOnTarget(true);
+            Engine.Messages.Publish(new TutorialTargetSet(simpleRackLookAtPoint, true, SimpleRackArrowOffset));
+            Engine.Messages.Publish(new TutorialFocusRequested(true));
         }
 
         PlaceIndicator(tutorialRack);

@@ -14,6 +14,7 @@ public class Shelf : Interactable
     public RackType categoryType;
     public int numberOfItems;
     public SpawnPointsHolder[] spawnPointsHolders = [];
+    [Optional]
     public Transform[]? itemsSpawnPoints;
     public GameObject?[] shelfItems = [];
     public PriceTag? priceTagObject;

@@ -7,7 +7,8 @@ public class SignBoard : Interactable
     public const float IndicatorHeight = 0.25f;
 
     public Template? tutorialIndicatorTemplate;
-    public GameObject? tutorialTargetIndicator;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public GameObject? tutorialTargetIndicator { get; private set; }
 
     /// <summary>Places a new tutorial marker just above the sign.</summary>
     public void AssignIndicator()

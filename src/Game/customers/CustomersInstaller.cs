@@ -1,0 +1,18 @@
+using Shopfront.Platform;
+
+/// <summary>Installs the customers and dine-in, and tells placement whose paths to refresh.</summary>
+public sealed class CustomersInstaller : Installer
+{
+    /// <inheritdoc />
+    public override int Order => InstallOrder.Customers;
+
+    /// <inheritdoc />
+    public override void Create(InstallContext context)
+    {
+        var customers = context.Provide(context.AddManager(new CustomerManager()));
+        var dineIn = context.Provide(context.AddManager(new DineIn()));
+        context.Require<PlacementMode>().customerManager = customers;
+        context.AddBootStep((int)BootStage.DineIn, "dine-in", dineIn.Initialize);
+        context.AddBootStep((int)BootStage.Customers, "customers", customers.Initialize);
+    }
+}

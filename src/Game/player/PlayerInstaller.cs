@@ -1,0 +1,83 @@
+using System.Numerics;
+using Halden.Essentials.Audio;
+using Shopfront.Data;
+using Shopfront.Platform;
+
+/// <summary>Installs the player's hands and eyes on the rig the scene built: interaction, carrying, placement and the cursor capture.</summary>
+public sealed class PlayerInstaller : Installer
+{
+    /// <summary>
+    /// Where a carried crate rides, from the view: low and ahead, so the open crate's units show
+    /// in the lower half of the picture and the shelf stays visible above it.
+    /// </summary>
+    public static readonly Vector3 HolderOffset = new(0f, -0.46f, -0.72f);
+
+    /// <inheritdoc />
+    public override int Order => InstallOrder.Player;
+
+    /// <inheritdoc />
+    public override void Create(InstallContext context)
+    {
+        var anchors = context.Require<SceneAnchors>();
+        var services = context.Require<GameScriptsHandlerScriptable>();
+        var tutorial = context.Require<TutorialGate>();
+        var crates = context.Require<CratesManager>();
+        var products = context.Require<ProductsManager>();
+        var racks = context.Require<RackManager>();
+        var movement = context.Provide(anchors.Get(AnchorNames.Player).GameObject.GetComponent<Movement>()!);
+        var view = anchors.Get(AnchorNames.PlayerCameraRoot);
+
+        // The targeting ray reads these tags.
+        anchors.Get(AnchorNames.TrashBin).GameObject.Tag = Interaction.TrashTag;
+        anchors.Get(AnchorNames.SignBoard).GameObject.Tag = Interaction.SignBoardTag;
+
+        var host = context.CreateObject(nameof(Interaction));
+        var interaction = context.Provide(context.Add(host, new Interaction
+        {
+            interactionLayer = GameLayers.Mask(GameLayers.Interactable, GameLayers.Crate, GameLayers.Rack, GameLayers.Customer, GameLayers.Walls, GameLayers.Fixture),
+            interactionWhileHoldingLayer = GameLayers.Mask(GameLayers.Interactable, GameLayers.Rack, GameLayers.Walls, GameLayers.Fixture),
+            checkoutLayer = GameLayers.Mask(GameLayers.Product, GameLayers.Interactable, GameLayers.Customer),
+            heldObjectLayer = GameLayers.HeldObject,
+            raycastOrigin = view,
+            playerMovement = movement,
+            productsInfo = products,
+            cratesHandler = crates,
+            tutorial = tutorial,
+            gameScriptsHandlerScriptable = services,
+            clickSfx = GameSounds.Click,
+            enterCheckoutSfx = GameSounds.Pop,
+            exitCheckoutSfx = GameSounds.Click,
+            warningSfx = GameSounds.Error,
+        }));
+        interaction.audioSource = context.Add(host, new AudioSource { OutputGroup = AudioMixer.Sfx });
+
+        var holder = new GameObject(context.Engine, "ObjectsHolder");
+        holder.Transform.SetParent(view, worldPositionStays: false);
+        holder.Transform.LocalPosition = HolderOffset;
+        var handsAudio = context.Add(host, new AudioSource { OutputGroup = AudioMixer.Sfx });
+        interaction.carryingHands = context.Provide(context.Add(host, new CarryingHands
+        {
+            interaction = interaction,
+            objectsHolder = holder.Transform,
+            cratesHandler = crates,
+            productsInfo = products,
+            racksHandler = racks,
+            tutorial = tutorial,
+            audioSource = handsAudio,
+            cratePickSfx = GameSounds.CardboardThump,
+            placeOnShelfSfx = GameSounds.Pop,
+            throwSfx = GameSounds.CardboardThump,
+            openSfx = GameSounds.CrateLid,
+            closeSfx = GameSounds.CrateLid,
+        }));
+        interaction.cursorCapture = context.AddManager(new CursorCapture { interaction = interaction });
+        interaction.placementMode = context.Provide(context.AddManager(new PlacementMode
+        {
+            interaction = interaction,
+            racksManager = racks,
+            cratesManager = crates,
+            storeItemsInfo = products.storeItemsInfo,
+        }));
+        movement.playerInteraction = interaction;
+    }
+}

@@ -1,0 +1,2 @@
+/// <summary>The player tapped a shelf's price tag.</summary>
+public sealed record PriceTagTapped(ItemType Kind);

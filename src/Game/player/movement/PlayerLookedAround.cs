@@ -1,0 +1,2 @@
+/// <summary>The player turned the view while the tutorial waited for it.</summary>
+public sealed record PlayerLookedAround;

@@ -1,0 +1,2 @@
+/// <summary>The player walked while the tutorial waited for it.</summary>
+public sealed record PlayerWalked;
