@@ -164,7 +164,7 @@ public sealed class CrateSaveTests : IDisposable
         world = Boot("0:Crate_Bogus,x:B1_5x2x1_BK,1:3,2:B1_5x2x1_BK,3:B4_4x2x1_SH", "18|2|4|1_0_1|0_0_0|False|-1_-1", ("Crate_2", "18|2|3|2_0_1|0_0_0|False|-1_-1"), ("Crate_3", "3|1|2|3_0_1|0_0_0|False|-1_-1"));
 
         Assert.Equal([2, 3], Crates.crates.Select(c => c.crateIndex));
-        Assert.Equal("0:Crate_Bogus,1:3,2:B1_5x2x1_BK,3:B4_4x2x1_SH", world.Engine.Prefs.GetString("CrateIndices"));
+        Assert.Equal("2:B1_5x2x1_BK,3:B4_4x2x1_SH", world.Engine.Prefs.GetString("CrateIndices"));
         Crates.SpawnProductsCrate(ItemType.Croissant, 1);
         Assert.Equal(4, Crates.crates[^1].crateIndex);
     }

@@ -82,28 +82,29 @@ public sealed class StoredCrateTests : IDisposable
     }
 
     [Fact]
-    public void ACrateStoredOnARackOfAKindThisVersionCannotLoadKeepsItsRecord()
+    public void CratesStoredOnARackOfAnUnknownKindLeaveWithItOnceAndAreThrownAway()
     {
-        const string Stored = "18|2|7|1_0_1|0_0_0|False|0_1";
         var prefs = StockFixture.SavedWith(
             ("SpawnedRacks", 1),
             ("RackIndices", "0:99,1:1"),
             ("CrateIndices", "0:B1_5x2x1_BK,1:B1_5x2x1_BK"),
-            ("Crate_0", Stored),
+            ("Crate_0", "18|2|7|1_0_1|0_0_0|False|0_1"),
             ("Crate_1", "18|2|4|1_0_1|0_0_0|False|5_0"));
         world = new TestWorld(prefs);
 
         Assert.Empty(Crates.crates);
         Assert.Equal(0, Crates.emptyBoxes);
-        Assert.Equal(Stored, world.Engine.Prefs.GetString("Crate_0"));
+        Assert.False(world.Engine.Prefs.HasKey("Crate_0"));
         Assert.False(world.Engine.Prefs.HasKey("Crate_1"));
-        Assert.Equal("0:B1_5x2x1_BK", world.Engine.Prefs.GetString("CrateIndices"));
+        Assert.Equal("", world.Engine.Prefs.GetString("CrateIndices"));
+        Assert.Equal("1:1", world.Engine.Prefs.GetString("RackIndices"));
+        Assert.Equal(11, world.Get<ProductsManager>().Goods.Lost(ItemType.Croissant, GoodsLoss.ThrownAway));
 
         world = world.Restart();
-        Assert.Equal(Stored, world.Engine.Prefs.GetString("Crate_0"));
-        Assert.Equal("0:B1_5x2x1_BK", world.Engine.Prefs.GetString("CrateIndices"));
+        Assert.Empty(Crates.crates);
+        Assert.Equal("1:1", world.Engine.Prefs.GetString("RackIndices"));
         Crates.SpawnProductsCrate(ItemType.Croissant, 1);
-        Assert.Equal(1, Crates.crates[^1].crateIndex);
+        Assert.Equal(2, Crates.crates[^1].crateIndex);
     }
 
     private ProductsCrate Deliver(ItemType kind)

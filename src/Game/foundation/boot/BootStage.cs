@@ -3,6 +3,7 @@ public enum BootStage
 {
     Crates,
     Racks,
+    Goods,
     RackRepair,
     DineIn,
     DeliveryHooks,

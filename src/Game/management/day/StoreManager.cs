@@ -73,15 +73,15 @@ public sealed class StoreManager : Behaviour
     /// <summary>Day number, from 1 ("DayCount").</summary>
     public static int CurrentDay
     {
-        get => Math.Max(1, Prefs.GetInt("DayCount", 1));
-        set => Prefs.SetInt("DayCount", value);
+        get => Math.Max(1, Prefs.GetInt(DayKeys.DayCount, 1));
+        set => Prefs.SetInt(DayKeys.DayCount, value);
     }
 
     /// <summary>The sign state at the last save ("SavedStoreState").</summary>
     public static int SavedStoreState
     {
-        get => Prefs.GetInt("SavedStoreState", 0);
-        set => Prefs.SetInt("SavedStoreState", value);
+        get => Prefs.GetInt(DayKeys.SavedStoreState, 0);
+        set => Prefs.SetInt(DayKeys.SavedStoreState, value);
     }
 
     /// <summary>The gift crate is offered from store level 2.</summary>
@@ -123,6 +123,7 @@ public sealed class StoreManager : Behaviour
         SetSignVisible(storeStatus, false);
         storeStatus = clockHours >= DayEndHour ? StoreState.Closed : status;
         SetSignVisible(storeStatus, true);
+        SaveClockTime();
         if (storeStatus != StoreState.Open)
         {
             return;
@@ -188,7 +189,10 @@ public sealed class StoreManager : Behaviour
         Ads?.SendLevelActions("normal", ShopManager.StoreLevel.ToString(CultureInfo.InvariantCulture), ["DayEnd", CurrentDay.ToString(CultureInfo.InvariantCulture)]);
     }
 
-    /// <summary>The next morning: clock back to 09:00, saved, day + 1, store closed until opened.</summary>
+    /// <summary>
+    /// The next morning: clock back to 09:00, saved, day + 1, store closed until opened. The new
+    /// day is written in the frame of the clock and the day's tax, so they reach the disk together.
+    /// </summary>
     public void NextDay()
     {
         clockTimer = 0f;
@@ -234,7 +238,7 @@ public sealed class StoreManager : Behaviour
             if (CurrentDay <= 3)
             {
                 EndDayTutorialHand?.SetActive(true);
-                Prefs.SetInt("EndDayTutorial", 1);
+                Prefs.SetInt(DayKeys.EndDayTutorial, 1);
             }
         }
         else
@@ -262,8 +266,8 @@ public sealed class StoreManager : Behaviour
     public void SaveClockTime()
     {
         SavedStoreState = (int)storeStatus;
-        Prefs.SetFloat("ClockHours", clockHours);
-        Prefs.SetFloat("ClockTimer", clockTimer);
+        Prefs.SetFloat(DayKeys.ClockHours, clockHours);
+        Prefs.SetFloat(DayKeys.ClockTimer, clockTimer);
     }
 
     /// <summary>Shows or hides every no-placement zone (layer 15).</summary>
@@ -314,7 +318,7 @@ public sealed class StoreManager : Behaviour
             Engine.Localization.SetLanguage(name);
         }
 
-        Prefs.SetInt("Language", languageIndex);
+        Prefs.SetInt(DayKeys.Language, languageIndex);
     }
 
     /// <summary>
@@ -441,6 +445,9 @@ public sealed class StoreManager : Behaviour
         {
             lastClockTime = (int)clockTimer;
             RefreshClockLabel();
+
+            // Each game minute is written, so a crash brings the store back at the time it fell.
+            SaveClockTime();
         }
     }
 
@@ -462,11 +469,11 @@ public sealed class StoreManager : Behaviour
     private void Initialize()
     {
         outlineFix.Start(this, outlineFixObject);
-        currentLanguage = Math.Clamp(Prefs.GetInt("Language", 0), 0, 14);
-        clockHours = Prefs.HasKey("ClockHours") ? Prefs.GetFloat("ClockHours", startingTime) : startingTime;
-        if (Prefs.HasKey("ClockTimer"))
+        currentLanguage = Math.Clamp(Prefs.GetInt(DayKeys.Language, 0), 0, 14);
+        clockHours = Prefs.HasKey(DayKeys.ClockHours) ? Prefs.GetFloat(DayKeys.ClockHours, startingTime) : startingTime;
+        if (Prefs.HasKey(DayKeys.ClockTimer))
         {
-            clockTimer = Prefs.GetFloat("ClockTimer", 0f);
+            clockTimer = Prefs.GetFloat(DayKeys.ClockTimer, 0f);
         }
 
         SanitizeClock();

@@ -306,8 +306,8 @@ public sealed class CarryingHands : Behaviour
             return false;
         }
 
+        // The bin books and resets what is still in the crate as it swallows it.
         cratesHandler?.RemoveEmptyBox(crate);
-        crate.ResetMe();
         trash.TrashEmptyCrate(crate);
         DiscardHoldingObject();
         Engine.Messages.Publish(new CrateTrashed(crate));

@@ -6,8 +6,11 @@ using Shopfront.Platform;
 /// <summary>A delivered crate: products or a rack.</summary>
 public abstract class Crate : Grabbable
 {
-    /// <summary>Prefix of a crate's saved key and of its template's name.</summary>
+    /// <summary>Prefix of a crate's template's name (and of its saved key, <see cref="CrateKeys.CratePrefix"/>).</summary>
     public const string CrateKeyPrefix = "Crate_";
+
+    /// <summary>How far above the floor a crate saved from the hands is put, so it settles onto it.</summary>
+    public const float RestingLift = 0.02f;
 
     public CrateSize crateSize;
     public int crateIndex;
@@ -32,7 +35,7 @@ public abstract class Crate : Grabbable
     public float PlacementOffset => GameObject.GetComponent<PlaceableCrate>()?.YOffset ?? 0f;
 
     /// <summary>The crate's saved key.</summary>
-    public string SaveKey => CrateKeyPrefix + crateIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public string SaveKey => CrateKeys.CratePrefix + crateIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The member name of what it holds.</summary>
     public abstract string InfoString();
@@ -57,11 +60,30 @@ public abstract class Crate : Grabbable
         }
     }
 
-    /// <summary>Writes its pose and contents under its key.</summary>
+    /// <summary>
+    /// Writes its pose and contents under its key. A crate in the player's hands (or being put
+    /// down) is saved standing where the player stands: the hands reach ahead of the view, often
+    /// into a wall, and the crate must come back where the player can reach it. A crate off the
+    /// crate list keeps no record.
+    /// </summary>
     public void SaveCrateData()
     {
-        lastSavedPosition = Transform.Position;
-        lastSavedRotation = Transform.EulerAngles;
+        if (cratesManager?.Ledger.Contains(this) == false)
+        {
+            return;
+        }
+
+        if (isGrabbed && interactionHandler?.playerMovement is { } player)
+        {
+            lastSavedPosition = player.Transform.Position + (Vector3.UnitY * RestingLift);
+            lastSavedRotation = new Vector3(0f, Transform.EulerAngles.Y, 0f);
+        }
+        else
+        {
+            lastSavedPosition = Transform.Position;
+            lastSavedRotation = Transform.EulerAngles;
+        }
+
         Prefs.SetString(SaveKey, FormatCrateData());
     }
 

@@ -11,9 +11,6 @@ using Shopfront.Platform;
 /// </summary>
 public sealed class CratesManager : Behaviour
 {
-    public const string CrateIndicesKey = "CrateIndices";
-    public const string TotalTrashRecycledKey = "TotalTrashRecycled";
-
     /// <summary>How long a burst of deliveries keeps stacking on the spots before they start from the floor again.</summary>
     public const float StackResetSeconds = 1f;
 
@@ -24,7 +21,6 @@ public sealed class CratesManager : Behaviour
     public const ItemType TutorialCrateType = ItemType.SprinkleDonut;
 
     public readonly List<Crate> crates = [];
-    public readonly List<(int index, string modelName)> crateIndices = [];
     public Transform[] crateSpawnPoints = [];
     public Vector3[] spawnPointsPositions = [];
     public int currentSpawnPoint;
@@ -46,14 +42,19 @@ public sealed class CratesManager : Behaviour
     /// <summary>Crates thrown away over the whole game.</summary>
     public static int TotalTrashRecycled
     {
-        get => Prefs.GetInt(TotalTrashRecycledKey, 0);
-        set => Prefs.SetInt(TotalTrashRecycledKey, value);
+        get => Prefs.GetInt(CrateKeys.TotalTrashRecycled, 0);
+        set => Prefs.SetInt(CrateKeys.TotalTrashRecycled, value);
     }
+
+    /// <summary>The saved crate list, its records and its indices.</summary>
+    public CrateLedger Ledger { get; } = new();
 
     /// <summary>True once booted.</summary>
     public bool IsInitialized { get; private set; }
 
     private StoreItemsList? Catalog => productsManager?.storeItemsInfo;
+
+    private GoodsBook? Goods => productsManager?.Goods;
 
     /// <summary>Keeps the pooler, hooks saving and the paid trash removal, and loads the saved crates.</summary>
     public void Initialize(ObjectPooler objectPooler, Signal onAppClose)
@@ -95,7 +96,7 @@ public sealed class CratesManager : Behaviour
             }
 
             PlaceOnStack(crate);
-            crate.Spawn(NewIndex(), objectPooler!, itemType, product.productShelfType, product.productSprite);
+            crate.Spawn(Ledger.IssueIndex(), objectPooler!, itemType, product.productShelfType, product.productSprite);
             Register(crate, product.productCrateSize);
         }
 
@@ -121,7 +122,7 @@ public sealed class CratesManager : Behaviour
             }
 
             PlaceOnStack(crate);
-            crate.Spawn(NewIndex(), objectPooler!, type);
+            crate.Spawn(Ledger.IssueIndex(), objectPooler!, type);
             Register(crate, rack.rackCrateSize);
             if (spawnPointsPositions.Length > 0)
             {
@@ -150,7 +151,7 @@ public sealed class CratesManager : Behaviour
         var spot = tutorialSpawnPoint ?? (crateSpawnPoints.Length > 0 ? crateSpawnPoints[currentSpawnPoint] : Transform);
         crate.Transform.SetPositionAndRotation(spot.Position, spot.Rotation);
         crate.canPlayDropSfx = true;
-        crate.Spawn(NewIndex(), objectPooler!, TutorialCrateType, product.productShelfType, product.productSprite);
+        crate.Spawn(Ledger.IssueIndex(), objectPooler!, TutorialCrateType, product.productShelfType, product.productSprite);
         Register(crate, product.productCrateSize);
         NextSpawnPoint();
         tutorialCrate = crate;
@@ -176,9 +177,17 @@ public sealed class CratesManager : Behaviour
     /// <summary>The newest crate, or null.</summary>
     public Crate? GetLastSpawnedCrate() => crates.Count > 0 ? crates[^1] : null;
 
-    /// <summary>Takes a crate out of the store with its contents and forgets its saved data.</summary>
-    public void RemoveCrate(Crate ToRemove)
+    /// <summary>
+    /// Takes a crate out of the store with its contents and forgets its saved data; units still in
+    /// it are booked as <paramref name="loss"/>.
+    /// </summary>
+    public void RemoveCrate(Crate ToRemove, GoodsLoss loss = GoodsLoss.ThrownAway)
     {
+        if (Ledger.Remove(ToRemove))
+        {
+            BookUnitsLost(ToRemove, loss);
+        }
+
         // Off its storage shelf first: a shelf still holding it would share it with the pool's next taker.
         (ToRemove as ProductsCrate)?.IfStoredInShelf();
         ToRemove.ResetMe();
@@ -188,7 +197,6 @@ public sealed class CratesManager : Behaviour
             ToRemove.m_Collider.Enabled = true;
         }
 
-        Prefs.DeleteKey(ToRemove.SaveKey);
         ToRemove.GameObject.SetActive(false);
         crates.Remove(ToRemove);
         leaving.Remove(ToRemove);
@@ -199,20 +207,6 @@ public sealed class CratesManager : Behaviour
 
         ToRemove.Transform.LocalScale = Vector3.One;
         ToRemove.Transform.EulerAngles = Vector3.Zero;
-        crateIndices.RemoveAll(entry => entry.index == ToRemove.crateIndex);
-        SaveCrateIndices();
-        RefreshEmptyBoxes();
-    }
-
-    /// <summary>
-    /// Takes a crate out of play but keeps its record and list entry, for a crate that must wait
-    /// for a version that can place it.
-    /// </summary>
-    public void PutAwayCrate(Crate crate)
-    {
-        crate.ResetMe();
-        crate.GameObject.SetActive(false);
-        crates.Remove(crate);
         RefreshEmptyBoxes();
     }
 
@@ -223,7 +217,7 @@ public sealed class CratesManager : Behaviour
     public void AddCrateInAdjustmentList(Crate ToAdjust)
     {
         ToBeAdjusted.Add(ToAdjust);
-        Prefs.DeleteKey(ToAdjust.SaveKey);
+        Ledger.Remove(ToAdjust);
     }
 
     /// <summary>Saves every crate and the crate list (the game pauses or quits).</summary>
@@ -238,8 +232,11 @@ public sealed class CratesManager : Behaviour
             }
         }
 
-        SaveCrateIndices();
+        Ledger.WriteList();
     }
+
+    /// <summary>True while a crate is on its way into the bin: it is off the list and holds nothing.</summary>
+    public bool IsLeaving(Crate crate) => leaving.Contains(crate);
 
     /// <summary>The player emptied a crate onto shelves.</summary>
     public void AddEmptyBox() => RefreshEmptyBoxes();
@@ -279,15 +276,24 @@ public sealed class CratesManager : Behaviour
     }
 
     /// <summary>
-    /// A crate the bin is swallowing: it no longer counts as an empty box lying about, and its
-    /// record and list entry go at once, so quitting or crashing during the jump cannot bring it back.
+    /// A crate the bin is swallowing: it no longer counts as an empty box lying about, units still
+    /// in it are thrown away, and its record and list entry go at once, so quitting or crashing
+    /// during the jump cannot bring it back.
     /// </summary>
     public void BeginTrashing(Crate crate)
     {
         leaving.Add(crate);
-        Prefs.DeleteKey(crate.SaveKey);
-        crateIndices.RemoveAll(entry => entry.index == crate.crateIndex);
-        SaveCrateIndices();
+        if (Ledger.Remove(crate))
+        {
+            BookUnitsLost(crate, GoodsLoss.ThrownAway);
+        }
+
+        crate.ResetMe();
+        if (crate is ProductsCrate products)
+        {
+            products.numberOfItems = 0;
+        }
+
         RefreshEmptyBoxes();
     }
 
@@ -334,13 +340,6 @@ public sealed class CratesManager : Behaviour
         return new Vector3(spot.X + GameRandom.Range(-0.2f, 0.2f), spot.Y + 0.5f, spot.Z + GameRandom.Range(-0.2f, 0.2f));
     }
 
-    /// <summary>Writes the crate list.</summary>
-    public void SaveCrateIndices()
-    {
-        var entries = crateIndices.Select(entry => string.Create(CultureInfo.InvariantCulture, $"{entry.index}:{entry.modelName}"));
-        Prefs.SetString(CrateIndicesKey, string.Join(",", entries));
-    }
-
     /// <inheritdoc />
     protected internal override void OnDestroy()
     {
@@ -353,35 +352,20 @@ public sealed class CratesManager : Behaviour
 
     private void LoadCrateIndices()
     {
-        if (Prefs.HasKey(CrateIndicesKey))
+        foreach (var (index, modelName) in Ledger.Load())
         {
-            crateIndices.Clear();
-            foreach (var part in Prefs.GetString(CrateIndicesKey).Split(',', StringSplitOptions.RemoveEmptyEntries))
+            var pooled = objectPooler!.GetNextAvailableObject(Crate.CrateKeyPrefix + modelName);
+            if (pooled?.GetComponent<Crate>() is not { } crate)
             {
-                var pieces = part.Split(':');
-                if (pieces.Length == 2 && CrateDataText.TryParseInt(pieces[0], out var index))
-                {
-                    crateIndices.Add((index, pieces[1].Trim()));
-                }
-            }
-        }
-
-        foreach (var (index, modelName) in crateIndices)
-        {
-            // A model this version does not know keeps its entry and key for a version that does.
-            if (!IsCrateModelName(modelName) || objectPooler!.GetNextAvailableObject(Crate.CrateKeyPrefix + modelName) is not { } pooled)
-            {
-                continue;
-            }
-
-            if (pooled.GetComponent<Crate>() is not { } crate)
-            {
-                pooled.SetActive(false);
+                GameLog.Warning($"Crate {index} of model '{modelName}' could not be made; dropped.");
+                pooled?.SetActive(false);
+                Ledger.Forget(index);
                 continue;
             }
 
             crate.cratesManager = this;
             crate.Respawn(index, objectPooler!, productsManager);
+            Ledger.Bind(crate, index);
             crates.Add(crate);
             crate.LoadCrateData();
         }
@@ -390,19 +374,19 @@ public sealed class CratesManager : Behaviour
         {
             crate.GameObject.SetActive(false);
             crates.Remove(crate);
-            crateIndices.RemoveAll(entry => entry.index == crate.crateIndex);
         }
 
         ToBeAdjusted.Clear();
         RefreshEmptyBoxes();
-        if (Prefs.HasKey(CrateIndicesKey))
-        {
-            SaveCrateIndices();
-        }
     }
 
-    private static bool IsCrateModelName(string name) =>
-        Enum.TryParse<CrateSize>(name, ignoreCase: false, out var size) && size != CrateSize.None && size.ToString() == name;
+    private void BookUnitsLost(Crate crate, GoodsLoss loss)
+    {
+        if (crate is ProductsCrate { numberOfItems: > 0 } products)
+        {
+            Goods?.RecordLost(products.crateType, products.numberOfItems, loss);
+        }
+    }
 
     private Crate? Take(CrateSize size)
     {
@@ -440,14 +424,16 @@ public sealed class CratesManager : Behaviour
     private void Register(Crate crate, CrateSize size)
     {
         crates.Add(crate);
-        crateIndices.Add((crate.crateIndex, size.ToString()));
-        SaveCrateIndices();
+        Ledger.Add(crate, crate.crateIndex, size.ToString());
         crate.SaveCrateData();
+        if (crate is ProductsCrate products)
+        {
+            Goods?.RecordDelivered(products.crateType, products.numberOfItems);
+        }
+
         crate.GameObject.SetActive(true);
         RefreshEmptyBoxes();
     }
-
-    private int NewIndex() => crateIndices.Count == 0 ? 0 : crateIndices[^1].index + 1;
 
     private void NextSpawnPoint()
     {

@@ -159,7 +159,10 @@ public class ProductsCrate : Crate
         }
     }
 
-    /// <summary>Hands the last unit out for a shelf (deactivated, default layer), or null when empty.</summary>
+    /// <summary>
+    /// Hands the last unit out for a shelf (deactivated, default layer), or null when empty. The
+    /// crate's record follows at once, in the frame the shelf records the unit.
+    /// </summary>
     public GameObject? ReturnItemFromCrate()
     {
         if (numberOfItems <= 0 || crateItems.Count == 0)
@@ -173,6 +176,7 @@ public class ProductsCrate : Crate
         item.SetActive(false);
         item.GetComponent<Product>()?.SetLayerDefault();
         SetDetection(item, true);
+        SaveCrateData();
         if (numberOfItems == 0)
         {
             cratesManager?.OnCrateContentsChanged(this);
@@ -182,8 +186,8 @@ public class ProductsCrate : Crate
     }
 
     /// <summary>
-    /// Takes a unit picked back from a shelf into the next free slot. A crate that was empty leaves
-    /// the empty-box count.
+    /// Takes a unit picked back from a shelf into the next free slot, and records it at once. A
+    /// crate that was empty leaves the empty-box count.
     /// </summary>
     public void AddItemToBox(GameObject item)
     {
@@ -208,6 +212,7 @@ public class ProductsCrate : Crate
             item.GetComponent<Product>()?.SetLayerHolding();
         }
 
+        SaveCrateData();
         if (wasEmpty)
         {
             cratesManager?.OnCrateContentsChanged(this);

@@ -26,6 +26,9 @@ public sealed class ProductsManager : Behaviour
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
     public PriceTag? tutorialPriceTag { get; private set; }
 
+    /// <summary>The account of every unit that came into the store and left it.</summary>
+    public GoodsBook Goods { get; } = new();
+
     /// <summary>A service machine's listed prices must be refreshed (its license number: -1 coffee, -2 ice cream).</summary>
     public event Action<int>? OnMachinePricesChanged;
 
@@ -98,21 +101,11 @@ public sealed class ProductsManager : Behaviour
         storedCrates.RemoveAll(storedCratesInShelf.Contains);
     }
 
-    /// <summary>
-    /// Removes from the store, with their contents, the stored crates no shelf claimed. One stored
-    /// on a listed rack this version cannot load is only put away: the rack keeps its entry for a
-    /// version that knows it, and the crate keeps its record to go back onto it.
-    /// </summary>
+    /// <summary>Removes from the store, with their contents (thrown away), the stored crates no shelf claimed.</summary>
     public void AdjustUnhandledStoredCrates()
     {
         foreach (var crate in storedCrates.ToArray())
         {
-            if (racksManager?.IsListedButNotLoaded(crate.StorageInfo.rackIndex) == true)
-            {
-                cratesManager?.PutAwayCrate(crate);
-                continue;
-            }
-
             GameLog.Warning($"Crate {crate.crateIndex} was stored on shelf {crate.StorageInfo} that no longer exists; removed.");
             cratesManager?.RemoveCrate(crate);
         }

@@ -6,7 +6,8 @@ using Shopfront.Platform;
 /// <summary>A fixture of the store with its shelves and customer standing points.</summary>
 public class Rack : Interactable
 {
-    public const string RackKeyPrefix = "Rack_";
+    /// <summary>Prefix of a rack's template's name and of its saved key.</summary>
+    public const string RackKeyPrefix = RackKeys.RackPrefix;
 
     public int rackIndex;
     public RackType m_RackType;
@@ -139,12 +140,12 @@ public class Rack : Interactable
         lastSavedRotation = yaw;
     }
 
-    /// <summary>Clears every shelf's data and its own key.</summary>
-    public void RemoveRackData()
+    /// <summary>Clears every shelf's data and its own key; what the shelves held is booked as <paramref name="loss"/>.</summary>
+    public void RemoveRackData(GoodsLoss loss)
     {
         foreach (var shelf in m_Shelves)
         {
-            shelf.RemoveShelfData();
+            shelf.RemoveShelfData(loss);
         }
 
         Prefs.DeleteKey(SaveKey);

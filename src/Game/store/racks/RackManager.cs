@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Halden.Core;
 using Shopfront.Platform;
@@ -10,14 +9,10 @@ using Shopfront.Platform;
 /// </summary>
 public sealed class RackManager : Behaviour
 {
-    public const string RackIndicesKey = "RackIndices";
-    public const string SpawnedRacksKey = "SpawnedRacks";
-    public const string FreeStorageRackKey = "IsFreeStorageRackDelivered";
     public const float SimpleRackFocusDelay = 0.75f;
     public static readonly Vector3 SimpleRackArrowOffset = new(-0.1f, 0.75f, 0f);
 
     public readonly List<Rack> spawnedRacks = [];
-    public readonly List<(int index, RackType rackType)> rackIndices = [];
     public RackType[] assignedRacks = [];
     public Transform?[] assignedRacksPoints = [];
     public Transform? initialStorageRackPoint;
@@ -36,14 +31,17 @@ public sealed class RackManager : Behaviour
     private Signal? appClose;
     private bool loading;
 
+    /// <summary>The saved rack list, its records and its indices.</summary>
+    public RackLedger Ledger { get; } = new();
+
     /// <summary>Number of racks in the store (shown in the player profile).</summary>
     public static int TotalRacksInBakery { get; set; }
 
     /// <summary>The free storage rack was handed out ("IsFreeStorageRackDelivered").</summary>
     public bool IsFreeStorageRackDelivered
     {
-        get => Prefs.GetInt(FreeStorageRackKey, 0) > 0;
-        set => Prefs.SetInt(FreeStorageRackKey, value ? 1 : 0);
+        get => Prefs.GetInt(RackKeys.FreeStorageRackDelivered, 0) > 0;
+        set => Prefs.SetInt(RackKeys.FreeStorageRackDelivered, value ? 1 : 0);
     }
 
     /// <summary>True once booted.</summary>
@@ -63,7 +61,7 @@ public sealed class RackManager : Behaviour
         this.racksAdjuster = racksAdjuster;
         appClose = onAppClose;
         onAppClose.AddListener(SaveAllRacks);
-        if (Prefs.GetInt(SpawnedRacksKey, 0) > 0)
+        if (Prefs.GetInt(RackKeys.SpawnedRacks, 0) > 0)
         {
             LoadRackIndices();
             foreach (var rack in spawnedRacks)
@@ -80,7 +78,7 @@ public sealed class RackManager : Behaviour
                 LoadRack(-1, assignedRacks[i], assignedRacksPoints[i]);
             }
 
-            Prefs.SetInt(SpawnedRacksKey, 1);
+            Prefs.SetInt(RackKeys.SpawnedRacks, 1);
         }
 
         TotalRacksInBakery = spawnedRacks.Count;
@@ -110,13 +108,20 @@ public sealed class RackManager : Behaviour
         return rack;
     }
 
-    /// <summary>Gives the rack its index, places it, lists it and registers its no-placement zone.</summary>
+    /// <summary>
+    /// Places the rack and registers its no-placement zone; a new rack (index −1) gets an index no
+    /// rack had before and joins the rack list, a loaded one keeps its listed index.
+    /// </summary>
     public void ActivateRack(Rack newRack, int rackIndex, Transform? spawnPoint)
     {
         if (rackIndex < 0)
         {
-            rackIndex = GetNewRackIndex();
-            rackIndices.Add((rackIndex, newRack.m_RackType));
+            rackIndex = Ledger.IssueIndex();
+            Ledger.Add(newRack, rackIndex, RackLedger.KindText(newRack.m_RackType));
+        }
+        else
+        {
+            Ledger.Bind(newRack, rackIndex);
         }
 
         newRack.racksAdjuster = racksAdjuster;
@@ -133,72 +138,44 @@ public sealed class RackManager : Behaviour
         // after a crash, so the repair finds it again.
         if (!loading)
         {
-            SaveRackIndices();
             newRack.SaveRackData();
         }
 
         newRack.GameObject.SetActive(true);
     }
 
-    /// <summary>True for a rack the list keeps although this version could not load it.</summary>
-    public bool IsListedButNotLoaded(int rackIndex) =>
-        rackIndices.Exists(e => e.index == rackIndex) && !spawnedRacks.Exists(r => r.rackIndex == rackIndex);
-
-    /// <summary>0 for an empty list, else one more than the last entry's index.</summary>
-    public int GetNewRackIndex() => rackIndices.Count == 0 ? 0 : rackIndices[^1].index + 1;
-
-    /// <summary>Writes "RackIndices" ("index:kind" joined by ",").</summary>
-    public void SaveRackIndices()
-    {
-        Prefs.SetString(RackIndicesKey, string.Join(",", rackIndices.Select(static e => string.Format(CultureInfo.InvariantCulture, "{0}:{1}", e.index, (int)e.rackType))));
-    }
-
-    /// <summary>Restores the rack list and every rack in it; damaged entries are skipped.</summary>
+    /// <summary>
+    /// Restores every listed rack. Damaged entries are dropped by the ledger, and an entry whose
+    /// rack cannot be made leaves the list with its record, so the list never grows by itself.
+    /// </summary>
     public void LoadRackIndices()
     {
-        if (!Prefs.HasKey(RackIndicesKey))
-        {
-            return;
-        }
-
-        rackIndices.Clear();
         loading = true;
         try
         {
-            foreach (var part in Prefs.GetString(RackIndicesKey).Split(','))
+            foreach (var (index, kind) in Ledger.Load())
             {
-                var pieces = part.Split(':');
-                if (pieces.Length != 2
-                    || !int.TryParse(pieces[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var index)
-                    || !int.TryParse(pieces[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var kind))
+                if (LoadRack(index, RackLedger.KindOf(kind), null) is null)
                 {
-                    if (part.Length > 0)
-                    {
-                        GameLog.Warning($"Rack list entry '{part}' skipped.");
-                    }
-
-                    continue;
+                    Ledger.Forget(index);
                 }
-
-                // The entry stays listed even when its kind cannot be loaded, so nothing saved is lost.
-                rackIndices.Add((index, (RackType)kind));
-                LoadRack(index, (RackType)kind, null);
             }
         }
         finally
         {
             loading = false;
         }
-
-        SaveRackIndices();
     }
 
-    /// <summary>Takes a rack out of the store: its shelves and key are cleared and its list entry dropped.</summary>
-    public void RemoveRack(Rack ToRemove)
+    /// <summary>
+    /// Takes a rack out of the store: its shelves and record are cleared and it leaves the rack
+    /// list. What its shelves held is booked as <paramref name="loss"/>.
+    /// </summary>
+    public void RemoveRack(Rack ToRemove, GoodsLoss loss = GoodsLoss.ThrownAway)
     {
         spawnedRacks.Remove(ToRemove);
         TotalRacksInBakery = spawnedRacks.Count;
-        ToRemove.RemoveRackData();
+        ToRemove.RemoveRackData(loss);
         if (ToRemove.GetNoPlacementZone() is { } zone)
         {
             storeHandler?.AdjustNoPlacementZone(zone, false);
@@ -210,8 +187,7 @@ public sealed class RackManager : Behaviour
         }
 
         ToRemove.GameObject.SetActive(false);
-        rackIndices.RemoveAll(e => e.index == ToRemove.rackIndex);
-        SaveRackIndices();
+        Ledger.Remove(ToRemove);
     }
 
     /// <summary>Saves every rack with its shelves, then the list (the game pauses or quits).</summary>
@@ -228,7 +204,7 @@ public sealed class RackManager : Behaviour
             rack.SaveAllShelves();
         }
 
-        SaveRackIndices();
+        Ledger.WriteList();
     }
 
     /// <summary>Refreshes the price tags of every shelf showing that product.</summary>

@@ -9,7 +9,7 @@ using Shopfront.Platform;
 /// </summary>
 public sealed class RacksAdjuster : Behaviour
 {
-    public const string AdjustmentDoneKey = "AdjustmentDone";
+    public const string AdjustmentDoneKey = RackKeys.AdjustmentDone;
 
     /// <summary>Version of the repair; a save that finished this version is left alone.</summary>
     public const int AdjustmentDoneValue = 2;
@@ -62,18 +62,23 @@ public sealed class RacksAdjuster : Behaviour
         Queue(removingRack);
     }
 
-    /// <summary>Refunds and removes the queued racks and shows the refund; then the repair is done.</summary>
+    /// <summary>
+    /// Refunds and removes the queued racks and shows the refund; then the repair is done. The
+    /// racks come back at 120 % of their price, the units on them at their cost.
+    /// </summary>
     public void AdjustPrice()
     {
         if (removingRacks.Count > 0)
         {
+            var goodsValue = 0f;
             foreach (var rack in removingRacks)
             {
                 adjustedCashAmount += storeItemsInfo?.GetRackInfo(rack.m_RackType)?.rackOriginalPrice ?? 0f;
-                racksManager?.RemoveRack(rack);
+                goodsValue += CostOfUnitsOn(rack);
+                racksManager?.RemoveRack(rack, GoodsLoss.RemovedByRepair);
             }
 
-            adjustedCashAmount *= RefundFactor;
+            adjustedCashAmount = (adjustedCashAmount * RefundFactor) + goodsValue;
             currencyManager?.AddCurrencyAmount(CurrencyType.cash, adjustedCashAmount);
             currencyManager?.AddCurrencyAmount(CurrencyType.energy, adjustedEnergyAmount);
             if (cashText is not null)
@@ -113,6 +118,31 @@ public sealed class RacksAdjuster : Behaviour
         isAdjusting = false;
         AdjustPrice();
     }
+
+    // Units on the rack's display shelves and in the crates on its storage shelves, at cost.
+    private float CostOfUnitsOn(Rack rack)
+    {
+        var cost = 0f;
+        foreach (var shelf in rack.m_Shelves)
+        {
+            if (shelf is StorageShelf)
+            {
+                foreach (var crate in shelf.shelfItems.Select(static i => i?.GetComponent<ProductsCrate>()).OfType<ProductsCrate>())
+                {
+                    cost += CostOf(crate.crateType, crate.numberOfItems);
+                }
+            }
+            else
+            {
+                cost += CostOf(shelf.shelfType, shelf.numberOfItems);
+            }
+        }
+
+        return cost;
+    }
+
+    private float CostOf(ItemType kind, int units) =>
+        units > 0 ? units * (storeItemsInfo?.GetProductInfo(kind)?.productCostPrice ?? 0f) : 0f;
 
     private void Queue(Rack rack)
     {

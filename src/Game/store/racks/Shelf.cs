@@ -6,7 +6,7 @@ using Shopfront.Platform;
 /// <summary>A shelf of a rack: one product kind laid out on the slots of the arrangement that fits it.</summary>
 public class Shelf : Interactable
 {
-    public const string ShelfKeyPrefix = "Shelf_";
+    public const string ShelfKeyPrefix = RackKeys.ShelfPrefix;
 
     public int shelfIndex;
     public int rackIndex;
@@ -196,9 +196,17 @@ public class Shelf : Interactable
         isShelfFull = numberOfItems >= shelfCapacity;
     }
 
-    /// <summary>Puts its items back in the pool, empties itself and forgets its saved state.</summary>
-    public virtual void RemoveShelfData()
+    /// <summary>
+    /// Puts its items back in the pool, empties itself and forgets its saved state; the units it
+    /// held are booked as <paramref name="loss"/>.
+    /// </summary>
+    public virtual void RemoveShelfData(GoodsLoss loss)
     {
+        if (numberOfItems > 0)
+        {
+            productsManager?.Goods.RecordLost(shelfType, numberOfItems, loss);
+        }
+
         for (var i = 0; i < Math.Min(numberOfItems, shelfItems.Length); i++)
         {
             if (shelfItems[i] is { } item)

@@ -49,8 +49,11 @@ public class StorageShelf : Shelf
         SaveShelfData();
     }
 
-    /// <summary>Removes every crate it holds from the store, then empties itself and forgets its key.</summary>
-    public override void RemoveShelfData()
+    /// <summary>
+    /// Removes every crate it holds from the store (their units booked as <paramref name="loss"/>),
+    /// then empties itself and forgets its key.
+    /// </summary>
+    public override void RemoveShelfData(GoodsLoss loss)
     {
         var held = false;
         for (var i = 0; i < shelfItems.Length; i++)
@@ -59,7 +62,7 @@ public class StorageShelf : Shelf
             {
                 held = true;
                 shelfItems[i] = null;
-                productsManager?.cratesManager?.RemoveCrate(crate);
+                productsManager?.cratesManager?.RemoveCrate(crate, loss);
             }
         }
 

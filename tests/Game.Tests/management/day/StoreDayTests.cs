@@ -257,21 +257,20 @@ public sealed class StoreDayTests : IDisposable
     [Fact]
     public void BootStepsRunInTheirFixedOrder() =>
         Assert.Equal(
-            ["crates", "racks", "rack repair", "dine-in", "delivery hooks", "orders", "objectives", "store", "customers", "empty shelves", "gift crate", "requested deliveries"],
+            ["crates", "racks", "goods", "rack repair", "dine-in", "delivery hooks", "orders", "objectives", "store", "customers", "empty shelves", "gift crate", "requested deliveries"],
             Store.BootSteps);
 
     [Fact]
-    public void AfterACrashTheClockComesBackFromTheLastSave()
+    public void AfterACrashTheClockComesBackAtTheMinuteItShowed()
     {
         OpenStore();
-        world.Advance(30f);
-        world.Engine.Application.NotifyPause(true);
-        world.Engine.Application.NotifyPause(false);
-        world.Advance(60f);
+        world.Advance(95.25f);
+        var shown = Hud.clock_!.Text;
 
         world = world.CrashAndRestart();
 
-        Assert.Equal("10:00 AM", Hud.clock_!.Text);
+        Assert.Equal("12:10 PM", shown);
+        Assert.Equal(shown, Hud.clock_!.Text);
         Assert.Equal(StoreState.Open, Store.storeStatus);
     }
 

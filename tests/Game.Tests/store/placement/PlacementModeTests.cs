@@ -290,7 +290,7 @@ public sealed class PlacementModeTests : IDisposable
 
         Assert.Contains(rack, Racks.spawnedRacks);
         Assert.Equal(2, rack.rackIndex);
-        Assert.EndsWith($",2:{(int)RackType.SimpleDouble}", world.Engine.Prefs.GetString(RackManager.RackIndicesKey));
+        Assert.EndsWith($",2:{(int)RackType.SimpleDouble}", world.Engine.Prefs.GetString(RackKeys.RackIndices));
         Assert.True(world.Engine.Prefs.HasKey("Rack_2"));
         Assert.DoesNotContain(crate, crates.crates);
         Assert.False(world.Engine.Prefs.HasKey(crateKey));

@@ -79,7 +79,7 @@ public sealed class RacksAdjusterTests
 
         Assert.Equal([RackType.BakerySingle, RackType.Storage], racks.spawnedRacks.Select(r => r.m_RackType));
         Assert.Equal(cash + (PriceOf(RackType.SimpleSingle) * 1.2f), world.Get<CurrencyManager>().GetCurrencyAmount(CurrencyType.cash), 0.01f);
-        Assert.Equal("1:2,2:7", world.Engine.Prefs.GetString(RackManager.RackIndicesKey));
+        Assert.Equal("1:2,2:7", world.Engine.Prefs.GetString(RackKeys.RackIndices));
         Assert.True(world.Engine.Navigation.IsWalkable(new Vector3(2.6f, 0f, -6f)));
         Assert.False(world.Engine.Navigation.IsWalkable(new Vector3(0.4f, 0f, -7.9f)));
     }

@@ -10,8 +10,10 @@ public sealed class RackSaveDamageTests
     [InlineData("0:1,zz,1:4", new[] { 1, 4 }, "0:1,1:4")]
     [InlineData("0:1:5,1:4", new[] { 4 }, "1:4")]
     [InlineData("0:1,,2:4,", new[] { 1, 4 }, "0:1,2:4")]
-    [InlineData("0:99,1:1,2:0,3:-4,4:4", new[] { 1, 4 }, "0:99,1:1,2:0,3:-4,4:4")]
-    public void ADamagedRackListLoadsWhatItCanAndKeepsEveryReadableEntry(string saved, int[] expectedKinds, string savedAfter)
+    [InlineData("0:99,1:1,2:0,3:-4,4:4", new[] { 1, 4 }, "1:1,4:4")]
+    [InlineData("-1:1,0:4", new[] { 4 }, "0:4")]
+    [InlineData("0:1,1:4,0:1,1:4", new[] { 1, 4 }, "0:1,1:4")]
+    public void ADamagedRackListLoadsWhatItCanAndIsRepaired(string saved, int[] expectedKinds, string savedAfter)
     {
         using var log = new Shopfront.Platform.LogCapture();
         using var world = StockFixture.Boot(StockFixture.SavedWith(("SpawnedRacks", 1), ("RackIndices", saved)));
@@ -30,7 +32,7 @@ public sealed class RackSaveDamageTests
         using var world = StockFixture.Boot(prefs);
 
         Assert.Equal("0:1,1:4,2:3", world.Engine.Prefs.GetString("RackIndices"));
-        Assert.Equal(3, world.Get<RackManager>().GetNewRackIndex());
+        Assert.Equal(3, world.Get<RackManager>().SpawnRack(RackType.SimpleSingle, null)!.rackIndex);
     }
 
     [Theory]

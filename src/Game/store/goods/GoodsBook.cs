@@ -1,0 +1,78 @@
+using Shopfront.Platform;
+
+/// <summary>
+/// The saved account of every unit that came into the store and every unit that left it, by
+/// kind. Each entry is written in the frame of the change it records, so it reaches the disk with
+/// the crate or shelf records that change touched.
+/// </summary>
+public sealed class GoodsBook
+{
+    private readonly List<IGoodsHolder> holders = [];
+
+    /// <summary>Holders outside shelves and crates (customers' baskets) that hold units now.</summary>
+    public IReadOnlyList<IGoodsHolder> Holders => holders;
+
+    /// <summary>True once the book counts on this save.</summary>
+    public bool IsOpen => Prefs.GetInt(GoodsKeys.Opened, 0) > 0;
+
+    /// <summary>Units delivered of a kind.</summary>
+    public int Delivered(ItemType kind) => Count(GoodsKeys.DeliveredPrefix, kind);
+
+    /// <summary>Units sold of a kind.</summary>
+    public int Sold(ItemType kind) => Count(GoodsKeys.SoldPrefix, kind);
+
+    /// <summary>Units of a kind that left the store in a way.</summary>
+    public int Lost(ItemType kind, GoodsLoss loss) => Count(GoodsKeys.PrefixOf(loss), kind);
+
+    /// <summary>
+    /// Starts counting on a save from before the book: what the store holds counts as delivered.
+    /// Does nothing once the book is open.
+    /// </summary>
+    public void OpenWith(IReadOnlyDictionary<ItemType, int> present)
+    {
+        if (IsOpen)
+        {
+            return;
+        }
+
+        foreach (var (kind, units) in present)
+        {
+            Add(GoodsKeys.DeliveredPrefix, kind, units);
+        }
+
+        Prefs.SetInt(GoodsKeys.Opened, 1);
+    }
+
+    /// <summary>Units that came in a crate.</summary>
+    public void RecordDelivered(ItemType kind, int units) => Add(GoodsKeys.DeliveredPrefix, kind, units);
+
+    /// <summary>Units paid for at the till.</summary>
+    public void RecordSold(ItemType kind, int units) => Add(GoodsKeys.SoldPrefix, kind, units);
+
+    /// <summary>Units that left the store otherwise.</summary>
+    public void RecordLost(ItemType kind, int units, GoodsLoss loss) => Add(GoodsKeys.PrefixOf(loss), kind, units);
+
+    /// <summary>A holder (a customer's basket) starts holding units.</summary>
+    public void AddHolder(IGoodsHolder holder)
+    {
+        if (!holders.Contains(holder))
+        {
+            holders.Add(holder);
+        }
+    }
+
+    /// <summary>A holder no longer holds units.</summary>
+    public void RemoveHolder(IGoodsHolder holder) => holders.Remove(holder);
+
+    private static int Count(string prefix, ItemType kind) => Math.Max(0, Prefs.GetInt(GoodsKeys.Of(prefix, kind), 0));
+
+    private static void Add(string prefix, ItemType kind, int units)
+    {
+        if (units <= 0 || kind == ItemType.None)
+        {
+            return;
+        }
+
+        Prefs.SetInt(GoodsKeys.Of(prefix, kind), Count(prefix, kind) + units);
+    }
+}
