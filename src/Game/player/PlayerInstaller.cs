@@ -59,6 +59,7 @@ public sealed class PlayerInstaller : Installer
         {
             interaction = interaction,
             objectsHolder = holder.Transform,
+            throwBlockingLayers = GameLayers.Mask(GameLayers.Walls, GameLayers.Rack, GameLayers.Fixture, GameLayers.Interactable, GameLayers.Crate),
             cratesHandler = crates,
             productsInfo = products,
             racksHandler = racks,

@@ -393,6 +393,43 @@ public sealed class CarryingHandsTests : IDisposable
         Assert.True(crate.m_Rigidbody.Velocity.Length() < 0.05f);
     }
 
+    // Pressed against the west wall (the locked expansion behind it) and the back wall (the
+    // storage room behind it), the hands reach past the wall; the crate must stay in the hall.
+    [Theory]
+    [InlineData(90f, -5.3f, -5f)]
+    [InlineData(0f, 3f, -8.5f)]
+    public void ACrateThrownAtAWallStaysInTheHall(float yaw, float x, float z)
+    {
+        var crate = Deliver(ItemType.PotatoChip);
+        StandAgainstTheWall(yaw, x, z);
+        TakeInHand(crate);
+
+        Hands.ThrowObject();
+        world.Advance(3f);
+
+        Assert.True(InTheHall(crate.Transform.Position), crate.Transform.Position.ToString());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACrateHeldAtAWallWhenTheGameStopsComesBackWhereThePlayerStood(bool crash)
+    {
+        var crate = Deliver(ItemType.PotatoChip);
+        StandAgainstTheWall(90f, -5.3f, -5f);
+        TakeInHand(crate);
+        Hands.OpenCrate();
+        Hold(() => Hands.PlaceFromCrateToShelf(SimpleShelf), 0.1f);
+        var stood = world.Get<Movement>().Transform.Position;
+
+        using var next = crash ? world.CrashAndRestart() : world.Restart();
+
+        var back = Assert.Single(next.Get<CratesManager>().crates);
+        Assert.InRange(System.Numerics.Vector3.Distance(stood, back.lastSavedPosition), 0f, 0.05f);
+        next.Advance(2f);
+        Assert.True(InTheHall(back.Transform.Position), back.Transform.Position.ToString());
+    }
+
     [Fact]
     public void RemovingAllTrashTakesTheEmptyCrateOutOfTheHands()
     {
@@ -425,6 +462,22 @@ public sealed class CarryingHandsTests : IDisposable
     {
         Crates.SpawnProductsCrate(kind, 1);
         return (ProductsCrate)Crates.crates[^1];
+    }
+
+    private static bool InTheHall(Vector3 position) =>
+        StoreLayout.MainHall.Contains(position) && position.Y > -0.2f && position.Y < StoreLayout.WallHeight;
+
+    // Walks the player into a wall from a point, facing it.
+    private void StandAgainstTheWall(float yaw, float x, float z)
+    {
+        var player = world.Get<Movement>();
+        player.Transform.Position = new Vector3(x, 0f, z);
+        player.currentRotation = new Vector2(yaw, 0f);
+        world.Advance(0.5f);
+        world.Engine.Input.SetAxis("Vertical", 1f);
+        world.Advance(1.5f);
+        world.Engine.Input.SetAxis("Vertical", 0f);
+        world.Advance(0.2f);
     }
 
     private void TakeInHand(Crate crate)

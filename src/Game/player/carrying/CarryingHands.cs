@@ -20,8 +20,14 @@ public sealed class CarryingHands : Behaviour
     /// <summary>Event text of the rewarded video shown for the gift crate.</summary>
     public const string RewardedCrateEvent = "RewardedCrate";
 
+    /// <summary>How far short of a wall a thrown crate starts.</summary>
+    public const float ThrowStartSkin = 0.02f;
+
     public Interaction? interaction;
     public Transform? objectsHolder;
+
+    /// <summary>Layers a thrown crate must not start inside or beyond: walls, racks, fixtures, crates.</summary>
+    public int throwBlockingLayers;
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
     public Crate? objectHolding { get; private set; }
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
@@ -202,6 +208,7 @@ public sealed class CarryingHands : Behaviour
         }
 
         Pulse(throwBtn);
+        StartShortOfWalls(crate);
         crate.GetThrown(ViewForward());
         PlaySfx(throwSfx);
         DiscardHoldingObject();
@@ -547,6 +554,34 @@ public sealed class CarryingHands : Behaviour
         }
     }
 
+
+    // The hands reach 0.72 m ahead of the view, through a wall the player faces: the crate is swept
+    // from the eye to the hands and let go short of whatever it meets, where the camera sees it.
+    private void StartShortOfWalls(Crate crate)
+    {
+        if (interaction?.raycastOrigin is not { } eye || crate.m_Collider is not { } collider)
+        {
+            return;
+        }
+
+        var box = collider.WorldBox;
+        var from = eye.Position;
+        var path = box.Center - from;
+        var length = path.Length();
+        if (length < 1e-4f)
+        {
+            return;
+        }
+
+        var direction = path / length;
+        if (!Physics.BoxCast(from, box.HalfExtents, direction, out var hit, box.Rotation, length, throwBlockingLayers, QueryTriggers.Ignore))
+        {
+            return;
+        }
+
+        var reach = MathF.Max(0f, hit.Distance - ThrowStartSkin);
+        crate.Transform.Position += from + (direction * reach) - box.Center;
+    }
 
     private Vector3 ViewForward() => (interaction?.raycastOrigin ?? objectsHolder)?.Forward ?? -Vector3.UnitZ;
 

@@ -255,6 +255,26 @@ public sealed class StoreDayTests : IDisposable
     }
 
     [Fact]
+    public void AKillJustAfterTheSummaryClosesKeepsTheNewDayWithItsClockAndTax()
+    {
+        var popups = world.Get<PopupsManager>();
+        var cash = world.Get<Halden.Essentials.Currency.CurrencyManager>();
+        PlayOneDay(closeSummary: false);
+        popups.AddIncome(100f);
+        var before = cash.GetCurrencyAmount(Halden.Essentials.Currency.CurrencyType.cash);
+
+        Assert.True(world.Engine.Ui.Click("NextDayButton"));
+        world.Advance(TestWorld.Frame);
+        world = world.CrashAndRestart();
+
+        Assert.Equal(2, StoreManager.CurrentDay);
+        Assert.Equal("09:00 AM", Hud.clock_!.Text);
+        Assert.Equal(StoreState.Closed, Store.storeStatus);
+        Assert.Equal(before - 5f, world.Get<Halden.Essentials.Currency.CurrencyManager>().GetCurrencyAmount(Halden.Essentials.Currency.CurrencyType.cash), 3);
+        Assert.Equal(0f, PopupsManager.TotalIncomeToday);
+    }
+
+    [Fact]
     public void BootStepsRunInTheirFixedOrder() =>
         Assert.Equal(
             ["crates", "racks", "goods", "rack repair", "dine-in", "delivery hooks", "orders", "objectives", "store", "customers", "empty shelves", "gift crate", "requested deliveries"],
