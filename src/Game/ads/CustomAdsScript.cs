@@ -7,7 +7,7 @@ using Shopfront.Platform;
 /// there is no ad network: a rewarded video is a short in-game break that then pays through its
 /// callback on the main thread; interstitials and analytics calls are recorded.
 /// </summary>
-public sealed class CustomAdsScript : Behaviour
+public sealed class CustomAdsScript : Behaviour, IAdsFacade
 {
     public const string startDayEventIndex_PrefsKey = "StartDayEventIndex";
 
@@ -18,19 +18,26 @@ public sealed class CustomAdsScript : Behaviour
     public bool IsOnCounter;
     public bool HideBanner;
     public int totalcustomersserved;
-    public bool DayAndLevelPopupAd;
-    public bool UnlockAndIapAd;
     public bool CashCounterAd;
     public bool ShowBannerAd;
-    public long FreeCashLevelMod = 2;
-    public long RateUsShowDayEnd = -1;
+
     public double DeliveryTimeReductionPercentage;
 
     private readonly List<AdRecord> requests = [];
     private readonly List<string[]> levelActions = [];
+    private readonly List<IDisposable> subscriptions = [];
 
-    /// <summary>The live facade.</summary>
-    public static CustomAdsScript? Instance { get; private set; }
+    /// <inheritdoc />
+    public bool DayAndLevelPopupAd { get; set; }
+
+    /// <inheritdoc />
+    public bool UnlockAndIapAd { get; set; }
+
+    /// <inheritdoc />
+    public long FreeCashLevelMod { get; set; } = 2;
+
+    /// <inheritdoc />
+    public long RateUsShowDayEnd { get; set; } = -1;
 
     /// <summary>First day not yet reported as started ("StartDayEventIndex", default 1).</summary>
     public static int StartDayEventIndex
@@ -93,7 +100,7 @@ public sealed class CustomAdsScript : Behaviour
             return;
         }
 
-        SendLevelActions("normal", ShopManager.StoreLevel.ToString(CultureInfo.InvariantCulture), ["DayStart", currentDay.ToString(CultureInfo.InvariantCulture)]);
+        SendLevelActions("normal", StoreLevelText, ["DayStart", currentDay.ToString(CultureInfo.InvariantCulture)]);
         StartDayEventIndex = currentDay + 1;
     }
 
@@ -101,16 +108,30 @@ public sealed class CustomAdsScript : Behaviour
     public void StartBannerRoutine() => StartRoutine(EnableBanner());
 
     /// <inheritdoc />
-    protected internal override void Awake() => Instance = this;
+    protected internal override void OnEnable()
+    {
+        var messages = Engine.Messages;
+        subscriptions.Add(messages.Subscribe<LevelActionsReported>(message => SendLevelActions("normal", StoreLevelText, message.Actions)));
+        subscriptions.Add(messages.Subscribe<StoreOpened>(message => SendDayStartEvent(message.Day)));
+        subscriptions.Add(messages.Subscribe<DayEnded>(message => SendLevelActions("normal", StoreLevelText, ["DayEnd", message.Day.ToString(CultureInfo.InvariantCulture)])));
+        subscriptions.Add(messages.Subscribe<NightFell>(_ => IsDayEnd = true));
+        subscriptions.Add(messages.Subscribe<NextDayStarted>(_ => IsDayEnd = false));
+        subscriptions.Add(messages.Subscribe<CounterTapped>(_ => IsOnCounter = true));
+        subscriptions.Add(messages.Subscribe<StoreBooted>(_ => StartBannerRoutine()));
+    }
 
     /// <inheritdoc />
-    protected internal override void OnDestroy()
+    protected internal override void OnDisable()
     {
-        if (Instance == this)
+        foreach (var subscription in subscriptions)
         {
-            Instance = null;
+            subscription.Dispose();
         }
+
+        subscriptions.Clear();
     }
+
+    private static string StoreLevelText => ShopManager.StoreLevel.ToString(CultureInfo.InvariantCulture);
 
     private IEnumerator EnableBanner()
     {

@@ -6,6 +6,8 @@ public sealed class CustomerManager : Behaviour
     /// <summary>Customers inside or queueing.</summary>
     public int ActiveCustomers { get; set; }
 
+    private IDisposable? walkableAreaChanges;
+
     /// <summary>True once booted.</summary>
     public bool IsInitialized { get; private set; }
 
@@ -23,6 +25,12 @@ public sealed class CustomerManager : Behaviour
             agent.ComputePath();
         }
     }
+
+    /// <inheritdoc />
+    protected internal override void OnEnable() => walkableAreaChanges = Engine.Messages.Subscribe<WalkableAreaChanged>(_ => UpdateCustomersPathOptimized());
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => walkableAreaChanges?.Dispose();
 
     /// <summary>True when no customer is active.</summary>
     public bool IfNoMoreCustomers() => ActiveCustomers == 0;

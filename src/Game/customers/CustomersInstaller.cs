@@ -1,6 +1,6 @@
 using Shopfront.Platform;
 
-/// <summary>Installs the customers and dine-in, and tells placement whose paths to refresh.</summary>
+/// <summary>Installs the customers and dine-in.</summary>
 public sealed class CustomersInstaller : Installer
 {
     /// <inheritdoc />
@@ -11,7 +11,6 @@ public sealed class CustomersInstaller : Installer
     {
         var customers = context.Provide(context.AddManager(new CustomerManager()));
         var dineIn = context.Provide(context.AddManager(new DineIn()));
-        context.Require<PlacementMode>().customerManager = customers;
         context.AddBootStep((int)BootStage.DineIn, "dine-in", dineIn.Initialize);
         context.AddBootStep((int)BootStage.Customers, "customers", customers.Initialize);
     }

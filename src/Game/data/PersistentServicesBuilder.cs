@@ -31,6 +31,8 @@ public static class PersistentServicesBuilder
         holder.vibrationManager = Child(root, "Vibration").AddComponent<VibrationManager>();
         holder.audioManager = BuildAudio(Child(root, "Audio"));
         engine.Services.Set(holder);
+        engine.Services.Set(holder.audioManager);
+        engine.Services.Set(holder.vibrationManager);
         return holder;
     }
 

@@ -5,6 +5,8 @@ public sealed class LocalizationGlobalValues : Behaviour
 {
     private readonly Dictionary<string, string> values = new(StringComparer.Ordinal) { ["DayNum"] = "1", ["StoreLevel"] = "1" };
 
+    private IDisposable? dayCounts;
+
     /// <summary>The value of a parameter, or null when there is none.</summary>
     public string? GetParameterValue(string ParamName) => values.GetValueOrDefault(ParamName);
 
@@ -23,4 +25,11 @@ public sealed class LocalizationGlobalValues : Behaviour
             Engine.Localization.Relocalize();
         }
     }
+
+    /// <inheritdoc />
+    protected internal override void OnEnable() =>
+        dayCounts = Engine.Messages.Subscribe<DayCounted>(message => SetParameterValue("DayNum", message.Day.ToString(System.Globalization.CultureInfo.InvariantCulture), true));
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => dayCounts?.Dispose();
 }

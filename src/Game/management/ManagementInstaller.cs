@@ -17,8 +17,8 @@ public sealed class ManagementInstaller : Installer
         var anchors = context.Require<SceneAnchors>();
         var crates = context.Require<CratesManager>();
         var racks = context.Require<RackManager>();
-        var interaction = context.Require<Interaction>();
-        var shop = context.Provide(context.AddManager(new ShopManager()));
+        var services = context.Require<GameScriptsHandlerScriptable>();
+        var shop = context.Provide(context.AddManager(new ShopManager { gameScriptsHandlerScriptable = services }));
         var orders = context.Provide(context.AddManager(new OrderManager()));
         var giftCrate = context.Provide(context.AddManager(new RewardedVideoCrate()));
 
@@ -42,7 +42,7 @@ public sealed class ManagementInstaller : Installer
             shopManager = shop,
             customerManager = context.Require<CustomerManager>(),
             rewardedVideoCrate = giftCrate,
-            gameScriptsHandlerScriptable = context.Require<GameScriptsHandlerScriptable>(),
+            gameScriptsHandlerScriptable = services,
         }));
         foreach (var zone in anchors.Get(AnchorNames.NoPlacementZones).Children)
         {
@@ -50,7 +50,7 @@ public sealed class ManagementInstaller : Installer
         }
 
         context.Provide(context.Add(storeObject, new StoreButtons { storeManager = store }));
-        context.Add(storeObject, new StoreSignShortcut { storeManager = store, interaction = interaction });
+        context.Add(storeObject, new StoreSignShortcut { storeManager = store });
         context.Add(storeObject, new SkyboxManager { storeManager = store });
         context.Add(anchors.Get(AnchorNames.WallClock).GameObject, new Clock
         {
@@ -60,11 +60,6 @@ public sealed class ManagementInstaller : Installer
         });
         context.Add(storeObject, new StoreRunReport { store = store, currencies = context.Require<CurrencyManager>(), racksManager = racks, cratesManager = crates });
 
-        crates.shopManager = shop;
-        racks.storeHandler = store;
-        interaction.storeHandler = store;
-        interaction.placementMode!.storeManager = store;
-        interaction.carryingHands!.rewardedVideoCrate = giftCrate;
         store.AddBootSteps(context);
     }
 }

@@ -3,7 +3,7 @@ using Halden.Essentials.Audio;
 using Shopfront.Data;
 using Shopfront.Platform;
 
-/// <summary>Installs the player's hands and eyes on the rig the scene built: interaction, carrying, placement and the cursor capture.</summary>
+/// <summary>Installs the player's hands and eyes on the rig the scene built: interaction, carrying, placement, the cursor capture, the instruction bar and the on-screen controls.</summary>
 public sealed class PlayerInstaller : Installer
 {
     /// <summary>
@@ -26,6 +26,7 @@ public sealed class PlayerInstaller : Installer
         var racks = context.Require<RackManager>();
         var movement = context.Provide(anchors.Get(AnchorNames.Player).GameObject.GetComponent<Movement>()!);
         var view = anchors.Get(AnchorNames.PlayerCameraRoot);
+        var controls = context.Provide(PlayerControlsBuilder.Build(context.Engine));
 
         // The targeting ray reads these tags.
         anchors.Get(AnchorNames.TrashBin).GameObject.Tag = Interaction.TrashTag;
@@ -40,6 +41,8 @@ public sealed class PlayerInstaller : Installer
             heldObjectLayer = GameLayers.HeldObject,
             raycastOrigin = view,
             playerMovement = movement,
+            controls = controls,
+            instructionBar = context.AddManager(new InstructionBar()),
             productsInfo = products,
             cratesHandler = crates,
             tutorial = tutorial,
@@ -65,6 +68,14 @@ public sealed class PlayerInstaller : Installer
             racksHandler = racks,
             tutorial = tutorial,
             audioSource = handsAudio,
+            throwBtn = controls.throwButton?.GameObject,
+            placementBtn = controls.placeButton?.GameObject,
+            pickBtn = controls.pickBackButton?.GameObject,
+            openBtn = controls.openButton?.GameObject,
+            closeBtn = controls.closeButton?.GameObject,
+            itemCountDisplay = controls.itemCountDisplay,
+            itemCountText = controls.itemCountText,
+            openBoxTutorialHand = controls.openBoxTutorialHand,
             cratePickSfx = GameSounds.CardboardThump,
             placeOnShelfSfx = GameSounds.Pop,
             throwSfx = GameSounds.CardboardThump,
@@ -78,7 +89,8 @@ public sealed class PlayerInstaller : Installer
             racksManager = racks,
             cratesManager = crates,
             storeItemsInfo = products.storeItemsInfo,
+            placementBar = controls.placementBar,
         }));
-        movement.playerInteraction = interaction;
+        (movement.playerInteraction, movement.controls) = (interaction, controls);
     }
 }

@@ -454,7 +454,7 @@ public sealed class CarryingHandsTests : IDisposable
 
         Assert.Same(crate, Hands.objectHolding);
         Assert.False(crate.IsRewardedVideoCrate);
-        var ads = world.Engine.Services.Get<GameScriptsHandlerScriptable>()!.customAdsScript!;
+        var ads = world.Get<CustomAdsScript>();
         Assert.Contains(ads.Requests, r => r.Kind == "rewarded" && r.Placement == CarryingHands.RewardedCrateEvent);
     }
 

@@ -91,7 +91,7 @@ public sealed class TrashTests : IDisposable
         Assert.Equal(0, Crates.emptyBoxes);
         Assert.Equal(0, Shop.TrashCount);
         Assert.Equal(2, world.Engine.Prefs.GetInt("TotalTrashRecycled"));
-        var ads = world.Engine.Services.Get<GameScriptsHandlerScriptable>()!.customAdsScript!;
+        var ads = world.Get<CustomAdsScript>();
         Assert.Contains(ads.LevelActions, a => a.SequenceEqual(["normal", "1", "ShopPanel", "Services", "TrashEmptyBoxes", "Purchased"]));
     }
 

@@ -3,7 +3,7 @@ using Shopfront.Platform;
 /// <summary>Covers the screen while a rewarded break runs, with a countdown.</summary>
 public sealed class AdBreakOverlay : Behaviour
 {
-    public CustomAdsScript? ads;
+    public IAdsFacade? ads;
     public GameObject? overlay;
     public Label? countdown;
 

@@ -5,7 +5,7 @@ using Shopfront.Platform;
 public static class AdBreakOverlayBuilder
 {
     /// <summary>Builds the overlay on the top canvas, driven by the ads facade.</summary>
-    public static void Build(Engine engine, CustomAdsScript ads)
+    public static void Build(Engine engine, IAdsFacade ads)
     {
         var canvas = engine.Ui.CreateCanvas("AdBreakCanvas", sortOrder: 100);
         var scrim = UiFactory.Panel(canvas.Rect, "AdBreakOverlay", new Color(0.08f, 0.06f, 0.12f, 0.92f), 0f);

@@ -92,8 +92,7 @@ public sealed class UIManager : Behaviour
     public CurrencyManager? currencyManager;
     public GameScriptsHandlerScriptable? gameScriptsHandlerScriptable;
 
-    /// <summary>Raised when a rack was sold; the player's hands take it out of the store.</summary>
-    public readonly Signal OnFurnitureSold = new();
+    private readonly List<IDisposable> subscriptions = [];
 
     /// <summary>The free-energy button may show: from day 2 on.</summary>
     public static bool CanShowFreeEnergyBtn => StoreManager.CurrentDay > 1;
@@ -101,7 +100,7 @@ public sealed class UIManager : Behaviour
     /// <summary>True while the price panel is open.</summary>
     public bool IsPricePanelOpen => pricePanel?.ActiveSelf == true;
 
-    private CustomAdsScript? Ads => gameScriptsHandlerScriptable?.customAdsScript;
+    private IAdsFacade? Ads => gameScriptsHandlerScriptable?.customAdsScript;
 
     /// <summary>The canvas match weight for a screen aspect: 0.01 up to 1.5, rising to 0.35 at 2.2.</summary>
     public static float CanvasMatchWeight(float aspect) => (0.34f * Math.Clamp((aspect - 1.5f) / 0.7f, 0f, 1f)) + 0.01f;
@@ -403,6 +402,28 @@ public sealed class UIManager : Behaviour
     }
 
     /// <inheritdoc />
+    protected internal override void OnEnable()
+    {
+        var messages = Engine.Messages;
+        subscriptions.Add(messages.Subscribe<ClockShown>(message => SetTextValueClock(message.Text)));
+        subscriptions.Add(messages.Subscribe<EndDayButtonChanged>(message => EndDayBtnStatus(message.Shown)));
+        subscriptions.Add(messages.Subscribe<RackSaleOffered>(OnRackSaleOffered));
+        subscriptions.Add(messages.Subscribe<PricePanelRequested>(message => ShowPricePanel(message.Kind)));
+        subscriptions.Add(messages.Subscribe<ItemInfoChanged>(message => ItemDialogue(message.Shown, message.Name, message.Count, message.ItemSprite, message.RackSprite)));
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnDisable()
+    {
+        foreach (var subscription in subscriptions)
+        {
+            subscription.Dispose();
+        }
+
+        subscriptions.Clear();
+    }
+
+    /// <inheritdoc />
     protected internal override void Start()
     {
         SubscribeButtons(true);
@@ -509,10 +530,22 @@ public sealed class UIManager : Behaviour
         }
 
         CloseSellFurniturePanel();
-        OnFurnitureSold.Invoke();
+        Engine.Messages.Publish(new FurnitureSold());
     }
 
     private void OnStartNextDay() => StartRoutine(ShowFreeEnergyAfterNextDay());
+
+    private void OnRackSaleOffered(RackSaleOffered message)
+    {
+        if (message.Rack is { } rack)
+        {
+            ShowSellFurniturePanelBtn(rack);
+        }
+        else
+        {
+            HideSellFurniturePanelBtn();
+        }
+    }
 
     // The store's own next-day step listens to the same event and counts the day up; checking a
     // frame later sees the new day whichever listener ran first.

@@ -12,7 +12,7 @@ public sealed class PopupWindow : Behaviour
     public Button? cancelButton;
     public Button? focusButton;
     [Optional]
-    public CustomAdsScript? ads;
+    public IAdsFacade? ads;
 
     private long openedFrame;
     private long cancelledFrame = -1;

@@ -69,6 +69,8 @@ public sealed class PopupsManager : Behaviour
     /// <summary>Raised when the player closes the day summary.</summary>
     public readonly Signal OnStartNextDayBtn = new();
 
+    private IDisposable? dayEnds;
+
     /// <summary>Income booked today.</summary>
     public static float TotalIncomeToday
     {
@@ -97,7 +99,7 @@ public sealed class PopupsManager : Behaviour
     public static decimal Tax => Profit > 0m ? Profit * (decimal)taxPercentage / 100m : 0m;
 
     /// <summary>Cash paid by the day-end and resource video offers.</summary>
-    public static float FreeCashReward => ShopManager.CashValueMultiplier * 10f;
+    public float FreeCashReward => (shopManager?.CashValueMultiplier ?? 1) * 10f;
 
     /// <summary>Cash for reaching a level (the video doubles it).</summary>
     public static float LevelUpCashReward(int level) => (50f * level) - 50f;
@@ -105,7 +107,7 @@ public sealed class PopupsManager : Behaviour
     /// <summary>Energy for reaching a level (the video doubles it).</summary>
     public static float LevelUpEnergyReward(int level) => (2f * level) - 2f;
 
-    private CustomAdsScript? Ads => gameScriptsHandlerScriptable?.customAdsScript;
+    private IAdsFacade? Ads => gameScriptsHandlerScriptable?.customAdsScript;
 
     /// <summary>Adds to the day's income.</summary>
     public void AddIncome(float price) => TotalIncomeToday += MathF.Abs(price);
@@ -156,6 +158,7 @@ public sealed class PopupsManager : Behaviour
         TotalCustomersToday = 0;
         dayEndPopup?.SetActive(false);
         OnStartNextDayBtn.Invoke();
+        Engine.Messages.Publish(new StartNextDayPressed());
         ShowPopup();
         if (Ads is { DayAndLevelPopupAd: true } ads)
         {
@@ -271,6 +274,7 @@ public sealed class PopupsManager : Behaviour
         }
 
         Engine.Application.Quitting += SettleUnclaimedLevelRewards;
+        dayEnds = Engine.Messages.Subscribe<DayEnded>(_ => ShowDayEndPopup());
     }
 
     /// <inheritdoc />
@@ -298,6 +302,7 @@ public sealed class PopupsManager : Behaviour
         }
 
         Engine.Application.Quitting -= SettleUnclaimedLevelRewards;
+        dayEnds?.Dispose();
     }
 
     /// <inheritdoc />

@@ -42,17 +42,14 @@ public sealed class StoreManager : Behaviour
 
     public AppLifecycle lifecycle = null!;
     public BootSequence bootSequence = null!;
-    public UIManager? UIHandler;
     public ProductsManager? productsHandler;
     public DineIn? dineIn;
     public OrderManager? orderManager;
     public CratesManager? cratesManager;
     public RackManager? racksManager;
-    public PopupsManager? popupsManager;
     public ShopManager? shopManager;
     public CustomerManager? customerManager;
     public TutorialGate tutorial = null!;
-    public LocalizationGlobalValues? localizationParamsManager;
     public RewardedVideoCrate? rewardedVideoCrate;
     public GameScriptsHandlerScriptable? gameScriptsHandlerScriptable;
 
@@ -69,6 +66,7 @@ public sealed class StoreManager : Behaviour
     public event Action? OnStartNextDay;
 
     private readonly WaitThenActivate outlineFix = new();
+    private readonly List<IDisposable> subscriptions = [];
 
     /// <summary>Day number, from 1 ("DayCount").</summary>
     public static int CurrentDay
@@ -90,8 +88,6 @@ public sealed class StoreManager : Behaviour
     /// <summary>The boot steps that ran, in order.</summary>
     public IReadOnlyList<string> BootSteps => bootSequence.Completed;
 
-    private CustomAdsScript? Ads => gameScriptsHandlerScriptable?.customAdsScript;
-
     /// <summary>The 12-hour clock text: 09:00 AM … 12:00 PM … 09:00 PM.</summary>
     public static string GetFormattedTime(float hours, float minutes)
     {
@@ -104,7 +100,7 @@ public sealed class StoreManager : Behaviour
     public void InitializeStore()
     {
         bootSequence.Run();
-        Ads?.StartBannerRoutine();
+        Engine.Messages.Publish(new StoreBooted());
     }
 
     /// <summary>Registers the store's own boot steps.</summary>
@@ -131,7 +127,6 @@ public sealed class StoreManager : Behaviour
 
         StartTimer();
         SetOpenStoreBtn(false);
-        Ads?.SendDayStartEvent(CurrentDay);
         Engine.Messages.Publish(new StoreOpened(CurrentDay));
         if (tutorial.HasStockedOrderedProducts)
         {
@@ -154,6 +149,19 @@ public sealed class StoreManager : Behaviour
         StoreStatus(storeStatus == StoreState.Open ? StoreState.Closed : StoreState.Open);
         audioSource?.PlayOneShot(storeOpenOrCloseSfx);
         gameScriptsHandlerScriptable?.vibrationManager?.Vibrate(VibrationType.SoftImpact);
+    }
+
+    /// <summary>At night the store cannot open: says so with the error sound and answers true; by day, false.</summary>
+    public bool RefuseAtNight()
+    {
+        if (timeOfDay != TimeOfDayGame.night)
+        {
+            return false;
+        }
+
+        Engine.Messages.Publish(new InstructionRequested(Engine.Localization.Get(nameof(ToastMessage.UnableToOpenBakery)), false));
+        gameScriptsHandlerScriptable?.audioManager?.PlayErrorSfx();
+        return true;
     }
 
     /// <summary>True while the sign says open.</summary>
@@ -184,9 +192,8 @@ public sealed class StoreManager : Behaviour
     public void EndDay()
     {
         Urgent(UrgentInstruction.StartNewDay, false);
-        popupsManager?.ShowDayEndPopup();
+        Engine.Messages.Publish(new DayEnded(CurrentDay));
         StoreStatus(StoreState.Closed);
-        Ads?.SendLevelActions("normal", ShopManager.StoreLevel.ToString(CultureInfo.InvariantCulture), ["DayEnd", CurrentDay.ToString(CultureInfo.InvariantCulture)]);
     }
 
     /// <summary>
@@ -200,15 +207,11 @@ public sealed class StoreManager : Behaviour
         SaveClockTime();
         ClassifyTimeOfDay();
         RefreshClockLabel();
-        if (Ads is not null)
-        {
-            Ads.IsDayEnd = false;
-        }
-
         SetEndDayBtn(false);
         CurrentDay++;
-        localizationParamsManager?.SetParameterValue("DayNum", CurrentDay.ToString(CultureInfo.InvariantCulture), true);
+        Engine.Messages.Publish(new DayCounted(CurrentDay));
         OnStartNextDay?.Invoke();
+        Engine.Messages.Publish(new NextDayStarted(CurrentDay));
         SetOpenStoreBtn(true);
         if (tutorial.HasStockedOrderedProducts)
         {
@@ -221,7 +224,7 @@ public sealed class StoreManager : Behaviour
     {
         if (!status)
         {
-            UIHandler?.EndDayBtnStatus(false);
+            Engine.Messages.Publish(new EndDayButtonChanged(false));
             return;
         }
 
@@ -234,7 +237,7 @@ public sealed class StoreManager : Behaviour
         {
             Urgent(UrgentInstruction.ClearCustomersQueue, false);
             Urgent(UrgentInstruction.StartNewDay, true);
-            UIHandler?.EndDayBtnStatus(true);
+            Engine.Messages.Publish(new EndDayButtonChanged(true));
             if (CurrentDay <= 3)
             {
                 EndDayTutorialHand?.SetActive(true);
@@ -383,6 +386,10 @@ public sealed class StoreManager : Behaviour
     {
         Engine.Application.Paused += OnApplicationPause;
         Engine.Application.Quitting += OnApplicationQuit;
+        var messages = Engine.Messages;
+        subscriptions.Add(messages.Subscribe<SignBoardTapped>(OnSignBoardTapped));
+        subscriptions.Add(messages.Subscribe<NoPlacementZonesShown>(message => SwitchNoPlacementZone(message.Shown)));
+        subscriptions.Add(messages.Subscribe<NoPlacementZoneChanged>(message => AdjustNoPlacementZone(message.Zone, message.Added)));
     }
 
     /// <inheritdoc />
@@ -390,7 +397,12 @@ public sealed class StoreManager : Behaviour
     {
         Engine.Application.Paused -= OnApplicationPause;
         Engine.Application.Quitting -= OnApplicationQuit;
-        popupsManager?.OnStartNextDayBtn.RemoveListener(NextDay);
+        foreach (var subscription in subscriptions)
+        {
+            subscription.Dispose();
+        }
+
+        subscriptions.Clear();
         if (shopManager is not null)
         {
             shopManager.OnIncreaseStoreLevel -= OnLevelUpForGiftCrate;
@@ -477,7 +489,7 @@ public sealed class StoreManager : Behaviour
         }
 
         SanitizeClock();
-        localizationParamsManager?.SetParameterValue("DayNum", CurrentDay.ToString(CultureInfo.InvariantCulture), true);
+        Engine.Messages.Publish(new DayCounted(CurrentDay));
         ClassifyTimeOfDay();
         RefreshClockLabel();
         StoreStatus(SavedStoreState == (int)StoreState.Open ? StoreState.Open : StoreState.Closed);
@@ -498,7 +510,7 @@ public sealed class StoreManager : Behaviour
             shopManager.OnPurchaseStorageLicense += OnStorageUnlock;
         }
 
-        popupsManager?.OnStartNextDayBtn.AddListener(NextDay);
+        subscriptions.Add(Engine.Messages.Subscribe<StartNextDayPressed>(_ => NextDay()));
         if (storeStatus == StoreState.Closed && clockHours < DayEndHour)
         {
             SetOpenStoreBtn(true);
@@ -529,15 +541,20 @@ public sealed class StoreManager : Behaviour
         }
 
         SetEndDayBtn(true);
-        if (Ads is not null)
-        {
-            Ads.IsDayEnd = true;
-        }
+        Engine.Messages.Publish(new NightFell(CurrentDay));
     }
 
     private void Urgent(UrgentInstruction instruction, bool posted) => Engine.Messages.Publish(new UrgentInstructionChanged(instruction, posted));
 
-    private void RefreshClockLabel() => UIHandler?.SetTextValueClock(GetFormattedTime(clockHours, clockTimer));
+    private void RefreshClockLabel() => Engine.Messages.Publish(new ClockShown(GetFormattedTime(clockHours, clockTimer)));
+
+    private void OnSignBoardTapped(SignBoardTapped message)
+    {
+        if (!RefuseAtNight() && tutorial.Allows(PlayerAction.ToggleStoreSign))
+        {
+            ToggleStoreStatus();
+        }
+    }
 
     private void SetOpenStoreBtn(bool status) => storeOpenBtn?.Set(status, CurrentDay);
 

@@ -7,7 +7,6 @@ public sealed class StoreSignShortcut : Behaviour
     public const string Key = "Key.O";
 
     public StoreManager? storeManager;
-    public Interaction? interaction;
 
     /// <inheritdoc />
     protected internal override void Update()
@@ -18,13 +17,9 @@ public sealed class StoreSignShortcut : Behaviour
         }
 
         // The shop cannot open at night: say so instead of flipping the sign.
-        if (storeManager.timeOfDay == TimeOfDayGame.night)
+        if (!storeManager.RefuseAtNight())
         {
-            interaction?.ShowInstruction(Engine.Localization.Get(nameof(ToastMessage.UnableToOpenBakery)), false);
-            storeManager.gameScriptsHandlerScriptable?.audioManager?.PlayErrorSfx();
-            return;
+            storeManager.ToggleStoreStatus();
         }
-
-        storeManager.ToggleStoreStatus();
     }
 }

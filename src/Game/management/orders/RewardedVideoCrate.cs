@@ -6,6 +6,8 @@ public sealed class RewardedVideoCrate : Behaviour
     /// <summary>Seconds before the first crate, once started.</summary>
     public float FirstCrateDelay { get; private set; } = -1f;
 
+    private IDisposable? collected;
+
     /// <summary>True once started.</summary>
     public bool IsInitialized => FirstCrateDelay >= 0f;
 
@@ -16,6 +18,12 @@ public sealed class RewardedVideoCrate : Behaviour
     public void Collected()
     {
     }
+
+    /// <inheritdoc />
+    protected internal override void OnEnable() => collected = Engine.Messages.Subscribe<GiftCrateCollected>(_ => Collected());
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => collected?.Dispose();
 
     /// <summary>Hides the crate when the game pauses or quits.</summary>
     public void HideCrate()

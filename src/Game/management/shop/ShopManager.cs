@@ -9,6 +9,10 @@ public sealed class ShopManager : Behaviour
 {
     public const int MaxStoreLevel = 50;
 
+    public GameScriptsHandlerScriptable gameScriptsHandlerScriptable = null!;
+
+    private IDisposable? emptyBoxes;
+
     /// <summary>After each level-up, with the new level.</summary>
     public event Action? OnIncreaseStoreLevel;
 
@@ -38,7 +42,7 @@ public sealed class ShopManager : Behaviour
     /// What free cash offers are worth in tens: the level divided by the remote "FreeCashLevelMod"
     /// (2 until a value arrives; a divisor below 1 counts as 1), plus 1.
     /// </summary>
-    public static int CashValueMultiplier => (StoreLevel / Math.Max(1, unchecked((int)(CustomAdsScript.Instance?.FreeCashLevelMod ?? 2)))) + 1;
+    public int CashValueMultiplier => (StoreLevel / Math.Max(1, unchecked((int)(gameScriptsHandlerScriptable.customAdsScript?.FreeCashLevelMod ?? 2)))) + 1;
 
     /// <summary>The storage area is licensed.</summary>
     public static bool IsStorageLicensePurchased => Prefs.GetInt("IsStorageLicensePurchased", 0) == 1;
@@ -60,8 +64,18 @@ public sealed class ShopManager : Behaviour
     public void RaiseStorageLicensePurchased() => OnPurchaseStorageLicense?.Invoke();
 
     /// <summary>Announces the paid removal of all trash.</summary>
-    public void RaiseRemoveAllTrashPurchased() => OnRemoveAllTrashPurchased?.Invoke();
+    public void RaiseRemoveAllTrashPurchased()
+    {
+        OnRemoveAllTrashPurchased?.Invoke();
+        Engine.Messages.Publish(new AllTrashRemovalPurchased());
+    }
 
     /// <summary>The crates report how many empty boxes lie about.</summary>
     public void UpdateTrashCount(int count) => TrashCount = count;
+
+    /// <inheritdoc />
+    protected internal override void OnEnable() => emptyBoxes = Engine.Messages.Subscribe<EmptyBoxesCounted>(message => UpdateTrashCount(message.Count));
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => emptyBoxes?.Dispose();
 }

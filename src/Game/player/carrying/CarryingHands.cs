@@ -39,7 +39,6 @@ public sealed class CarryingHands : Behaviour
     public ProductsManager? productsInfo;
     public RackManager? racksHandler;
     public TutorialGate tutorial = null!;
-    public RewardedVideoCrate? rewardedVideoCrate;
     public GameObject? throwBtn;
     public GameObject? placementBtn;
     public GameObject? pickBtn;
@@ -419,7 +418,7 @@ public sealed class CarryingHands : Behaviour
             return false;
         }
 
-        rewardedVideoCrate?.Collected();
+        Engine.Messages.Publish(new GiftCrateCollected());
         crate.IsRewardedVideoCrate = false;
         crate.Transform.SetParent(null, worldPositionStays: true);
         ads.ShowRewardedVideo(RewardedCrateEvent, NoReward);

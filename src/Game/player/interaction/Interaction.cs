@@ -11,7 +11,7 @@ using Shopfront.Platform;
 /// targeting is done by <see cref="ViewTargeting"/>, carrying by <see cref="CarryingHands"/> and
 /// placing by <see cref="PlacementMode"/>.
 /// </summary>
-public sealed class Interaction : Behaviour
+public sealed class Interaction : Behaviour, IInteractor
 {
     public const float SwitchControlsDelay = 0.5f;
     public const float LookAtComputerDelay = 0.5f;
@@ -48,6 +48,7 @@ public sealed class Interaction : Behaviour
     private Tween? ringFill;
     private bool fire1PressedWithInteract;
     private float warningSoundingUntil = float.NegativeInfinity;
+    private IDisposable? furnitureSold;
 
     public Transform? raycastOrigin;
     public int interactionLayer;
@@ -73,9 +74,7 @@ public sealed class Interaction : Behaviour
     public PlayerControlsView? controls;
     public InstructionBar? instructionBar;
     public ProductsManager? productsInfo;
-    public StoreManager? storeHandler;
     public CratesManager? cratesHandler;
-    public UIManager? UiManager;
     public TutorialGate tutorial = null!;
     public GameScriptsHandlerScriptable? gameScriptsHandlerScriptable;
     public AudioSource? audioSource;
@@ -112,6 +111,9 @@ public sealed class Interaction : Behaviour
 
     /// <summary>The crosshair's colour now.</summary>
     public Color CrosshairColor => controls?.crosshair?.Color ?? CrosshairView.Idle;
+
+    /// <inheritdoc />
+    public Vector3? StandingPoint => playerMovement?.Transform.Position;
 
     /// <summary>The current mode.</summary>
     public InteractionType GetCurrentInteractionType() => interactionType;
@@ -219,7 +221,7 @@ public sealed class Interaction : Behaviour
     {
         SwitchInteraction(status);
         playerMovement?.SwitchControl(status);
-        UiManager?.PlayerInputControls(status, true);
+        ShowControls(status, true);
     }
 
     /// <summary>Leaves the counter view at once (the leave button).</summary>
@@ -238,7 +240,7 @@ public sealed class Interaction : Behaviour
     }
 
     /// <summary>Shows or hides the on-screen controls only.</summary>
-    public void ToggleControlsUI(bool enable) => UiManager?.PlayerInputControls(enable, false);
+    public void ToggleControlsUI(bool enable) => ShowControls(enable, false);
 
     /// <summary>The tutorial's code of the interaction it awaits (-1 none): -1 at start.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The tutorial knows it by this name.")]
@@ -357,16 +359,11 @@ public sealed class Interaction : Behaviour
             case InteractableType.Counter:
                 target.Interact(true, this);
                 SwitchInteractionAndControl(false);
-                if (gameScriptsHandlerScriptable?.customAdsScript is { } ads)
-                {
-                    ads.IsOnCounter = true;
-                }
-
                 PlaySfx(enterCheckoutSfx);
                 Engine.Messages.Publish(new CounterTapped());
                 break;
             case InteractableType.SignBoard:
-                UseSignBoard();
+                Engine.Messages.Publish(new SignBoardTapped());
                 break;
             case InteractableType.PriceTag when target is PriceTag { m_Shelf: { } tagShelf }:
                 productsInfo?.ShowPricePanel(tagShelf.shelfType.ToString());
@@ -476,10 +473,10 @@ public sealed class Interaction : Behaviour
     }
 
     /// <inheritdoc />
-    protected internal override void Start() => UiManager?.OnFurnitureSold.AddListener(OnSellRack);
+    protected internal override void Start() => furnitureSold = Engine.Messages.Subscribe<FurnitureSold>(OnFurnitureSold);
 
     /// <inheritdoc />
-    protected internal override void OnDestroy() => UiManager?.OnFurnitureSold.RemoveListener(OnSellRack);
+    protected internal override void OnDestroy() => furnitureSold?.Dispose();
 
     /// <inheritdoc />
     protected internal override void FixedUpdate()
@@ -655,25 +652,17 @@ public sealed class Interaction : Behaviour
         PlayWarningSfx();
     }
 
-    private void UseSignBoard()
+    // The shown controls with their input rig: hiding the rig lets go of every held button.
+    private void ShowControls(bool status, bool inputRigStatus)
     {
-        if (storeHandler is null)
+        controls?.SetControlsVisible(status);
+        if (inputRigStatus && !status)
         {
-            return;
-        }
-
-        if (storeHandler.timeOfDay == TimeOfDayGame.night)
-        {
-            ShowInstruction(Engine.Localization.Get(nameof(ToastMessage.UnableToOpenBakery)), false);
-            gameScriptsHandlerScriptable?.audioManager?.PlayErrorSfx();
-            return;
-        }
-
-        if (tutorial.Allows(PlayerAction.ToggleStoreSign))
-        {
-            storeHandler.ToggleStoreStatus();
+            Engine.Input.ReleaseAll();
         }
     }
+
+    private void OnFurnitureSold(FurnitureSold message) => OnSellRack();
 
     private void CheckoutTap()
     {

@@ -4,9 +4,6 @@ using Shopfront.Platform;
 /// <summary>The player's placement mode: the placed object follows the view until it is placed, cancelled or sold.</summary>
 public sealed class PlacementMode : Behaviour
 {
-    /// <summary>Field of view of the held-object camera while a rack is placed.</summary>
-    public const float HeldObjectFieldOfView = 40f;
-
     /// <summary>How far below the player's height the object floats when the view ray meets nothing.</summary>
     public const float NoHitHeightDrop = 0.7400001f;
 
@@ -17,8 +14,6 @@ public sealed class PlacementMode : Behaviour
     public IRotateable? rotateableObject { get; private set; }
     public RackManager? racksManager;
     public CratesManager? cratesManager;
-    public StoreManager? storeManager;
-    public CustomerManager? customerManager;
     public StoreItemsList? storeItemsInfo;
     public GameObject? placementBar;
 
@@ -102,7 +97,7 @@ public sealed class PlacementMode : Behaviour
         movedRackStart = ObstacleBounds(rack.GameObject);
         SetSellBtn(true);
         HandleNoPlacementZones(true);
-        interaction?.SetObjectsCamera(true, HeldObjectFieldOfView);
+        interaction?.SetObjectsCamera(true, PlaceableFurniture.HeldObjectFieldOfView);
         StartPlacement(placeable);
     }
 
@@ -197,14 +192,7 @@ public sealed class PlacementMode : Behaviour
             ? storeItemsInfo?.GetRackInfo(rackToMove.m_RackType)
             : null;
         OfferedSale = offer;
-        if (offer is not null)
-        {
-            interaction?.UiManager?.ShowSellFurniturePanelBtn(offer);
-        }
-        else
-        {
-            interaction?.UiManager?.HideSellFurniturePanelBtn();
-        }
+        Engine.Messages.Publish(new RackSaleOffered(offer));
     }
 
     /// <summary>The rack being moved was sold (the sell panel paid for it): it leaves the store and placement ends.</summary>
@@ -237,7 +225,7 @@ public sealed class PlacementMode : Behaviour
     public void DestroyCrate(Crate crate) => cratesManager?.RemoveCrate(crate);
 
     /// <summary>Shows or hides the no-placement zones.</summary>
-    public void HandleNoPlacementZones(bool status) => storeManager?.SwitchNoPlacementZone(status);
+    public void HandleNoPlacementZones(bool status) => Engine.Messages.Publish(new NoPlacementZonesShown(status));
 
     /// <summary>The ground a rack's solid colliders cover, in world space.</summary>
     public static Bounds ObstacleBounds(GameObject rack)
@@ -258,6 +246,6 @@ public sealed class PlacementMode : Behaviour
     private void RefreshWalkableArea(Bounds area)
     {
         Engine.Navigation.Scan(area);
-        customerManager?.UpdateCustomersPathOptimized();
+        Engine.Messages.Publish(new WalkableAreaChanged(area));
     }
 }

@@ -73,7 +73,7 @@ public sealed class Movement : Behaviour
     public float defaultPitch = 1f;
     public float defaultVolume = 1f;
     public float walkingSfxPitch = 0.625f;
-    public UIManager? UiHandler;
+    public PlayerControlsView? controls;
     public Interaction? playerInteraction;
 
     /// <summary>Layers the body stands on.</summary>
@@ -111,7 +111,7 @@ public sealed class Movement : Behaviour
     public void SwitchControl(bool status)
     {
         stopControl = !status;
-        UiHandler?.SetOnlyInteractButton(!status);
+        controls?.SetOnlyInteractButton(!status);
         if (rb is not null)
         {
             rb.IsKinematic = !status;
@@ -434,7 +434,7 @@ public sealed class Movement : Behaviour
     {
         IsFocusing = true;
         SwitchControl(false);
-        UiHandler?.PlayerInputControls(false, false);
+        controls?.SetControlsVisible(false);
         if (objectiveCamera is not null)
         {
             objectiveCamera.Enabled = true;
@@ -461,7 +461,7 @@ public sealed class Movement : Behaviour
             objectiveCamera.Enabled = false;
         }
 
-        UiHandler?.PlayerInputControls(true, false);
+        controls?.SetControlsVisible(true);
         IsFocusing = false;
         focusRoutine = null;
         if (holdPlayer)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Halden.Core;
+using Halden.Essentials.Audio;
 using Halden.Essentials.Vibration;
 using Shopfront.Platform;
 
@@ -73,9 +74,9 @@ public abstract class Crate : Grabbable
             return;
         }
 
-        if (isGrabbed && interactionHandler?.playerMovement is { } player)
+        if (isGrabbed && interactionHandler?.StandingPoint is { } standing)
         {
-            lastSavedPosition = player.Transform.Position + (Vector3.UnitY * RestingLift);
+            lastSavedPosition = standing + (Vector3.UnitY * RestingLift);
             lastSavedRotation = new Vector3(0f, Transform.EulerAngles.Y, 0f);
         }
         else
@@ -168,13 +169,12 @@ public abstract class Crate : Grabbable
         }
 
         canPlayDropSfx = false;
-        var services = Engine.Services.Get<GameScriptsHandlerScriptable>();
-        services?.audioManager?.PlaySfx(crateDropSfx, 1f);
-        services?.vibrationManager?.Vibrate(VibrationType.SoftImpact);
+        Engine.Services.Get<AudioManager>()?.PlaySfx(crateDropSfx, 1f);
+        Engine.Services.Get<VibrationManager>()?.Vibrate(VibrationType.SoftImpact);
     }
 
     /// <inheritdoc />
-    public override void Interact(bool status, Interaction interaction)
+    public override void Interact(bool status, IInteractor interaction)
     {
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Halden.Core;
 using Shopfront.Platform;
@@ -32,12 +31,12 @@ public sealed class CratesManager : Behaviour
     public readonly List<Crate> ToBeAdjusted = [];
     public int emptyBoxes;
     public ProductsManager? productsManager;
-    public ShopManager? shopManager;
     public ObjectPooler? objectPooler;
 
     // Crates on their way into the bin: already counted as recycled, no longer empty boxes.
     private readonly HashSet<Crate> leaving = [];
     private Signal? appClose;
+    private IDisposable? trashRemoval;
 
     /// <summary>Crates thrown away over the whole game.</summary>
     public static int TotalTrashRecycled
@@ -69,10 +68,7 @@ public sealed class CratesManager : Behaviour
         ResetSpawnPositions();
         appClose = onAppClose;
         onAppClose.AddListener(SaveAllCrates);
-        if (shopManager is not null)
-        {
-            shopManager.OnRemoveAllTrashPurchased += TrashEmptyBoxes;
-        }
+        trashRemoval = Engine.Messages.Subscribe<AllTrashRemovalPurchased>(OnTrashRemovalPurchased);
 
         LoadCrateIndices();
     }
@@ -269,10 +265,7 @@ public sealed class CratesManager : Behaviour
         }
 
         RefreshEmptyBoxes();
-        Engine.Services.Get<GameScriptsHandlerScriptable>()?.customAdsScript?.SendLevelActions(
-            "normal",
-            ShopManager.StoreLevel.ToString(CultureInfo.InvariantCulture),
-            ["ShopPanel", "Services", "TrashEmptyBoxes", "Purchased"]);
+        Engine.Messages.Publish(new LevelActionsReported("ShopPanel", "Services", "TrashEmptyBoxes", "Purchased"));
     }
 
     /// <summary>
@@ -325,7 +318,7 @@ public sealed class CratesManager : Behaviour
         }
 
         emptyBoxes = count;
-        shopManager?.UpdateTrashCount(emptyBoxes);
+        Engine.Messages.Publish(new EmptyBoxesCounted(emptyBoxes));
     }
 
     /// <summary>A random point over the delivery spots, for a crate whose saved place cannot be read.</summary>
@@ -340,14 +333,13 @@ public sealed class CratesManager : Behaviour
         return new Vector3(spot.X + GameRandom.Range(-0.2f, 0.2f), spot.Y + 0.5f, spot.Z + GameRandom.Range(-0.2f, 0.2f));
     }
 
+    private void OnTrashRemovalPurchased(AllTrashRemovalPurchased message) => TrashEmptyBoxes();
+
     /// <inheritdoc />
     protected internal override void OnDestroy()
     {
         appClose?.RemoveListener(SaveAllCrates);
-        if (shopManager is not null)
-        {
-            shopManager.OnRemoveAllTrashPurchased -= TrashEmptyBoxes;
-        }
+        trashRemoval?.Dispose();
     }
 
     private void LoadCrateIndices()

@@ -76,7 +76,7 @@ public class RacksCrate : Crate
         if (interactionHandler is { } interaction && RackPlacement is { } placement)
         {
             interaction.HandleNoPlacementZones(true);
-            interaction.SetObjectsCamera(true, PlacementMode.HeldObjectFieldOfView);
+            interaction.SetObjectsCamera(true, PlaceableFurniture.HeldObjectFieldOfView);
             interaction.StartPlacement(placement);
             interaction.SetSellBtn(true);
         }

@@ -1,3 +1,4 @@
+using Halden.Essentials.Audio;
 using Shopfront.Platform;
 
 /// <summary>The bin empty crates are thrown into.</summary>
@@ -55,10 +56,10 @@ public class Trash : Interactable
     }
 
     /// <inheritdoc />
-    public override void Interact(bool status, Interaction interaction)
+    public override void Interact(bool status, IInteractor interaction)
     {
     }
 
     private void PlaySfx(AudioClip? clip) =>
-        Engine.Services.Get<GameScriptsHandlerScriptable>()?.audioManager?.PlaySfx(clip, 1f);
+        Engine.Services.Get<AudioManager>()?.PlaySfx(clip, 1f);
 }

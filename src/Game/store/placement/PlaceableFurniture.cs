@@ -7,6 +7,9 @@ using Shopfront.Platform;
 /// </summary>
 public sealed class PlaceableFurniture : PlaceableObject
 {
+    /// <summary>Field of view of the held-object camera while a rack is placed.</summary>
+    public const float HeldObjectFieldOfView = 40f;
+
     /// <summary>Height above the look point of the downward ray that finds the floor.</summary>
     public const float DropRayHeight = 5f;
 

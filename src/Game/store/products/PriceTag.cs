@@ -53,7 +53,7 @@ public class PriceTag : Interactable
     }
 
     /// <inheritdoc />
-    public override void Interact(bool status, Interaction interaction)
+    public override void Interact(bool status, IInteractor interaction)
     {
     }
 }

@@ -1,4 +1,3 @@
-using Shopfront.Data;
 using Shopfront.Platform;
 
 /// <summary>One unit of a product: on a shelf, in a crate, in a basket or on the counter.</summary>
@@ -11,6 +10,8 @@ public class Product : Interactable
     public ItemType productType;
     public MeshRenderer[] meshRenderers = [];
     public bool dontDeactivate;
+    public int displayLayer;
+    public int heldLayer;
 
     /// <summary>The unit stays active after it was scanned.</summary>
     public bool DontDeactivateOnScan => dontDeactivate;
@@ -19,10 +20,10 @@ public class Product : Interactable
     public string GetName() => productType.ToString();
 
     /// <summary>Puts every renderer back on the products layer.</summary>
-    public virtual void SetLayerDefault() => SetRendererLayer(GameLayers.Product);
+    public virtual void SetLayerDefault() => SetRendererLayer(displayLayer);
 
     /// <summary>Puts every renderer on the held-object layer.</summary>
-    public virtual void SetLayerHolding() => SetRendererLayer(GameLayers.HeldObject);
+    public virtual void SetLayerHolding() => SetRendererLayer(heldLayer);
 
     /// <summary>Switches its detection collider.</summary>
     public virtual void SwitchDetection(bool status)
@@ -44,7 +45,7 @@ public class Product : Interactable
     }
 
     /// <inheritdoc />
-    public override void Interact(bool status, Interaction interaction)
+    public override void Interact(bool status, IInteractor interaction)
     {
     }
 

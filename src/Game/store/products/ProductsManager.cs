@@ -12,7 +12,6 @@ public sealed class ProductsManager : Behaviour
     public const int IceCreamMachineLicense = -2;
 
     public StoreItemsList? storeItemsInfo;
-    public UIManager? UIHandler;
     public TutorialGate tutorial = null!;
     public CratesManager? cratesManager;
     public RackManager? racksManager;
@@ -122,7 +121,7 @@ public sealed class ProductsManager : Behaviour
         PricePanelItem = itemName;
         if (Enum.TryParse<ItemType>(itemName, out var kind) && Enum.IsDefined(kind) && kind.ToString() == itemName)
         {
-            UIHandler?.ShowPricePanel(kind);
+            Engine.Messages.Publish(new PricePanelRequested(kind));
         }
     }
 
@@ -148,12 +147,12 @@ public sealed class ProductsManager : Behaviour
     {
         var name = DisplayName(itemName);
         ShownItemInfo = (name, itemCount);
-        UIHandler?.ItemDialogue(
+        Engine.Messages.Publish(new ItemInfoChanged(
             true,
             Engine.Localization.ToDisplay(name),
             itemCount.ToString(System.Globalization.CultureInfo.InvariantCulture),
             storeItemsInfo?.GetItemSprite(itemName),
-            storeItemsInfo?.GetProductRackSprite(itemName));
+            storeItemsInfo?.GetProductRackSprite(itemName)));
     }
 
     /// <summary>The translated display name of a product or rack kind; the kind's name while its term has no text.</summary>
@@ -168,7 +167,7 @@ public sealed class ProductsManager : Behaviour
     public void HideItemInfo()
     {
         ShownItemInfo = null;
-        UIHandler?.ItemDialogue(false, string.Empty, string.Empty, null, null);
+        Engine.Messages.Publish(new ItemInfoChanged(false, string.Empty, string.Empty, null, null));
     }
 
     /// <summary>Points the tutorial at the tag of the first stocked shelf.</summary>

@@ -180,7 +180,7 @@ public class Rack : Interactable
     public GameObject? GetNoPlacementZone() => noPlacementZone;
 
     /// <inheritdoc />
-    public override void Interact(bool status, Interaction interaction)
+    public override void Interact(bool status, IInteractor interaction)
     {
     }
 }

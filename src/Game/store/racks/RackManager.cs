@@ -24,7 +24,6 @@ public sealed class RackManager : Behaviour
     public Template? tutorialIndicatorTemplate;
     public ObjectPooler? objectPooler;
     public ProductsManager? productsHandler;
-    public StoreManager? storeHandler;
     public CratesManager? cratesManager;
     public RacksAdjuster? racksAdjuster;
 
@@ -131,7 +130,7 @@ public sealed class RackManager : Behaviour
         TotalRacksInBakery = spawnedRacks.Count;
         if (newRack.GetNoPlacementZone() is { } zone)
         {
-            storeHandler?.AdjustNoPlacementZone(zone, true);
+            Engine.Messages.Publish(new NoPlacementZoneChanged(zone, true));
         }
 
         // A loaded rack stays as saved: one whose place could not be read must still be unreadable
@@ -178,7 +177,7 @@ public sealed class RackManager : Behaviour
         ToRemove.RemoveRackData(loss);
         if (ToRemove.GetNoPlacementZone() is { } zone)
         {
-            storeHandler?.AdjustNoPlacementZone(zone, false);
+            Engine.Messages.Publish(new NoPlacementZoneChanged(zone, false));
         }
 
         if (tutorialRack == ToRemove)

@@ -296,7 +296,7 @@ public class Shelf : Interactable
     }
 
     /// <inheritdoc />
-    public override void Interact(bool status, Interaction interaction)
+    public override void Interact(bool status, IInteractor interaction)
     {
     }
 

@@ -26,7 +26,7 @@ public class SignBoard : Interactable
     public void StopTutorialIndicator() => tutorialTargetIndicator?.SetActive(false);
 
     /// <inheritdoc />
-    public override void Interact(bool status, Interaction interaction)
+    public override void Interact(bool status, IInteractor interaction)
     {
     }
 }

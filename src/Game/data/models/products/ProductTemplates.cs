@@ -32,6 +32,7 @@ public static class ProductTemplates
         var product = root.AddComponent<Product>();
         product.productType = type;
         product.type = InteractableType.Product;
+        (product.displayLayer, product.heldLayer) = (GameLayers.Product, GameLayers.HeldObject);
         var collider = root.AddComponent<BoxCollider>();
         collider.Center = mesh.Bounds.Center;
         collider.Size = mesh.Bounds.Size;

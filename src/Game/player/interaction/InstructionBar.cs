@@ -22,6 +22,7 @@ public sealed class InstructionBar : Behaviour
     private Tween? growing;
     private Tween? shrinking;
     private IDisposable? refusedPayments;
+    private IDisposable? requests;
 
     /// <summary>True while a text is on show.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The interaction controller's state is known by this name.")]
@@ -100,10 +101,18 @@ public sealed class InstructionBar : Behaviour
     }
 
     /// <inheritdoc />
-    protected internal override void OnEnable() => refusedPayments = Engine.Messages.Subscribe<PaymentRefused>(OnPaymentRefused);
+    protected internal override void OnEnable()
+    {
+        refusedPayments = Engine.Messages.Subscribe<PaymentRefused>(OnPaymentRefused);
+        requests = Engine.Messages.Subscribe<InstructionRequested>(OnInstructionRequested);
+    }
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => refusedPayments?.Dispose();
+    protected internal override void OnDisable()
+    {
+        refusedPayments?.Dispose();
+        requests?.Dispose();
+    }
 
     /// <inheritdoc />
     protected internal override void Awake()
@@ -115,6 +124,8 @@ public sealed class InstructionBar : Behaviour
 
         tab?.SetActive(false);
     }
+
+    private void OnInstructionRequested(InstructionRequested message) => ShowInstruction(message.Text, message.ShowDelay);
 
     private void OnPaymentRefused(PaymentRefused message)
     {

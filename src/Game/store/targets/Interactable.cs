@@ -40,7 +40,7 @@ public abstract class Interactable : Behaviour
     }
 
     /// <summary>The target's own answer to the player's action.</summary>
-    public abstract void Interact(bool status, Interaction interaction);
+    public abstract void Interact(bool status, IInteractor interaction);
 
     /// <summary>Opens or closes (crates); nothing by default.</summary>
     public virtual void BoxStatus(bool status)

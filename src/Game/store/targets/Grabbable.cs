@@ -6,7 +6,7 @@ public abstract class Grabbable : Interactable
 {
     public float throwForce = 5.5f;
     public float throwUpwardsForce = 2f;
-    public Interaction? interactionHandler;
+    public IInteractor? interactionHandler;
     public BoxCollider? m_Collider;
     public Rigidbody? m_Rigidbody;
     public Transform? originalParent;
@@ -28,7 +28,7 @@ public abstract class Grabbable : Interactable
     }
 
     /// <summary>Taken in hand: carried, collider off, kinematic under the holder, eased into it.</summary>
-    public virtual void GetGrabbed(Transform holder, Interaction? interaction)
+    public virtual void GetGrabbed(Transform holder, IInteractor? interaction)
     {
         interactionHandler = interaction;
         isGrabbed = true;

@@ -4,7 +4,7 @@ using Halden.Essentials.Vibration;
 /// <summary>The shared holder every scene reaches the ads facade, the audio manager and the vibration manager through.</summary>
 public sealed class GameScriptsHandlerScriptable
 {
-    public CustomAdsScript? customAdsScript;
+    public IAdsFacade? customAdsScript;
     public AudioManager? audioManager;
     public VibrationManager? vibrationManager;
 }

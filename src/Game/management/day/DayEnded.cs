@@ -1,0 +1,2 @@
+/// <summary>The player ended day <paramref name="Day"/> with the end-day button.</summary>
+public sealed record DayEnded(int Day);
