@@ -13,5 +13,5 @@ if (args.Contains("physics"))
     return 0;
 }
 
-// The store benchmark takes its own options: [--frames N] [--screenshot FILE] [--logic-only].
+// The store benchmark takes its own options: [--frames N] [--screenshots DIR] [--logic-only].
 return StoreBench.Run([.. args.Where(static a => a != "store")]);

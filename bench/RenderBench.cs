@@ -1,110 +1,142 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Shopfront.App;
-using Shopfront.Platform;
 
 namespace Shopfront.Bench;
 
 /// <summary>
-/// Frame time of the real renderer (instanced) against the same scene drawn one object per call.
-/// The two take turns in short blocks, so a busy machine slows both alike and the ratio holds.
-/// A software renderer shades vertices and sorts triangles into tiles while the draws are issued,
-/// and fills the pixels when the frame is presented, so the instanced frame is also split there.
-/// The instanced frame is timed with and without the low-detail meshes of small distant objects.
+/// Frame time of the real renderer in one run: a reference frame that fills the screen once with
+/// the cheapest shader (the floor of this renderer), the empty store, the fully stocked store with
+/// a crowd walking, and the street. The cases take turns in short blocks, so a busy machine slows
+/// them alike and the ratios hold. Then, per case, where the time goes: the same view at half
+/// resolution (what the pixels cost), triangles, vertices, draw calls, shaded fragments per pixel
+/// and lamps per fragment.
 /// </summary>
 internal static class RenderBench
 {
     private const int WarmUpFrames = 30;
     private const int BlockFrames = 10;
 
-    public static void Run(Engine engine, int frames, string? screenshot)
+    public static void Run(int frames, string? screenshots)
     {
         using var window = new GameWindow();
         Raylib.SetTargetFPS(0);
-        using var renderer = new SceneRenderer(engine);
-        var instanced = new FrameStats();
-        var submit = new FrameStats();
-        var present = new FrameStats();
-        var single = new FrameStats();
-        var full = new FrameStats();
-        var fullSubmit = new FrameStats();
-        var instancedCalls = 0;
-        var singleCalls = 0;
-        var fullCalls = 0;
-        var (lowObjects, triangles, fullTriangles) = (0, 0L, 0L);
-        for (var i = 0; i < WarmUpFrames; i++)
+        using var target = new ScaledSceneTarget();
+        using var empty = BenchStore.Empty();
+        using var full = BenchStore.Stocked();
+        using var street = BenchStore.Stocked();
+        street.Look(BenchStore.StreetView);
+        var cases = new BenchCase[]
         {
-            renderer.Instanced = i % 2 == 0;
-            Frame(renderer, engine, null);
-        }
+            new("reference", null),
+            new("empty store", empty),
+            new($"stocked, {BenchStore.Crowd} walking", full),
+            new("street", street),
+        };
 
-        for (var block = 0; block * BlockFrames < frames; block++)
+        foreach (var scale in new[] { 1f, 0.5f })
         {
-            for (var pass = 0; pass < 3; pass++)
+            foreach (var c in cases)
             {
-                renderer.Instanced = pass != 2;
-                renderer.LowDetailBelowPixels = pass == 1 ? 0f : DetailLevel.DefaultLowBelowPixels;
-                var stats = pass switch { 0 => instanced, 1 => full, _ => single };
-                for (var i = 0; i < BlockFrames; i++)
+                for (var i = 0; i < WarmUpFrames / 2; i++)
                 {
-                    var (submitted, presented) = Frame(renderer, engine, null);
-                    stats.Add(submitted + presented);
-                    if (pass == 0)
-                    {
-                        submit.Add(submitted);
-                        present.Add(presented);
-                    }
-                    else if (pass == 1)
-                    {
-                        fullSubmit.Add(submitted);
-                    }
-                }
-
-                switch (pass)
-                {
-                    case 0:
-                        (instancedCalls, lowObjects, triangles) = (renderer.DrawCalls, renderer.LowDetailObjects, renderer.TrianglesDrawn);
-                        break;
-                    case 1:
-                        (fullCalls, fullTriangles) = (renderer.DrawCalls, renderer.TrianglesDrawn);
-                        break;
-                    default:
-                        singleCalls = renderer.DrawCalls;
-                        break;
+                    Frame(c, target, scale);
                 }
             }
         }
 
-        if (screenshot is not null)
+        for (var block = 0; block * BlockFrames < frames; block++)
         {
-            renderer.Instanced = true;
-            renderer.LowDetailBelowPixels = DetailLevel.DefaultLowBelowPixels;
-            Frame(renderer, engine, screenshot);
+            foreach (var c in cases)
+            {
+                for (var i = 0; i < BlockFrames; i++)
+                {
+                    c.Full.Add(Frame(c, target, 1f));
+                }
+
+                if (block % 3 == 0)
+                {
+                    for (var i = 0; i < BlockFrames; i++)
+                    {
+                        c.Half.Add(Frame(c, target, 0.5f));
+                    }
+                }
+            }
         }
 
-        Console.WriteLine($"render {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}: {renderer.VisibleObjects} visible, {renderer.CulledObjects} culled");
-        Console.WriteLine($"  instanced       median {instanced.Median,7:F2} ms  p99 {instanced.P99,7:F2} ms  ({1000 / instanced.Median:F0} fps, {instancedCalls} draw calls)");
-        Console.WriteLine($"    issuing draws median {submit.Median,7:F2} ms, filling and presenting median {present.Median,7:F2} ms");
-        Console.WriteLine($"    {lowObjects} objects in low detail (under {DetailLevel.DefaultLowBelowPixels:F0} px), {triangles} triangles");
-        Console.WriteLine($"  full detail     median {full.Median,7:F2} ms  p99 {full.P99,7:F2} ms  ({1000 / full.Median:F0} fps, {fullCalls} draw calls, {fullTriangles} triangles)");
-        Console.WriteLine($"    issuing draws median {fullSubmit.Median,7:F2} ms; low detail saves {full.Median - instanced.Median:F2} ms a frame");
-        Console.WriteLine($"  one per object  median {single.Median,7:F2} ms  p99 {single.P99,7:F2} ms  ({1000 / single.Median:F0} fps, {singleCalls} draw calls)");
-        Console.WriteLine($"  ratio one-per-object / instanced: {single.Median / instanced.Median:F2}x");
+        Console.WriteLine($"render {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, stocked store: {full.Racks} racks, {full.Units} units, {BenchStore.Crowd} stand-in customers");
+        Console.WriteLine($"  {"case",-22} {"median",8} {"p99",8} {"half-res",9} {"pixels",7} {"objects",8} {"calls",6} {"triangles",10} {"vertices",9} {"frags/px",9} {"lamps/frag",10}");
+        foreach (var c in cases)
+        {
+            var counts = c.Store is null ? default : FragmentCounter.Count(c.Store.Renderer);
+            var renderer = c.Store?.Renderer;
+            if (renderer is not null)
+            {
+                Frame(c, target, 1f);
+            }
+
+            // The half-resolution frame fills a quarter of the pixels, so 4/3 of the difference is what all pixels cost.
+            var pixelShare = Math.Clamp((c.Full.Median - c.Half.Median) * 4.0 / 3.0 / c.Full.Median, 0, 1);
+            Console.WriteLine(
+                $"  {c.Name,-22} {c.Full.Median,8:F2} {c.Full.P99,8:F2} {c.Half.Median,9:F2} {pixelShare,7:P0} {renderer?.VisibleObjects ?? 0,8} {renderer?.DrawCalls ?? 0,6} {renderer?.TrianglesDrawn ?? 0,10} {renderer?.VerticesDrawn ?? 0,9} {counts.FragmentsPerPixel,9:F2} {counts.LampsPerFragment,10:F2}");
+        }
+
+        var (reference, emptyCase, fullCase) = (cases[0].Full.Median, cases[1].Full.Median, cases[2].Full.Median);
+        Console.WriteLine($"  ratio stocked / empty: {fullCase / emptyCase:F2}x, stocked / reference: {fullCase / reference:F2}x (ms are median and p99 of whole frames: draw and present)");
+
+        if (screenshots is not null)
+        {
+            Directory.CreateDirectory(screenshots);
+            foreach (var c in cases.Skip(1))
+            {
+                Frame(c, target, 1f, Path.Combine(screenshots, c.Store == empty ? "empty.png" : c.Store == street ? "street.png" : "stocked.png"));
+            }
+        }
     }
 
-    private static (double Submit, double Present) Frame(SceneRenderer renderer, Engine engine, string? screenshot)
+    private static double Frame(BenchCase c, ScaledSceneTarget target, float scale, string? screenshot = null)
     {
-        engine.Tick(1f / 60f);
+        c.Store?.Engine.Tick(1f / 60f);
         var clock = Stopwatch.StartNew();
         Raylib.BeginDrawing();
-        renderer.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        if (screenshot is not null)
+        if (c.Store is null)
         {
-            Screenshot.Save(screenshot);
+            // The cheapest frame there is: one clear and one flat rectangle over every pixel.
+            Raylib.ClearBackground(Color.Black);
+            Raylib.DrawRectangle(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Color.SkyBlue);
+        }
+        else
+        {
+            target.Draw(c.Store.Renderer, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), scale);
         }
 
-        var submitted = clock.Elapsed.TotalMilliseconds;
+        if (screenshot is not null)
+        {
+            SaveHalfSize(screenshot);
+        }
+
         Raylib.EndDrawing();
-        return (submitted, clock.Elapsed.TotalMilliseconds - submitted);
+        return clock.Elapsed.TotalMilliseconds;
+    }
+
+    // Half size keeps the pictures kept in the repository small.
+    private static void SaveHalfSize(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ImageResize(ref image, image.Width / 2, image.Height / 2);
+        Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+    }
+
+    private sealed class BenchCase(string name, BenchStore? store)
+    {
+        public string Name { get; } = name;
+
+        public BenchStore? Store { get; } = store;
+
+        public FrameStats Full { get; } = new();
+
+        public FrameStats Half { get; } = new();
     }
 }

@@ -1,18 +1,15 @@
-using Shopfront.Data;
-using Shopfront.Platform;
-
 namespace Shopfront.Bench;
 
 /// <summary>
-/// The store scene: game logic per frame headless, and rendering instanced against one object per
-/// draw call (needs a display; run under xvfb-run). Figures are printed, never asserted.
+/// The store: game logic per frame headless, empty and fully stocked with a walking crowd, then
+/// the renderer's cases (needs a display; run under xvfb-run). Figures are printed, never asserted.
 /// </summary>
 internal static class StoreBench
 {
     public static int Run(string[] args)
     {
         var frames = 300;
-        string? screenshot = null;
+        string? screenshots = null;
         var renderToo = true;
         for (var i = 0; i < args.Length; i++)
         {
@@ -22,33 +19,30 @@ internal static class StoreBench
                     frames = n;
                     i++;
                     break;
-                case "--screenshot" when i + 1 < args.Length:
-                    screenshot = args[++i];
+                case "--screenshots" when i + 1 < args.Length:
+                    screenshots = args[++i];
                     break;
                 case "--logic-only":
                     renderToo = false;
                     break;
                 default:
-                    Console.Error.WriteLine("usage: Shopfront.Bench [--frames N] [--screenshot FILE] [--logic-only]");
+                    Console.Error.WriteLine("usage: Shopfront.Bench [--frames N] [--screenshots DIR] [--logic-only]");
                     return 2;
             }
         }
 
-        using var engine = new Engine(new EngineOptions { Seed = 1 });
-        GameContent.Install(engine);
-        engine.Scenes.Load(GameContent.StartupScene);
-        engine.Run(1f);
-        var gameRenderers = engine.Objects.FindAll<MeshRenderer>().Count;
-        var empty = LogicBench.Run(engine, frames);
-        // The shell stands in only while the game's own store is missing.
-        var sampleObjects = SampleStore.Build(engine, withShell: gameRenderers < 50);
-        Console.WriteLine($"store scene: {gameRenderers} renderers from the game, {sampleObjects} from the sample stock");
-        Console.WriteLine($"logic per frame, game scene:           median {empty.Median:F4} ms  p99 {empty.P99:F4} ms");
-        var full = LogicBench.Run(engine, frames);
-        Console.WriteLine($"logic per frame, with the sample stock: median {full.Median:F4} ms  p99 {full.P99:F4} ms");
+        using (var empty = BenchStore.Empty())
+        using (var full = BenchStore.Stocked())
+        {
+            var emptyLogic = LogicBench.Run(empty.Engine, frames);
+            var fullLogic = LogicBench.Run(full.Engine, frames);
+            Console.WriteLine($"logic per frame, empty store:   median {emptyLogic.Median:F4} ms  p99 {emptyLogic.P99:F4} ms");
+            Console.WriteLine($"logic per frame, stocked store: median {fullLogic.Median:F4} ms  p99 {fullLogic.P99:F4} ms ({full.Racks} racks, {full.Units} units, {BenchStore.Crowd} walking)");
+        }
+
         if (renderToo)
         {
-            RenderBench.Run(engine, frames, screenshot);
+            RenderBench.Run(frames, screenshots);
         }
 
         return 0;

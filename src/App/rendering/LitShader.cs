@@ -10,6 +10,9 @@ internal sealed unsafe class LitShader : IDisposable
     public const int ModeUnlit = 1;
     public const int ModeSolid = 2;
 
+    /// <summary>Measurement: adds the lamp count to red and one to green (with additive blending).</summary>
+    public const int ModeCount = 3;
+
     private readonly int mode;
     private readonly int textured;
     private readonly Texture2D plainTexture;

@@ -52,6 +52,15 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Triangles sent in the last frame.</summary>
     public long TrianglesDrawn { get; private set; }
 
+    /// <summary>Vertices shaded in the last frame (after merging shared corners).</summary>
+    public long VerticesDrawn { get; private set; }
+
+    /// <summary>
+    /// When true the frame is drawn for measurement: every surface adds its lamp count to red and
+    /// one to green of a black screen, so reading it back gives shaded fragments and lamps per fragment.
+    /// </summary>
+    public bool CountingFragments { get; set; }
+
     /// <summary>Objects drawn in the last frame.</summary>
     public int VisibleObjects { get; private set; }
 
@@ -72,12 +81,19 @@ internal sealed class SceneRenderer : IDisposable
         var frustum = Frustum.FromViewProjection(Matrix4x4.CreateLookAt(view.Position, view.Position + forward, up) * projection);
 
         UpdateLighting(view.Position);
-        Raylib.ClearBackground(ToRaylib(engine.Rendering.FogColor));
+        Raylib.ClearBackground(CountingFragments ? Raylib_cs.Color.Black : ToRaylib(engine.Rendering.FogColor));
         Collect(frustum, view.Position, new DetailLevel(height, view.FieldOfView, LowDetailBelowPixels));
 
         DrawCalls = 0;
         TrianglesDrawn = 0;
+        VerticesDrawn = 0;
         var camera = new Camera3D(view.Position, view.Position + forward, up, view.FieldOfView, CameraProjection.Perspective);
+        if (CountingFragments)
+        {
+            DrawCounted(camera);
+            return;
+        }
+
         Raylib.BeginMode3D(camera);
         instancedShader.SetLighting(lighting);
         singleShader.SetLighting(lighting);
@@ -101,6 +117,19 @@ internal sealed class SceneRenderer : IDisposable
             DrawTransparent(overlay);
         }
 
+        Raylib.EndMode3D();
+        meshes.EndFrame();
+    }
+
+    private void DrawCounted(Camera3D camera)
+    {
+        Raylib.BeginMode3D(camera);
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        instancedShader.SetLighting(lighting);
+        singleShader.SetLighting(lighting);
+        DrawOpaque(world);
+        DrawTransparent(world);
+        Raylib.EndBlendMode();
         Raylib.EndMode3D();
         meshes.EndFrame();
     }
@@ -278,7 +307,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var picture = Picture(batch.TextureKey);
         var parts = meshes.Get(batch.Mesh, textured: picture is not null);
-        var mode = batch.Unlit ? LitShader.ModeUnlit : LitShader.ModeLit;
+        var mode = CountingFragments ? LitShader.ModeCount : batch.Unlit ? LitShader.ModeUnlit : LitShader.ModeLit;
         var shader = Instanced ? instancedShader : singleShader;
         shader.SetMode(mode);
         shader.SetTint(batch.Tint);
@@ -289,6 +318,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             foreach (var part in parts)
             {
+                VerticesDrawn += (long)part.VertexCount * batch.Count;
                 Raylib.DrawMeshInstanced(part, instancedShader.Material, batch.Transforms, batch.Count);
                 DrawCalls++;
             }

@@ -51,7 +51,7 @@ internal static class ShaderSources
         }
         """;
 
-    // mode 0: lit, 1: unlit vertex colours, 2: one solid colour (outlines). A textured draw lays
+    // mode 0: lit, 1: unlit vertex colours, 2: one solid colour (outlines), 3: counting fragments. A textured draw lays
     // the picture over the vertex colour by the picture's alpha (an icon on a white label).
     public const string LitFragment = """
         #version 330
@@ -78,6 +78,11 @@ internal static class ShaderSources
             if (mode == 2)
             {
                 finalColor = colDiffuse;
+                return;
+            }
+            if (mode == 3)
+            {
+                finalColor = vec4(float(pointCount) / 255.0, 1.0 / 255.0, 0.0, 1.0);
                 return;
             }
             vec4 base = fragColor;
