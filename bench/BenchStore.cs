@@ -50,6 +50,9 @@ internal sealed class BenchStore : IDisposable
         eye = new GameObject(Engine, "BenchEye");
         eye.AddComponent(new VirtualCamera { Priority = 1000, FieldOfView = 60f });
         Look(StoreView);
+
+        // The camera blends over from the player's view; every case starts from a settled one.
+        Engine.Run(3f);
     }
 
     public Engine Engine { get; }

@@ -13,5 +13,11 @@ if (args.Contains("physics"))
     return 0;
 }
 
+if (args is ["samples", var sheet])
+{
+    SampleSheet.Save(sheet);
+    return 0;
+}
+
 // The store benchmark takes its own options: [--frames N] [--screenshots DIR] [--logic-only].
 return StoreBench.Run([.. args.Where(static a => a != "store")]);

@@ -45,6 +45,16 @@ internal static class RenderBench
             }
         }
 
+        // After the same number of frames in every run, so pictures of two versions show the same moment.
+        if (screenshots is not null)
+        {
+            Directory.CreateDirectory(screenshots);
+            foreach (var c in cases.Skip(1))
+            {
+                Frame(c, target, 1f, Path.Combine(screenshots, c.Store == empty ? "empty.png" : c.Store == street ? "street.png" : "stocked.png"));
+            }
+        }
+
         for (var block = 0; block * BlockFrames < frames; block++)
         {
             foreach (var c in cases)
@@ -52,6 +62,8 @@ internal static class RenderBench
                 for (var i = 0; i < BlockFrames; i++)
                 {
                     c.Full.Add(Frame(c, target, 1f));
+                    c.Collect.Add(c.Store?.Renderer.CollectMilliseconds ?? 0);
+                    c.Submit.Add(c.SubmitMilliseconds);
                 }
 
                 if (block % 3 == 0)
@@ -81,17 +93,14 @@ internal static class RenderBench
                 $"  {c.Name,-22} {c.Full.Median,8:F2} {c.Full.P99,8:F2} {c.Half.Median,9:F2} {pixelShare,7:P0} {renderer?.VisibleObjects ?? 0,8} {renderer?.DrawCalls ?? 0,6} {renderer?.TrianglesDrawn ?? 0,10} {renderer?.VerticesDrawn ?? 0,9} {counts.FragmentsPerPixel,9:F2} {counts.LampsPerFragment,10:F2}");
         }
 
+        foreach (var c in cases.Skip(1))
+        {
+            Console.WriteLine($"  {c.Name,-22} preparing {c.Collect.Median:F2} ms, issuing draws (vertex work) {c.Submit.Median - c.Collect.Median:F2} ms, filling and presenting {c.Full.Median - c.Submit.Median:F2} ms (medians)");
+        }
+
         var (reference, emptyCase, fullCase) = (cases[0].Full.Median, cases[1].Full.Median, cases[2].Full.Median);
         Console.WriteLine($"  ratio stocked / empty: {fullCase / emptyCase:F2}x, stocked / reference: {fullCase / reference:F2}x (ms are median and p99 of whole frames: draw and present)");
 
-        if (screenshots is not null)
-        {
-            Directory.CreateDirectory(screenshots);
-            foreach (var c in cases.Skip(1))
-            {
-                Frame(c, target, 1f, Path.Combine(screenshots, c.Store == empty ? "empty.png" : c.Store == street ? "street.png" : "stocked.png"));
-            }
-        }
     }
 
     private static double Frame(BenchCase c, ScaledSceneTarget target, float scale, string? screenshot = null)
@@ -115,6 +124,7 @@ internal static class RenderBench
             SaveHalfSize(screenshot);
         }
 
+        c.SubmitMilliseconds = clock.Elapsed.TotalMilliseconds;
         Raylib.EndDrawing();
         return clock.Elapsed.TotalMilliseconds;
     }
@@ -138,5 +148,11 @@ internal static class RenderBench
         public FrameStats Full { get; } = new();
 
         public FrameStats Half { get; } = new();
+
+        public FrameStats Collect { get; } = new();
+
+        public FrameStats Submit { get; } = new();
+
+        public double SubmitMilliseconds { get; set; }
     }
 }

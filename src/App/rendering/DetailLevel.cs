@@ -3,12 +3,13 @@ using Shopfront.Platform;
 namespace Shopfront.App;
 
 /// <summary>
-/// Picks the mesh an object is drawn with this frame: its low-detail version once the object spans
-/// fewer pixels on screen than the threshold, where fewer segments and missing specks cannot show.
-/// The size is the diagonal of its world box, so a flat or turned object switches no sooner than a
-/// round one of the same reach.
+/// Picks how an object is drawn this frame: with its low-detail version once the object spans
+/// fewer pixels on screen than one threshold, and as its few-ring stand-in below a smaller one,
+/// where fewer segments and missing specks cannot show. Only meshes that have a low-detail
+/// version are reduced; the size is the diagonal of the world box, so a flat or turned object
+/// switches no sooner than a round one of the same reach.
 /// </summary>
-internal readonly struct DetailLevel(int screenHeight, float fieldOfViewDegrees, float lowBelowPixels)
+internal readonly struct DetailLevel(int screenHeight, float fieldOfViewDegrees, float lowBelowPixels, float proxyBelowPixels = 0f)
 {
     /// <summary>Below this many pixels across, at 720 lines or more, a product's low version cannot be told apart.</summary>
     public const float DefaultLowBelowPixels = 48f;
@@ -19,7 +20,15 @@ internal readonly struct DetailLevel(int screenHeight, float fieldOfViewDegrees,
     public float ProjectedPixels(Bounds worldBounds, float distanceSquared) =>
         worldBounds.Size.Length() * pixelsAtOneMetre / MathF.Sqrt(MathF.Max(distanceSquared, 1e-6f));
 
-    /// <summary>The low-detail version when the mesh has one and the object is small enough on screen; the mesh otherwise.</summary>
-    public Mesh Choose(Mesh mesh, Bounds worldBounds, float distanceSquared) =>
-        mesh.LowDetail is { } low && ProjectedPixels(worldBounds, distanceSquared) < lowBelowPixels ? low : mesh;
+    /// <summary>Which version of the mesh the object is drawn with.</summary>
+    public DetailKind Choose(Mesh mesh, Bounds worldBounds, float distanceSquared)
+    {
+        if (mesh.LowDetail is null)
+        {
+            return DetailKind.Full;
+        }
+
+        var pixels = ProjectedPixels(worldBounds, distanceSquared);
+        return pixels < proxyBelowPixels ? DetailKind.Proxy : pixels < lowBelowPixels ? DetailKind.Low : DetailKind.Full;
+    }
 }

@@ -5,7 +5,7 @@ namespace Shopfront.App;
 
 /// <summary>
 /// Uploads each game mesh once, keyed by its id, and frees meshes no frame has drawn for a while
-/// (placement previews and rebuilt models come and go).
+/// (placement previews and rebuilt models come and go), except those it was told to keep.
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
@@ -33,6 +33,25 @@ internal sealed class GpuMeshCache : IDisposable
         return entry.Parts;
     }
 
+    /// <summary>Uploads a mesh now and keeps it however long it goes undrawn (the models every store draws sooner or later).</summary>
+    public void Keep(Platform.Mesh mesh, bool textured = false)
+    {
+        Get(mesh, textured);
+        meshes[(mesh.Id, textured)].Kept = true;
+    }
+
+    /// <summary>Frees a mesh at once (one that will not be drawn again).</summary>
+    public void Release(Platform.Mesh mesh)
+    {
+        foreach (var textured in new[] { false, true })
+        {
+            if (meshes.Remove((mesh.Id, textured), out var entry))
+            {
+                Unload(entry);
+            }
+        }
+    }
+
     /// <summary>Call once per frame after drawing.</summary>
     public void EndFrame()
     {
@@ -45,7 +64,7 @@ internal sealed class GpuMeshCache : IDisposable
         stale.Clear();
         foreach (var (id, entry) in meshes)
         {
-            if (frame - entry.LastUsedFrame > UnusedFramesBeforeUnload)
+            if (!entry.Kept && frame - entry.LastUsedFrame > UnusedFramesBeforeUnload)
             {
                 stale.Add(id);
             }
@@ -171,5 +190,7 @@ internal sealed class GpuMeshCache : IDisposable
         public Mesh[] Parts { get; } = parts;
 
         public int LastUsedFrame { get; set; }
+
+        public bool Kept { get; set; }
     }
 }

@@ -10,7 +10,10 @@ namespace Shopfront.App;
 /// batches after opaque ones, outlines of highlighted objects, and the held-object layer last over a
 /// cleared depth buffer with its own field of view. A renderer's texture key is looked up in the
 /// sprite textures (the icons rendered from the models); an unknown key draws the mesh plain.
-/// An object small on screen is drawn with its mesh's low-detail version, in a batch of its own.
+/// An object small on screen is drawn with its mesh's low-detail version, and a smaller one as its
+/// few-ring stand-in without the sides its neighbours hide; the stand-ins of a shelf's settled
+/// stock go as one mesh. On the software renderer every vertex costs the drawing thread, so what
+/// a full store adds to a frame is mostly what these leave out.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -22,6 +25,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Engine engine;
     private readonly SceneComponents components;
     private readonly GpuMeshCache meshes = new();
+    private readonly ProxyMeshes proxies = new();
+    private readonly HiddenSides hiddenSides = new();
+    private readonly ClusterMeshes clusterMeshes;
+    private readonly List<PendingProxy> pendingProxies = [];
+    private readonly Dictionary<ProxyCluster, int> clusterShare = [];
     private readonly LitShader instancedShader = new(instanced: true);
     private readonly LitShader singleShader = new(instanced: false);
     private readonly SkyRenderer sky = new();
@@ -38,15 +46,23 @@ internal sealed class SceneRenderer : IDisposable
         this.engine = engine;
         this.textures = textures;
         components = new SceneComponents(engine);
+        clusterMeshes = new ClusterMeshes(proxies, meshes);
     }
-
-    /// <summary>One draw call per batch when true; one per object otherwise (for comparison).</summary>
-    public bool Instanced { get; set; } = true;
 
     /// <summary>Objects spanning fewer pixels than this are drawn with their low-detail mesh; 0 never.</summary>
     public float LowDetailBelowPixels { get; set; } = DetailLevel.DefaultLowBelowPixels;
 
-    /// <summary>Objects drawn with their low-detail mesh in the last frame.</summary>
+    /// <summary>Objects spanning fewer pixels than this are drawn as their few-ring stand-in; 0 never.</summary>
+    public float ProxyBelowPixels { get; set; } = RenderQuality.Medium.ProxyBelowPixels;
+
+    /// <summary>Takes the detail thresholds of a quality level.</summary>
+    public void Apply(RenderQuality quality)
+    {
+        LowDetailBelowPixels = quality.LowDetailBelowPixels;
+        ProxyBelowPixels = quality.ProxyBelowPixels;
+    }
+
+    /// <summary>Objects drawn with their low-detail mesh or stand-in in the last frame.</summary>
     public int LowDetailObjects { get; private set; }
 
     /// <summary>Triangles sent in the last frame.</summary>
@@ -67,6 +83,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Objects skipped in the last frame because the camera could not see them.</summary>
     public int CulledObjects { get; private set; }
 
+    /// <summary>Time the last frame spent finding, sorting and batching what to draw, before any draw.</summary>
+    public double CollectMilliseconds { get; private set; }
+
     /// <summary>Mesh draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
@@ -82,7 +101,9 @@ internal sealed class SceneRenderer : IDisposable
 
         UpdateLighting(view.Position);
         Raylib.ClearBackground(CountingFragments ? Raylib_cs.Color.Black : ToRaylib(engine.Rendering.FogColor));
-        Collect(frustum, view.Position, new DetailLevel(height, view.FieldOfView, LowDetailBelowPixels));
+        var collecting = System.Diagnostics.Stopwatch.GetTimestamp();
+        Collect(frustum, view.Position, new DetailLevel(height, view.FieldOfView, LowDetailBelowPixels, ProxyBelowPixels));
+        CollectMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(collecting).TotalMilliseconds;
 
         DrawCalls = 0;
         TrianglesDrawn = 0;
@@ -95,8 +116,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Raylib.BeginMode3D(camera);
-        instancedShader.SetLighting(lighting);
-        singleShader.SetLighting(lighting);
+        SetLighting();
         DrawOpaque(world);
         Raylib.EndMode3D();
 
@@ -119,14 +139,97 @@ internal sealed class SceneRenderer : IDisposable
 
         Raylib.EndMode3D();
         meshes.EndFrame();
+        clusterMeshes.EndFrame();
+    }
+
+    /// <summary>
+    /// Uploads the meshes of the scene and of the given models (with their low-detail versions and
+    /// stand-ins), and draws one of each kind of pass once, so the shaders and buffers a later
+    /// frame needs for the first time are ready: the software renderer compiles each combination
+    /// of shader and state on first use, which would otherwise stall that frame. Call inside the
+    /// first frame, before <see cref="Draw"/> (which clears what this draws).
+    /// </summary>
+    public void Prepare(IEnumerable<Platform.Mesh> models)
+    {
+        foreach (var renderer in components.Renderers)
+        {
+            if (renderer.Mesh is { } mesh)
+            {
+                Upload(mesh, textured: renderer.TextureKey is not null);
+            }
+        }
+
+        foreach (var model in models)
+        {
+            Upload(model, textured: false);
+        }
+
+        var view = engine.Cameras;
+        var forward = Vector3.Transform(-Vector3.UnitZ, view.Rotation);
+        var up = Vector3.Transform(Vector3.UnitY, view.Rotation);
+        var camera = new Camera3D(view.Position, view.Position + forward, up, view.FieldOfView, CameraProjection.Perspective);
+        var probe = meshes.Get(WarmUpMesh)[0];
+        var where = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(view.Position + (forward * 2f)));
+        Raylib.BeginMode3D(camera);
+        SetLighting();
+        foreach (var mode in new[] { LitShader.ModeLit, LitShader.ModeUnlit })
+        {
+            foreach (var shader in new[] { instancedShader, singleShader })
+            {
+                shader.SetMode(mode);
+                shader.SetTint(Platform.Color.White);
+                shader.SetTexture(null);
+                DrawProbe(shader, probe, where);
+                Rlgl.DisableDepthMask();
+                shader.SetTint(Platform.Color.White.WithAlpha(0.5f));
+                DrawProbe(shader, probe, where);
+                Rlgl.EnableDepthMask();
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(RaylibCullFront);
+        singleShader.SetMode(LitShader.ModeSolid);
+        DrawProbe(singleShader, probe, where);
+        Rlgl.SetCullFace(RaylibCullBack);
+        Raylib.EndMode3D();
+        DepthClear.Run();
+    }
+
+    private static readonly Platform.Mesh WarmUpMesh = new MeshBuilder().AddBox(Vector3.Zero, new Vector3(0.1f), Platform.Color.White).Build("warm-up");
+
+    private void DrawProbe(LitShader shader, Raylib_cs.Mesh probe, Matrix4x4 where)
+    {
+        if (!ReferenceEquals(shader, singleShader))
+        {
+            Raylib.DrawMeshInstanced(probe, shader.Material, [where], 1);
+        }
+        else
+        {
+            Raylib.DrawMesh(probe, shader.Material, where);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void Upload(Platform.Mesh mesh, bool textured)
+    {
+        meshes.Keep(mesh, textured);
+        if (mesh.LowDetail is { } low)
+        {
+            meshes.Keep(low);
+            if (proxies.Get(mesh) is { } proxy)
+            {
+                meshes.Keep(proxy);
+            }
+        }
     }
 
     private void DrawCounted(Camera3D camera)
     {
         Raylib.BeginMode3D(camera);
         Raylib.BeginBlendMode(BlendMode.Additive);
-        instancedShader.SetLighting(lighting);
-        singleShader.SetLighting(lighting);
+        SetLighting();
         DrawOpaque(world);
         DrawTransparent(world);
         Raylib.EndBlendMode();
@@ -201,10 +304,10 @@ internal sealed class SceneRenderer : IDisposable
 
         world.Clear();
         overlay.Clear();
+        pendingProxies.Clear();
+        hiddenSides.BeginFrame();
         var overlayLayer = engine.Cameras.HeldObjectLayer;
-        var visible = 0;
-        var culled = 0;
-        var low = 0;
+        var (visible, culled, low) = (0, 0, 0);
         foreach (var renderer in components.Renderers)
         {
             var mesh = renderer.Mesh;
@@ -215,6 +318,13 @@ internal sealed class SceneRenderer : IDisposable
 
             var matrix = renderer.Transform.LocalToWorldMatrix;
             var onOverlay = renderer.GameObject.Layer == overlayLayer;
+            var reducible = !onOverlay && mesh.LowDetail is not null;
+            if (reducible && ProxyBelowPixels > 0f)
+            {
+                // Seen or not, a unit hides its neighbours' sides.
+                hiddenSides.Observe(renderer, mesh, matrix);
+            }
+
             var bounds = mesh.Bounds.Transformed(matrix);
             if (!onOverlay && !frustum.Intersects(bounds))
             {
@@ -224,29 +334,28 @@ internal sealed class SceneRenderer : IDisposable
 
             visible++;
             var distanceSquared = Vector3.DistanceSquared(eye, bounds.Center);
-            if (!onOverlay && detail.Choose(mesh, bounds, distanceSquared) is var chosen && chosen != mesh)
+            if (reducible)
             {
-                mesh = chosen;
-                low++;
+                var kind = detail.Choose(mesh, bounds, distanceSquared);
+                if (kind == DetailKind.Proxy && proxies.Has(mesh))
+                {
+                    low++;
+                    pendingProxies.Add(new PendingProxy(renderer, mesh, matrix, bounds, distanceSquared));
+                    continue;
+                }
+
+                if (kind != DetailKind.Full)
+                {
+                    low++;
+                    mesh = mesh.LowDetail!;
+                }
             }
 
-            var key = new BatchKey(mesh.Id, renderer.Tint.ToRgba32(), renderer.Unlit, onOverlay, renderer.TextureKey);
-            if (!batches.TryGetValue(key, out var batch))
-            {
-                batch = new DrawBatch(mesh, renderer.Tint, renderer.Unlit, renderer.TextureKey);
-                batches.Add(key, batch);
-            }
-
-            batch.Mesh = mesh;
-            if (batch.Count == 0)
-            {
-                (onOverlay ? overlay : world).Add(batch);
-            }
-
-            // By centre rather than nearest point: a floor or wall the eye stands next to is still
-            // background, and drawn after the fixtures in front of it.
-            batch.Add(matrix, bounds, distanceSquared);
+            AddToBatch(renderer, mesh, onOverlay, matrix, bounds, distanceSquared);
         }
+
+        hiddenSides.Resolve();
+        AddProxies(eye);
 
         // Near to far, so the depth test rejects hidden pixels before they are shaded.
         world.Sort(static (a, b) => a.NearestDistanceSquared.CompareTo(b.NearestDistanceSquared));
@@ -259,6 +368,65 @@ internal sealed class SceneRenderer : IDisposable
         CulledObjects = culled;
         LowDetailObjects = low;
         DropEmptyBatches();
+    }
+
+    // A cluster whose every unit is a stand-in this frame goes as one mesh; other units one by one,
+    // each without its hidden sides (nothing is left of one boxed in on every side and from above).
+    private void AddProxies(Vector3 eye)
+    {
+        clusterShare.Clear();
+        foreach (var pending in pendingProxies)
+        {
+            if (hiddenSides.ClusterOf(pending.Renderer, pending.Mesh) is { } cluster)
+            {
+                clusterShare[cluster] = clusterShare.GetValueOrDefault(cluster) + 1;
+            }
+        }
+
+        foreach (var pending in pendingProxies)
+        {
+            var cluster = hiddenSides.ClusterOf(pending.Renderer, pending.Mesh);
+            if (cluster is not null && clusterShare[cluster] == cluster.Count)
+            {
+                // Added with its first unit; the share is spent so the others skip it.
+                clusterShare[cluster] = -1;
+                if (clusterMeshes.Get(cluster) is { } merged)
+                {
+                    AddToBatch(pending.Renderer, merged, false, Matrix4x4.Identity, merged.Bounds, Vector3.DistanceSquared(eye, merged.Bounds.Center));
+                }
+
+                continue;
+            }
+
+            if (cluster is not null && clusterShare[cluster] == -1)
+            {
+                continue;
+            }
+
+            if (proxies.Get(pending.Mesh, hiddenSides.Of(pending.Renderer, pending.Mesh)) is { } proxy)
+            {
+                AddToBatch(pending.Renderer, proxy, false, pending.World, pending.Bounds, pending.DistanceSquared);
+            }
+        }
+    }
+
+    private void AddToBatch(MeshRenderer renderer, Platform.Mesh mesh, bool onOverlay, Matrix4x4 matrix, Bounds bounds, float distanceSquared)
+    {
+        var key = new BatchKey(mesh.Id, renderer.Tint.ToRgba32(), renderer.Unlit, onOverlay, renderer.TextureKey);
+        if (!batches.TryGetValue(key, out var batch))
+        {
+            batch = new DrawBatch(mesh, renderer.Tint, renderer.Unlit, renderer.TextureKey);
+            batches.Add(key, batch);
+        }
+
+        if (batch.Count == 0)
+        {
+            (onOverlay ? overlay : world).Add(batch);
+        }
+
+        // By centre rather than nearest point: a floor or wall the eye stands next to is still
+        // background, and drawn after the fixtures in front of it.
+        batch.Add(matrix, bounds, distanceSquared);
     }
 
     // Batches of meshes that are gone would keep the meshes alive; drop the ones unused this frame.
@@ -303,40 +471,29 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    private void SetLighting()
+    {
+        instancedShader.SetLighting(lighting);
+        singleShader.SetLighting(lighting);
+    }
+
     private void DrawBatch(DrawBatch batch)
     {
         var picture = Picture(batch.TextureKey);
         var parts = meshes.Get(batch.Mesh, textured: picture is not null);
-        var mode = CountingFragments ? LitShader.ModeCount : batch.Unlit ? LitShader.ModeUnlit : LitShader.ModeLit;
-        var shader = Instanced ? instancedShader : singleShader;
-        shader.SetMode(mode);
-        shader.SetTint(batch.Tint);
-        shader.SetTexture(picture);
-        shader.SetPointLights(batch.Unlit ? NoLights : lighting.LightsReaching(batch.Bounds, batchLights));
+        instancedShader.SetMode(CountingFragments ? LitShader.ModeCount : batch.Unlit ? LitShader.ModeUnlit : LitShader.ModeLit);
+        instancedShader.SetTint(batch.Tint);
+        instancedShader.SetTexture(picture);
+        instancedShader.SetPointLights(batch.Unlit ? NoLights : lighting.LightsReaching(batch.Bounds, batchLights));
         TrianglesDrawn += (long)batch.Mesh.TriangleCount * batch.Count;
-        if (Instanced)
+        foreach (var part in parts)
         {
-            foreach (var part in parts)
-            {
-                VerticesDrawn += (long)part.VertexCount * batch.Count;
-                Raylib.DrawMeshInstanced(part, instancedShader.Material, batch.Transforms, batch.Count);
-                DrawCalls++;
-            }
-
-            instancedShader.SetTexture(null);
-            return;
+            VerticesDrawn += (long)part.VertexCount * batch.Count;
+            Raylib.DrawMeshInstanced(part, instancedShader.Material, batch.Transforms, batch.Count);
+            DrawCalls++;
         }
 
-        for (var i = 0; i < batch.Count; i++)
-        {
-            foreach (var part in parts)
-            {
-                Raylib.DrawMesh(part, singleShader.Material, batch.Transforms[i]);
-                DrawCalls++;
-            }
-        }
-
-        singleShader.SetTexture(null);
+        instancedShader.SetTexture(null);
     }
 
     private Texture2D? Picture(string? key) =>
@@ -393,4 +550,6 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.SetCullFace(RaylibCullBack);
         }
     }
+
+    private readonly record struct PendingProxy(MeshRenderer Renderer, Platform.Mesh Mesh, Matrix4x4 World, Bounds Bounds, float DistanceSquared);
 }

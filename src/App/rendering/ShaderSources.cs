@@ -1,9 +1,45 @@
 namespace Shopfront.App;
 
-/// <summary>The GLSL 330 programs of the renderer.</summary>
+/// <summary>
+/// The GLSL 330 programs of the renderer. Light is worked out per pixel; fog per vertex, as over
+/// one triangle it changes too little to see.
+/// </summary>
 internal static class ShaderSources
 {
     public const int MaxPointLights = 8;
+
+    // The light of one surface point: ambient with a little sky from above, the sun, and the lamps.
+    private const string LightFunction = """
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform int pointCount;
+        uniform vec4 pointPosRange[8];
+        uniform vec3 pointColor[8];
+        vec3 lightAt(vec3 position, vec3 n)
+        {
+            vec3 light = ambient * (0.8 + 0.2 * n.y);
+            light += sunColor * max(dot(n, -sunDir), 0.0);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 toLight = pointPosRange[i].xyz - position;
+                float dist = length(toLight);
+                float fall = clamp(1.0 - dist / pointPosRange[i].w, 0.0, 1.0);
+                light += pointColor[i] * (0.35 + 0.65 * max(dot(n, toLight / max(dist, 0.001)), 0.0)) * fall * fall;
+            }
+            return light;
+        }
+        """;
+
+    private const string FogFunction = """
+        uniform vec3 viewPos;
+        uniform float fogDensity;
+        float fogAt(vec3 position)
+        {
+            float d = length(position - viewPos) * fogDensity;
+            return clamp(1.0 - exp(-d * d), 0.0, 1.0);
+        }
+        """;
 
     public const string InstancedVertex = """
         #version 330
@@ -17,6 +53,8 @@ internal static class ShaderSources
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec2 fragTexCoord;
+        out float fragFog;
+        """ + FogFunction + """
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
@@ -24,6 +62,7 @@ internal static class ShaderSources
             fragNormal = mat3(instanceTransform) * vertexNormal;
             fragColor = vertexColor;
             fragTexCoord = vertexTexCoord;
+            fragFog = fogAt(world.xyz);
             gl_Position = mvp * world;
         }
         """;
@@ -41,38 +80,36 @@ internal static class ShaderSources
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec2 fragTexCoord;
+        out float fragFog;
+        """ + FogFunction + """
         void main()
         {
             fragPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
             fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
             fragColor = vertexColor;
             fragTexCoord = vertexTexCoord;
+            fragFog = fogAt(fragPosition);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    // mode 0: lit, 1: unlit vertex colours, 2: one solid colour (outlines), 3: counting fragments. A textured draw lays
-    // the picture over the vertex colour by the picture's alpha (an icon on a white label).
+    // mode 0: lit, 1: unlit vertex colours, 2: one solid colour (outlines), 3: counting fragments
+    // (lamps evaluated here in red, one in green). A textured draw lays the picture over the
+    // vertex colour by the picture's alpha (an icon on a white label).
     public const string LitFragment = """
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
         in vec2 fragTexCoord;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform int textured;
         uniform vec4 colDiffuse;
         uniform int mode;
-        uniform vec3 viewPos;
-        uniform vec3 sunDir;
-        uniform vec3 sunColor;
-        uniform vec3 ambient;
         uniform vec3 fogColor;
-        uniform float fogDensity;
-        uniform int pointCount;
-        uniform vec4 pointPosRange[8];
-        uniform vec3 pointColor[8];
         out vec4 finalColor;
+        """ + LightFunction + """
         void main()
         {
             if (mode == 2)
@@ -97,20 +134,9 @@ internal static class ShaderSources
             {
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
-                vec3 light = ambient * (0.8 + 0.2 * n.y);
-                light += sunColor * max(dot(n, -sunDir), 0.0);
-                for (int i = 0; i < pointCount; i++)
-                {
-                    vec3 toLight = pointPosRange[i].xyz - fragPosition;
-                    float dist = length(toLight);
-                    float fall = clamp(1.0 - dist / pointPosRange[i].w, 0.0, 1.0);
-                    light += pointColor[i] * (0.35 + 0.65 * max(dot(n, toLight / max(dist, 0.001)), 0.0)) * fall * fall;
-                }
-                color *= light;
+                color *= lightAt(fragPosition, n);
             }
-            float d = length(fragPosition - viewPos) * fogDensity;
-            color = mix(color, fogColor, clamp(1.0 - exp(-d * d), 0.0, 1.0));
-            finalColor = vec4(color, base.a);
+            finalColor = vec4(mix(color, fogColor, fragFog), base.a);
         }
         """;
 

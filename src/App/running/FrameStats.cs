@@ -13,6 +13,9 @@ internal sealed class FrameStats
 
     public double P99 => Percentile(0.99);
 
+    /// <summary>The slowest frame but the first (which pays for everything's first use); 0 with fewer than two.</summary>
+    public double MaxAfterFirst => milliseconds.Count < 2 ? 0 : milliseconds.Skip(1).Max();
+
     /// <summary>The nearest-rank percentile (0 when nothing was recorded).</summary>
     public double Percentile(double fraction)
     {

@@ -21,7 +21,8 @@ internal sealed record RunReport(
     double SimulatedSeconds,
     double WallSeconds,
     double FrameMsMedian,
-    double FrameMsP99)
+    double FrameMsP99,
+    double FrameMsMaxAfterFirst)
 {
     /// <summary>Reads the game's state (zeros when the game registers no source) and the run's figures.</summary>
     public static RunReport Capture(Engine engine, FrameStats frames, double simulatedSeconds, double wallSeconds)
@@ -45,6 +46,7 @@ internal sealed record RunReport(
             Math.Round(simulatedSeconds, 3),
             Math.Round(wallSeconds, 3),
             Math.Round(frames.Median, 3),
-            Math.Round(frames.P99, 3));
+            Math.Round(frames.P99, 3),
+            Math.Round(frames.MaxAfterFirst, 3));
     }
 }

@@ -8,16 +8,6 @@ internal static class WindowRunner
 {
     private const float MaxFrameSeconds = 0.1f;
 
-    // Icons are rendered a few at a time between frames, so the first frames are not held up.
-    private static readonly TimeSpan IconBudget = TimeSpan.FromMilliseconds(4);
-
-    // A few rendered icons shown in screenshots, one of each look.
-    private static readonly string[] SampleIcons =
-    [
-        "icon:Croissant", "icon:SprinkleDonut", "icon:RainbowCake", "icon:PotatoChip", "icon:MilkPack", "icon:Honey",
-        "icon:Latte", "icon:MangoMellow", "icon:SimpleSingle", "icon:BakerySingle", "icon:FridgeSingle", "icon:Storage",
-    ];
-
     public static int Run(LaunchOptions options)
     {
         using var session = new GameSession(options, headless: false);
@@ -26,9 +16,11 @@ internal static class WindowRunner
         using var ui = new UiRenderer(session.Engine);
         using var icons = new IconRenderer(ui.Sprites, IconSubject.All());
         using var renderer = new SceneRenderer(session.Engine, ui.Sprites);
+        using var sceneTarget = new ScaledSceneTarget();
         using var labels = new WorldTextRenderer(session.Engine, ui.Text);
         using var sound = new SoundPlayer(session.Engine);
         var input = new InputFeeder(session.Engine.Input);
+        var firstDrawnFrame = StartUp(session);
         var frame = Stopwatch.StartNew();
         var savedShot = true;
         while (!window.CloseRequested && !app.QuitRequested)
@@ -50,32 +42,27 @@ internal static class WindowRunner
             sound.Update();
             var last = session.ShouldStop;
 
-            if (last && options.ScreenshotFile is not null)
+            // Everything a later frame would do for the first time is paid for in the first one.
+            var first = session.Frames == firstDrawnFrame;
+            if (first)
             {
                 icons.RenderAll();
             }
-            else
+
+            var quality = RenderQuality.ForLevel(app.QualityLevel);
+            renderer.Apply(quality);
+            Raylib.BeginDrawing();
+            if (first)
             {
-                icons.RenderSome(IconBudget);
+                renderer.Prepare(IconSubject.All().SelectMany(static subject => subject.Parts.Select(static part => part.Mesh)));
             }
 
-            Raylib.BeginDrawing();
-            renderer.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            sceneTarget.Draw(renderer, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), quality.RenderScale);
             labels.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             ui.Draw();
-            if (options.ScreenshotFile is not null)
+            if (last && options.ScreenshotFile is not null)
             {
-                // The samples would cover an open panel, which the picture is then meant to show.
-                if (!session.Engine.Ui.IsPanelOpen)
-                {
-                    ui.DrawScriptSample();
-                    ui.DrawSpriteSample(SampleIcons);
-                }
-
-                if (last)
-                {
-                    savedShot = Screenshot.Save(options.ScreenshotFile);
-                }
+                savedShot = Screenshot.Save(options.ScreenshotFile);
             }
 
             Raylib.EndDrawing();
@@ -89,5 +76,18 @@ internal static class WindowRunner
 
         session.Quit();
         return savedShot ? 0 : 1;
+    }
+
+    // The start-up scene shows nothing and builds the store in the background; its frames run
+    // before the window draws, so the store's build does not stall a frame the player sees.
+    // Returns the number of the first frame drawn.
+    private static int StartUp(GameSession session)
+    {
+        while (!session.ShouldStop && session.Engine.Scenes.ActiveScene.Name == Shopfront.Data.GameContent.StartupScene)
+        {
+            session.Tick(1f / 60f);
+        }
+
+        return session.Frames + 1;
     }
 }

@@ -16,15 +16,9 @@ internal sealed class UiRenderer : IDisposable
     public const string FontOverrideVariable = "SHOPFRONT_FONT";
 
     private const string ProductIconPrefix = "icon:";
-    private const string ScriptSample = "Shopfront · Магазин · {0} · ร้านค้า · 商店";
-
-    // Top of the screenshot samples in 1080p units: just under the balances.
-    private const float SampleTop = 200f;
     private static readonly Raylib_cs.Color ProductTile = new(214, 222, 235, 255);
     private static readonly Raylib_cs.Color ProductLetter = new(84, 96, 122, 255);
     private static readonly Raylib_cs.Color UnknownTile = new(255, 0, 200, 160);
-    private static readonly Raylib_cs.Color SamplePanel = new(255, 252, 244, 235);
-    private static readonly Raylib_cs.Color SampleText = new(52, 58, 78, 255);
 
     private readonly ClipStack clips = new();
     private readonly ITextMeasurer previousMeasurer;
@@ -81,46 +75,6 @@ internal sealed class UiRenderer : IDisposable
         }
 
         clips.Reset();
-    }
-
-    /// <summary>
-    /// Draws a small panel at the left, under the balances and clear of the on-screen controls, with
-    /// the game's name in Latin, Cyrillic, Arabic (joined), Thai and Chinese, showing that every
-    /// script has a font.
-    /// </summary>
-    public void DrawScriptSample()
-    {
-        var scale = MathF.Max(0.6f, Raylib.GetScreenHeight() / 1080f);
-        var size = 24f * scale;
-        var sample = string.Format(System.Globalization.CultureInfo.InvariantCulture, ScriptSample, RightToLeftText.ToDisplay("متجر"));
-        var measured = Text.Measure(sample, size);
-        var padding = new Vector2(18f, 10f) * scale;
-        var margin = 16f * scale;
-        var panel = new Rectangle(margin, SampleTop * scale, measured.X + (2f * padding.X), measured.Y + (2f * padding.Y));
-        ShapePainter.Shadow(panel, 12f * scale, new UiShadow(new Vector2(0f, 4f * scale), 12f * scale, new Shopfront.Platform.Color(0f, 0f, 0f, 0.25f)));
-        ShapePainter.Rounded(panel, 12f * scale, SamplePanel);
-        Text.Draw(sample, new Vector2(panel.X + padding.X, panel.Y + padding.Y), size, SampleText, bold: true);
-    }
-
-    /// <summary>
-    /// Draws the given sprites as a row of tiles under the script sample, so a screenshot shows
-    /// what the rendered icons look like.
-    /// </summary>
-    public void DrawSpriteSample(IReadOnlyList<string> keys)
-    {
-        var scale = MathF.Max(0.6f, Raylib.GetScreenHeight() / 1080f);
-        var tile = 72f * scale;
-        var gap = 8f * scale;
-        var margin = 16f * scale;
-        var top = (SampleTop * scale) + (24f * scale * 1.4f) + (20f * scale) + gap;
-        var columns = Math.Max(1, (int)((Raylib.GetScreenWidth() - (2f * margin)) / (tile + gap)));
-        for (var i = 0; i < keys.Count; i++)
-        {
-            var (row, column) = Math.DivRem(i, columns);
-            var rect = new Rectangle(margin + (column * (tile + gap)), top + (row * (tile + gap)), tile, tile);
-            ShapePainter.Rounded(rect, 10f * scale, SamplePanel);
-            DrawPicture(keys[i], rect, Raylib_cs.Color.White, 10f * scale, preserveAspect: true);
-        }
     }
 
     /// <inheritdoc />

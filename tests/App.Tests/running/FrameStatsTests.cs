@@ -21,4 +21,19 @@ public sealed class FrameStatsTests
 
     [Fact]
     public void EmptyGivesZero() => Assert.Equal(0, new FrameStats().P99);
+
+    [Theory]
+    [InlineData(new double[] { 400 }, 0)]
+    [InlineData(new double[] { 400, 12, 30, 16 }, 30)]
+    [InlineData(new double[] { 5, 12, 60 }, 60)]
+    public void TheSlowestFrameLeavesOutTheFirst(double[] frames, double expected)
+    {
+        var stats = new FrameStats();
+        foreach (var frame in frames)
+        {
+            stats.Add(frame);
+        }
+
+        Assert.Equal(expected, stats.MaxAfterFirst);
+    }
 }

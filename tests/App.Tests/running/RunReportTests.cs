@@ -38,6 +38,7 @@ public sealed class RunReportTests : IDisposable
         Assert.Equal(2, root.GetProperty("frames").GetInt32());
         Assert.Equal(2, root.GetProperty("frameMsMedian").GetDouble());
         Assert.Equal(4, root.GetProperty("frameMsP99").GetDouble());
+        Assert.Equal(4, root.GetProperty("frameMsMaxAfterFirst").GetDouble());
         Assert.Equal(0.25, root.GetProperty("wallSeconds").GetDouble());
         Assert.False(File.Exists(path + ".tmp"));
     }
