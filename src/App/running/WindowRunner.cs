@@ -60,13 +60,17 @@ internal static class WindowRunner
             sceneTarget.Draw(renderer, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), quality.RenderScale);
             labels.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             ui.Draw();
+            // Writing the picture is no part of the frame a player would see.
+            var saving = TimeSpan.Zero;
             if (last && options.ScreenshotFile is not null)
             {
+                var before = frame.Elapsed;
                 savedShot = Screenshot.Save(options.ScreenshotFile);
+                saving = frame.Elapsed - before;
             }
 
             Raylib.EndDrawing();
-            session.RecordFrameTime(frame.Elapsed.TotalMilliseconds);
+            session.RecordFrameTime((frame.Elapsed - saving).TotalMilliseconds);
             frame.Restart();
             if (last)
             {
