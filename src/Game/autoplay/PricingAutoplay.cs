@@ -149,7 +149,7 @@ public sealed class PricingAutoplay(Engine engine, AutoplayPilot pilot)
         goalKind = product.productType;
         var market = product.productMarketPrice;
         var above = PriceLabels.RoundPrice(MathF.Min(market * AboveMarketShare, product.maxPrice));
-        var saved = hud.storeItemsInfo?.GetProductPickedPrice(product.productType.ToString()) ?? 0f;
+        var saved = hud.prices.Get(product.productType);
         var energy = hud.currencyManager?.GetCurrencyAmount(Halden.Essentials.Currency.CurrencyType.energy) ?? 0f;
         var wantsAbove = priced.Count % 2 == 0 && energy >= UIManager.GetEnergyCost(above, market, saved) + EnergyToSpare;
         return wantsAbove ? above : PriceLabels.RoundPrice(market);

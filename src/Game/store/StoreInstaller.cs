@@ -56,9 +56,11 @@ public sealed class StoreInstaller : Installer
             cratesManager = crates,
             racksAdjuster = adjuster,
         }));
+        var prices = context.Provide(new ProductPrices(catalog));
         var products = context.Provide(context.AddManager(new ProductsManager
         {
             storeItemsInfo = catalog,
+            prices = prices,
             tutorial = context.Require<TutorialGate>(),
             cratesManager = crates,
             racksManager = racks,

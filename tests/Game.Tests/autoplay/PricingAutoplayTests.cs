@@ -20,7 +20,7 @@ public sealed class PricingAutoplayTests : IDisposable
         var cost = catalog.GetProductOriginalPrice("Croissant");
         var openings = 0;
         var wasOpen = false;
-        for (var t = 0f; t < 90f && (catalog.GetProductPickedPrice("Croissant") == cost || hud.IsPricePanelOpen); t += TestWorld.Frame)
+        for (var t = 0f; t < 90f && (hud.prices.Get(ItemType.Croissant) == cost || hud.IsPricePanelOpen); t += TestWorld.Frame)
         {
             autoplay.Feed(TestWorld.Frame);
             world.Engine.Tick(TestWorld.Frame);
@@ -32,10 +32,10 @@ public sealed class PricingAutoplayTests : IDisposable
             wasOpen = hud.IsPricePanelOpen;
         }
 
-        var price = catalog.GetProductPickedPrice("Croissant");
+        var price = hud.prices.Get(ItemType.Croissant);
         Assert.Equal(2, openings);
         Assert.Equal(PriceLabels.RoundPrice(catalog.GetProductMarketPrice("Croissant") * 1.05f), price);
         var shelf = world.Get<ProductsManager>().ShelvesWithItems.Single();
-        Assert.Equal(Shelf.PriceText(price), shelf.GetPriceTagObject()!.displayText);
+        Assert.Equal(Halden.Essentials.MoneyFormat.Tag(price), shelf.GetPriceTagObject()!.displayText);
     }
 }

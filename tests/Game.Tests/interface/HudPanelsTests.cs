@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halden.Essentials;
 using Halden.Essentials.Currency;
 using Shopfront.Data.Catalog;
 using Shopfront.Platform;
@@ -18,6 +19,8 @@ public sealed class HudPanelsTests : IDisposable
 
     private StoreItemsList Catalog => CatalogLoader.Default.Items;
 
+    private ProductPrices Prices => world.Get<ProductsManager>().prices;
+
     private ProductInfo Croissant => Catalog.GetProductInfo(ItemType.Croissant)!;
 
     public void Dispose() => world.Dispose();
@@ -25,9 +28,9 @@ public sealed class HudPanelsTests : IDisposable
     [Fact]
     public void OpeningThePriceTagPanelShowsTheSavedPriceUpToTheHighestAndHoldsThePlayer()
     {
-        Catalog.SaveProductPickedPrice("Croissant", 1.5f);
+        Prices.Set(ItemType.Croissant, 1.5f);
 
-        world.Get<ProductsManager>().ShowPricePanel("Croissant");
+        world.Get<ProductsManager>().ShowPricePanel(ItemType.Croissant);
         world.Advance(0.1f);
 
         Assert.True(Hud.IsPricePanelOpen);
@@ -43,7 +46,7 @@ public sealed class HudPanelsTests : IDisposable
     [Fact]
     public void KeysStepThePriceByCentsAndByTenCentsAndEscClosesWithoutSaving()
     {
-        var saved = Catalog.GetProductPickedPrice("Croissant");
+        var saved = Prices.Get(ItemType.Croissant);
         Hud.ShowPricePanel(ItemType.Croissant);
         world.Advance(0.1f);
 
@@ -59,7 +62,7 @@ public sealed class HudPanelsTests : IDisposable
         world.Advance(0.1f);
 
         Assert.False(Hud.IsPricePanelOpen);
-        Assert.Equal(saved, Catalog.GetProductPickedPrice("Croissant"));
+        Assert.Equal(saved, Prices.Get(ItemType.Croissant));
         Assert.False(world.Get<Movement>().stopControl);
     }
 
@@ -92,15 +95,15 @@ public sealed class HudPanelsTests : IDisposable
         Assert.True(world.Engine.Ui.Click("PriceConfirmButton"));
 
         Assert.False(Hud.IsPricePanelOpen);
-        Assert.Equal(price, Catalog.GetProductPickedPrice("Croissant"));
+        Assert.Equal(price, Prices.Get(ItemType.Croissant));
         Assert.Equal(energy - 2f, Currencies.GetCurrencyAmount(CurrencyType.energy));
-        Assert.Equal(Shelf.PriceText(price), shelf.GetPriceTagObject()!.displayText);
+        Assert.Equal(MoneyFormat.Tag(price), shelf.GetPriceTagObject()!.displayText);
     }
 
     [Fact]
     public void ConfirmingWithoutEnoughEnergyKeepsThePanelOpenAndThePrice()
     {
-        var saved = Catalog.GetProductPickedPrice("Croissant");
+        var saved = Prices.Get(ItemType.Croissant);
         Assert.True(Currencies.TryDeductCurrencyAmount(CurrencyType.energy, Currencies.GetCurrencyAmount(CurrencyType.energy)));
         Hud.ShowPricePanel(ItemType.Croissant);
         Hud.sliderPrice!.Value = Croissant.maxPrice;
@@ -109,7 +112,7 @@ public sealed class HudPanelsTests : IDisposable
         Assert.True(world.Engine.Ui.Click("PriceConfirmButton"));
 
         Assert.True(Hud.IsPricePanelOpen);
-        Assert.Equal(saved, Catalog.GetProductPickedPrice("Croissant"));
+        Assert.Equal(saved, Prices.Get(ItemType.Croissant));
     }
 
     [Fact]

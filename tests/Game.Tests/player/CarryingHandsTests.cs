@@ -124,7 +124,7 @@ public sealed class CarryingHandsTests : IDisposable
         Assert.Equal(0, crate.numberOfItems);
         Assert.Equal(ItemType.PotatoChip, shelf.shelfType);
         Assert.Equal(1, Crates.emptyBoxes);
-        Assert.Equal("PotatoChip", world.Get<ProductsManager>().PricePanelItem);
+        Assert.Equal(ItemType.PotatoChip, world.Get<ProductsManager>().PricePanelItem);
         Assert.Equal("ITEMS COUNT: 0", Hands.ItemCountText);
         Assert.True(Objectives.CheckIfTutorialStepCompleted((int)ObjectiveName.StockProducts));
     }

@@ -470,7 +470,7 @@ public sealed class InteractionTests : IDisposable
         Assert.Same(shelf, Interaction.tempShelfObject);
         Interaction.Interact();
 
-        Assert.Equal(nameof(ItemType.PotatoChip), world.Get<ProductsManager>().PricePanelItem);
+        Assert.Equal(ItemType.PotatoChip, world.Get<ProductsManager>().PricePanelItem);
     }
 
     // A left click into the view: the pointer and the "Interact" button go down together.

@@ -137,8 +137,8 @@ public sealed class CurrencyManager : Behaviour
     /// <summary>The balance for display: "$5" for cash, "50" for energy.</summary>
     public string GetCurrencyFormated(CurrencyType type)
     {
-        var text = Formatter.StandardNotation(Profile(type).Amount);
-        return type == CurrencyType.cash ? "$" + text : text;
+        var amount = Profile(type).Amount;
+        return type == CurrencyType.cash ? MoneyFormat.Standard(amount) : Formatter.StandardNotation(amount);
     }
 
     /// <summary>Refreshes both HUD balances.</summary>

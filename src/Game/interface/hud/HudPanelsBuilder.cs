@@ -50,7 +50,7 @@ public static class HudPanelsBuilder
         ui.freeEnergyBtn = FreeEnergyButton(hud.Canvas.Rect);
         ui.checkoutTutorialImage = CheckoutHand(hud.Canvas.Rect);
 
-        ui.storeItemsInfo = links.Products.storeItemsInfo;
+        (ui.storeItemsInfo, ui.prices) = (links.Products.storeItemsInfo, links.Products.prices);
         (ui.currencyManager, ui.popupsManager, ui.productsManager, ui.playerMovement, ui.gameScriptsHandlerScriptable)
             = (links.Currencies, links.Popups, links.Products, links.Movement, links.Services);
     }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Halden.Essentials;
 
 /// <summary>
 /// The price panel's numbers: energy tiers of a price above the market price, the two-decimal
@@ -45,9 +45,7 @@ public static class PriceLabels
 
     /// <summary>"COST :$1.20" left to right, "$1.20COST :" right to left.</summary>
     public static string Amount(string title, float amount, bool rightToLeft) =>
-        rightToLeft
-            ? string.Format(CultureInfo.InvariantCulture, "${0:F2}{1}", amount, title)
-            : string.Format(CultureInfo.InvariantCulture, "{0}${1:F2}", title, amount);
+        rightToLeft ? MoneyFormat.TwoDecimals(amount) + title : title + MoneyFormat.TwoDecimals(amount);
 
     /// <summary>The profit label: like <see cref="Amount"/>, with a minus before the "$" for a loss.</summary>
     public static string Profit(string title, float profit, bool rightToLeft)
@@ -57,10 +55,8 @@ public static class PriceLabels
             return Amount(title, profit, rightToLeft);
         }
 
-        var loss = MathF.Abs(profit);
-        return rightToLeft
-            ? string.Format(CultureInfo.InvariantCulture, "-${0:F2}{1}", loss, title)
-            : string.Format(CultureInfo.InvariantCulture, "{0}-${1:F2}", title, loss);
+        var loss = "-" + MoneyFormat.TwoDecimals(MathF.Abs(profit));
+        return rightToLeft ? loss + title : title + loss;
     }
 
     /// <summary>

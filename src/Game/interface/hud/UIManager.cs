@@ -88,6 +88,7 @@ public sealed class UIManager : Behaviour
     public PopupsManager? popupsManager;
     public Movement? playerMovement;
     public StoreItemsList? storeItemsInfo;
+    public ProductPrices prices = null!;
     public ProductsManager? productsManager;
     public CurrencyManager? currencyManager;
     public GameScriptsHandlerScriptable? gameScriptsHandlerScriptable;
@@ -142,7 +143,7 @@ public sealed class UIManager : Behaviour
         UpdateTextValue(textName, ProductName(info));
         sliderPrice.MinValue = 0f;
         sliderPrice.MaxValue = info.maxPrice;
-        sliderPrice.SetValueWithoutNotify(PriceLabels.RoundPrice(storeItemsInfo.GetProductPickedPrice(type.ToString())));
+        sliderPrice.SetValueWithoutNotify(PriceLabels.RoundPrice(prices.Get(type)));
         if (icon is not null)
         {
             icon.Sprite = info.productSprite;
@@ -183,20 +184,19 @@ public sealed class UIManager : Behaviour
     /// <summary>Pays the energy the new price costs and saves it; refused, the panel stays open and the price as it was.</summary>
     public void ConfirmEnteredPrice()
     {
-        if (productInfo is not { } info || sliderPrice is null || storeItemsInfo is null)
+        if (productInfo is not { } info || sliderPrice is null)
         {
             return;
         }
 
-        var name = info.productType.ToString();
         var price = PriceLabels.RoundPrice(sliderPrice.Value);
-        var cost = GetEnergyCost(price, info.productMarketPrice, storeItemsInfo.GetProductPickedPrice(name));
+        var cost = GetEnergyCost(price, info.productMarketPrice, prices.Get(info.productType));
         if (currencyManager is not null && !currencyManager.TryDeductCurrencyAmount(CurrencyType.energy, cost))
         {
             return;
         }
 
-        storeItemsInfo.SaveProductPickedPrice(name, price);
+        prices.Set(info.productType, price);
         HidePricePanel();
         if (acceptSetPriceSfx is not null)
         {
@@ -206,17 +206,12 @@ public sealed class UIManager : Behaviour
         Engine.Messages.Publish(new PriceConfirmed(info.productType, price));
     }
 
-    /// <summary>Closes the price panel: control back to the player, the shelf tags and machines told of the price.</summary>
+    /// <summary>Closes the price panel and gives control back to the player; tags and machines follow the price on their own.</summary>
     public void HidePricePanel()
     {
-        var closed = productInfo;
         productInfo = null;
         pricePanel?.SetActive(false);
         playerMovement?.SwitchControl(true);
-        if (closed is not null)
-        {
-            productsManager?.OnPriceUpdate(closed);
-        }
     }
 
     /// <summary>Shows the item box with the item's picture, its rack's picture (when it has one), name and count; false hides it.</summary>
@@ -302,8 +297,8 @@ public sealed class UIManager : Behaviour
             sellFurnitureIcon.Sprite = rack.rackSprite;
         }
 
-        UpdateTextValue(sellFurniturePriceText, Dollars(rack.rackSellPrice));
-        UpdateTextValue(sellFurnitureFor2XPriceText, Dollars(rack.rackSellPrice * 2f));
+        UpdateTextValue(sellFurniturePriceText, MoneyFormat.Plain(rack.rackSellPrice));
+        UpdateTextValue(sellFurnitureFor2XPriceText, MoneyFormat.Plain(rack.rackSellPrice * 2f));
         openSellFurniturePanelBtn?.GameObject.SetActive(true);
     }
 
@@ -483,7 +478,7 @@ public sealed class UIManager : Behaviour
 
     private void RefreshPriceLabels()
     {
-        if (productInfo is not { } info || sliderPrice is null || storeItemsInfo is null)
+        if (productInfo is not { } info || sliderPrice is null)
         {
             return;
         }
@@ -500,7 +495,7 @@ public sealed class UIManager : Behaviour
             textProfit.Color = textProfitGradient.Evaluate(PriceLabels.ProfitGradientPosition(price, info.productCostPrice, info.productMarketPrice));
         }
 
-        var saved = storeItemsInfo.GetProductPickedPrice(info.productType.ToString());
+        var saved = prices.Get(info.productType);
         UpdateTextValue(textEnergyCost, GetEnergyCost(price, info.productMarketPrice, saved).ToString(CultureInfo.InvariantCulture));
     }
 
@@ -519,7 +514,6 @@ public sealed class UIManager : Behaviour
     private string ProductName(string displayName) =>
         Engine.Localization.ToDisplay(Engine.Localization.TryGet(displayName, out var text) && text.Length > 0 ? text : displayName);
 
-    private static string Dollars(float amount) => "$" + amount.ToString(CultureInfo.InvariantCulture);
 
     private void CompleteSale(float price)
     {

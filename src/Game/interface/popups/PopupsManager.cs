@@ -126,9 +126,9 @@ public sealed class PopupsManager : Behaviour
         Set(incomeText, "+$" + Formatter.StandardNotation((decimal)TotalIncomeToday), UiStyle.Text);
         Set(costText, "-$" + Formatter.StandardNotation((decimal)TotalCostToday), UiStyle.Text);
         Set(profitText, profit >= 0m ? "+$" + Formatter.StandardNotation(profit) : "-$" + Formatter.StandardNotation(-profit), profit >= 0m ? UiStyle.Positive : UiStyle.Negative);
-        Set(taxText, "$" + Formatter.StandardNotation(Tax), UiStyle.Text);
+        Set(taxText, MoneyFormat.Standard(Tax), UiStyle.Text);
         RefreshBalance();
-        Set(dayEndCashValue, "$" + Formatter.StandardNotation(FreeCashReward), Color.White);
+        Set(dayEndCashValue, MoneyFormat.Standard(FreeCashReward), Color.White);
         Set(dayEndEnergyValue, string.Format(CultureInfo.InvariantCulture, "{0}{1}", "x", FreeEnergyReward), Color.White);
         dayEndCashPaid = false;
         dayEndEnergyPaid = false;
@@ -216,7 +216,7 @@ public sealed class PopupsManager : Behaviour
         lastResourcePopupTime = now;
         if (type == CurrencyType.cash)
         {
-            Set(cashPopupRewardText, "$" + Formatter.StandardNotation(FreeCashReward), UiStyle.Text);
+            Set(cashPopupRewardText, MoneyFormat.Standard(FreeCashReward), UiStyle.Text);
             cashPopupPaid = false;
             cashPopup?.SetActive(true);
         }
@@ -370,7 +370,7 @@ public sealed class PopupsManager : Behaviour
 
         rewardLevel = level;
         Set(levelUpRewardedLevelText, level.ToString("00", CultureInfo.InvariantCulture), UiStyle.Text);
-        Set(levelUpRewardedCashValue, "$" + Formatter.StandardNotation(LevelUpCashReward(level)), UiStyle.Text);
+        Set(levelUpRewardedCashValue, MoneyFormat.Standard(LevelUpCashReward(level)), UiStyle.Text);
         Set(levelUpRewardedEnergyValue, "X" + Formatter.StandardNotation(LevelUpEnergyReward(level)), UiStyle.Text);
         storeLevelUpRewardedPopup?.SetActive(true);
     }

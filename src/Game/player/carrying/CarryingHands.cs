@@ -528,7 +528,7 @@ public sealed class CarryingHands : Behaviour
     {
         if (productsInfo?.storeItemsInfo?.IfPriceNotSet(kind) == true && !productsInfo.CantShowPricePanel)
         {
-            productsInfo.ShowPricePanel(kind.ToString());
+            productsInfo.ShowPricePanel(kind);
         }
     }
 

@@ -366,7 +366,7 @@ public sealed class Interaction : Behaviour, IInteractor
                 Engine.Messages.Publish(new SignBoardTapped());
                 break;
             case InteractableType.PriceTag when target is PriceTag { m_Shelf: { } tagShelf }:
-                productsInfo?.ShowPricePanel(tagShelf.shelfType.ToString());
+                productsInfo?.ShowPricePanel(tagShelf.shelfType);
                 Engine.Messages.Publish(new PriceTagTapped(tagShelf.shelfType));
                 break;
             case InteractableType.Trash when target is Trash trash:

@@ -1,17 +1,14 @@
-using System.Globalization;
+using Halden.Essentials;
 using Shopfront.Platform;
 
 /// <summary>
 /// The item catalog: every product and rack kind in authored order (the order of the shop's order
-/// lists), plus the player's picked selling price per product kept in the preferences store.
-/// Lookups scan the short lists in order, so the first matching entry wins. A missing kind never
-/// throws: it yields null, 0, -1, <see cref="ItemType.None"/> or the empty string.
+/// lists), looked up by kind or by member name; the first entry of a kind wins. A missing kind
+/// never throws: it yields null, 0, -1, <see cref="ItemType.None"/> or the empty string. The
+/// player's selling prices are not authored data: <see cref="ProductPrices"/> keeps them.
 /// </summary>
 public sealed class StoreItemsList
 {
-    /// <summary>Suffix of the key under which a product's picked price is saved.</summary>
-    public const string PickedPriceKeySuffix = "PREF_PICKED_PRICE";
-
     /// <summary>Suffix of the key that remembers the first price question was asked.</summary>
     public const string PriceCheckKeySuffix = "PriceCheck";
 
@@ -21,55 +18,36 @@ public sealed class StoreItemsList
     /// <summary>Racks in authored order.</summary>
     public readonly IReadOnlyList<RackInfo> racks;
 
-    private static readonly NumberFormatInfo DollarFormat = CreateDollarFormat();
+    private readonly Dictionary<ItemType, ProductInfo> productsByKind = [];
+    private readonly Dictionary<string, ProductInfo> productsByName = new(StringComparer.Ordinal);
+    private readonly Dictionary<RackType, RackInfo> racksByKind = [];
+    private readonly Dictionary<string, RackInfo> racksByName = new(StringComparer.Ordinal);
 
     public StoreItemsList(IReadOnlyList<ProductInfo> products, IReadOnlyList<RackInfo> racks)
     {
         this.products = products;
         this.racks = racks;
+        foreach (var product in products)
+        {
+            productsByKind.TryAdd(product.productType, product);
+            productsByName.TryAdd(product.productType.ToString(), product);
+        }
+
+        foreach (var rack in racks)
+        {
+            racksByKind.TryAdd(rack.rackType, rack);
+            racksByName.TryAdd(rack.rackType.ToString(), rack);
+        }
     }
 
     /// <summary>The first product entry of the kind, or null.</summary>
-    public ProductInfo? GetProductInfo(ItemType type)
-    {
-        foreach (var product in products)
-        {
-            if (product.productType == type)
-            {
-                return product;
-            }
-        }
-
-        return null;
-    }
+    public ProductInfo? GetProductInfo(ItemType type) => productsByKind.GetValueOrDefault(type);
 
     /// <summary>The first product entry whose kind name equals <paramref name="name"/> (case-sensitive), or null.</summary>
-    public ProductInfo? GetProductInfo(string name)
-    {
-        foreach (var product in products)
-        {
-            if (string.Equals(product.productType.ToString(), name, StringComparison.Ordinal))
-            {
-                return product;
-            }
-        }
-
-        return null;
-    }
+    public ProductInfo? GetProductInfo(string name) => productsByName.GetValueOrDefault(name);
 
     /// <summary>The first rack entry of the kind, or null.</summary>
-    public RackInfo? GetRackInfo(RackType type)
-    {
-        foreach (var rack in racks)
-        {
-            if (rack.rackType == type)
-            {
-                return rack;
-            }
-        }
-
-        return null;
-    }
+    public RackInfo? GetRackInfo(RackType type) => racksByKind.GetValueOrDefault(type);
 
     /// <summary>The rack kind the product is stocked on; <see cref="RackType.None"/> when it is not in the catalog.</summary>
     public RackType GetProductRackType(ItemType type) => GetProductInfo(type)?.productShelfType ?? RackType.None;
@@ -151,43 +129,6 @@ public sealed class StoreItemsList
     /// <summary>What selling a placed rack pays, or 0.</summary>
     public float GetRackSellPrice(RackType rackType) => GetRackInfo(rackType)?.rackSellPrice ?? 0f;
 
-    /// <summary>
-    /// The selling price the player picked, defaulting to the cost price; 0 for a name that is not a
-    /// product (the store is then not read). A saved value that is not a number or negative falls
-    /// back to the cost price, and one above <see cref="ProductInfo.maxPrice"/> is held at it.
-    /// </summary>
-    public float GetProductPickedPrice(string name)
-    {
-        var product = GetProductInfo(name);
-        if (product is null)
-        {
-            return 0f;
-        }
-
-        var saved = Prefs.GetFloat(name + PickedPriceKeySuffix, product.productCostPrice);
-        if (!float.IsFinite(saved) || saved < 0f)
-        {
-            return product.productCostPrice;
-        }
-
-        return MathF.Min(saved, product.maxPrice);
-    }
-
-    /// <summary>
-    /// Saves the picked price of a product in the catalog, held within 0 … <see cref="ProductInfo.maxPrice"/>;
-    /// a name that is not a product, or a value that is not a number, writes nothing. Not flushed.
-    /// </summary>
-    public void SaveProductPickedPrice(string name, float value)
-    {
-        var product = GetProductInfo(name);
-        if (product is null || float.IsNaN(value))
-        {
-            return;
-        }
-
-        Prefs.SetFloat(name + PickedPriceKeySuffix, Math.Clamp(value, 0f, product.maxPrice));
-    }
-
     /// <summary>True exactly once per product kind over the life of the saved game.</summary>
     public bool IfPriceNotSet(ItemType type)
     {
@@ -209,27 +150,7 @@ public sealed class StoreItemsList
 
     /// <summary>The amount as dollars ("$1,234.50"), whatever the desktop's own currency is.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The screens that show prices know it by this name.")]
-    public static string valueToDollars(float value) => value.ToString("C", DollarFormat);
+    public static string valueToDollars(float value) => MoneyFormat.Currency(value);
 
-    private RackInfo? FindRack(string name)
-    {
-        foreach (var rack in racks)
-        {
-            if (string.Equals(rack.rackType.ToString(), name, StringComparison.Ordinal))
-            {
-                return rack;
-            }
-        }
-
-        return null;
-    }
-
-    private static NumberFormatInfo CreateDollarFormat()
-    {
-        var format = (NumberFormatInfo)CultureInfo.InvariantCulture.NumberFormat.Clone();
-        format.CurrencySymbol = "$";
-        format.CurrencyPositivePattern = 0;
-        format.CurrencyNegativePattern = 1;
-        return NumberFormatInfo.ReadOnly(format);
-    }
+    private RackInfo? FindRack(string name) => racksByName.GetValueOrDefault(name);
 }

@@ -13,6 +13,7 @@ public sealed class ProductsManager : Behaviour
 
     public StoreItemsList? storeItemsInfo;
     public TutorialGate tutorial = null!;
+    public ProductPrices prices = null!;
     public CratesManager? cratesManager;
     public RackManager? racksManager;
     public RacksAdjuster? racksAdjuster;
@@ -28,11 +29,8 @@ public sealed class ProductsManager : Behaviour
     /// <summary>The account of every unit that came into the store and left it.</summary>
     public GoodsBook Goods { get; } = new();
 
-    /// <summary>A service machine's listed prices must be refreshed (its license number: -1 coffee, -2 ice cream).</summary>
-    public event Action<int>? OnMachinePricesChanged;
-
     /// <summary>The product kind whose price panel was asked for last, or null.</summary>
-    public string? PricePanelItem { get; private set; }
+    public ItemType? PricePanelItem { get; private set; }
 
     /// <summary>What the info box shows: display name and count, or null while hidden.</summary>
     public (string Name, int Count)? ShownItemInfo { get; private set; }
@@ -53,8 +51,8 @@ public sealed class ProductsManager : Behaviour
         return ShelvesWithItems;
     }
 
-    /// <summary>The picked price of the product named <paramref name="name"/>.</summary>
-    public float GetProductPrice(string name) => storeItemsInfo?.GetProductPickedPrice(name) ?? 0f;
+    /// <summary>The selling price of a product kind.</summary>
+    public float GetProductPrice(ItemType kind) => prices.Get(kind);
 
     /// <summary>Adds or removes a display shelf that holds units.</summary>
     public void UpdateShelves(Shelf shelf, bool add)
@@ -116,30 +114,10 @@ public sealed class ProductsManager : Behaviour
     public void DontShowPriceCheck(bool status) => CantShowPricePanel = status;
 
     /// <summary>Opens the price panel of a product kind.</summary>
-    public void ShowPricePanel(string itemName)
+    public void ShowPricePanel(ItemType kind)
     {
-        PricePanelItem = itemName;
-        if (Enum.TryParse<ItemType>(itemName, out var kind) && Enum.IsDefined(kind) && kind.ToString() == itemName)
-        {
-            Engine.Messages.Publish(new PricePanelRequested(kind));
-        }
-    }
-
-    /// <summary>A price was changed: refresh the machine's list, or every tag showing the product.</summary>
-    public void OnPriceUpdate(ProductInfo productInfo)
-    {
-        switch (productInfo.licenseNumber)
-        {
-            case IceCreamMachineLicense:
-                OnMachinePricesChanged?.Invoke(IceCreamMachineLicense);
-                break;
-            case CoffeeMachineLicense:
-                OnMachinePricesChanged?.Invoke(CoffeeMachineLicense);
-                break;
-            default:
-                racksManager?.UpdateRackShelvesPrice(productInfo.productType.ToString());
-                break;
-        }
+        PricePanelItem = kind;
+        Engine.Messages.Publish(new PricePanelRequested(kind));
     }
 
     /// <summary>Shows what the player looks at: its name, count and picture and, for a product, its rack's picture.</summary>

@@ -77,18 +77,6 @@ public class Rack : Interactable
         }
     }
 
-    /// <summary>Refreshes the tag of every shelf holding the product named <paramref name="itemName"/>.</summary>
-    public void RefreshShelvesPrice(string itemName)
-    {
-        foreach (var shelf in m_Shelves)
-        {
-            if (shelf.shelfType.ToString() == itemName)
-            {
-                shelf.UpdateProductPrice();
-            }
-        }
-    }
-
     /// <summary>Writes position and yaw under its key; skipped while the player moves it.</summary>
     public void SaveRackData()
     {

@@ -206,15 +206,6 @@ public sealed class RackManager : Behaviour
         Ledger.WriteList();
     }
 
-    /// <summary>Refreshes the price tags of every shelf showing that product.</summary>
-    public void UpdateRackShelvesPrice(string itemName)
-    {
-        foreach (var rack in spawnedRacks)
-        {
-            rack.RefreshShelvesPrice(itemName);
-        }
-    }
-
     /// <summary>More than one rack stands in the store; only then may one be sold.</summary>
     public bool MoreThanOneRack() => spawnedRacks.Count > 1;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Halden.Core;
+using Halden.Essentials;
 using Shopfront.Platform;
 
 /// <summary>A shelf of a rack: one product kind laid out on the slots of the arrangement that fits it.</summary>
@@ -46,6 +47,9 @@ public class Shelf : Interactable
 
     /// <summary>The catalog, reached through the registry.</summary>
     protected StoreItemsList? Catalog => productsManager?.storeItemsInfo;
+
+    private IDisposable? priceBinding;
+    private ItemType boundKind;
 
     /// <summary>Takes its indices and collaborators and builds its save key.</summary>
     public void Initialize(int rackIndex, int index, Rack rack, ProductsManager? productsHandler, ObjectPooler? pooler)
@@ -138,7 +142,7 @@ public class Shelf : Interactable
     /// <summary>The shelf's tag.</summary>
     public PriceTag? GetPriceTagObject() => priceTagObject;
 
-    /// <summary>Shows the picked price of the kind on the tag, or hides it when empty.</summary>
+    /// <summary>While the shelf holds units its tag follows the kind's price; empty, the tag is hidden and follows nothing.</summary>
     public virtual void UpdateProductPrice()
     {
         if (priceTagObject is null)
@@ -148,19 +152,38 @@ public class Shelf : Interactable
 
         if (numberOfItems <= 0 || shelfType == ItemType.None)
         {
+            UnbindPrice();
             priceTagObject.Hide();
             return;
         }
 
-        var price = Catalog?.GetProductPickedPrice(shelfType.ToString()) ?? 0f;
-        priceTagObject.Show(PriceText(price), null);
+        if (priceBinding is null || boundKind != shelfType)
+        {
+            UnbindPrice();
+            boundKind = shelfType;
+            priceBinding = productsManager?.prices.Observe(shelfType)?.Bind(ShowPrice);
+        }
     }
 
-    /// <summary>"$" and the price at 2 decimals in the invariant float form: $1.5, $2, $2.25.</summary>
-    public static string PriceText(float price)
+    /// <inheritdoc />
+    protected internal override void OnEnable()
     {
-        var rounded = (float)Math.Round((double)price, 2, MidpointRounding.ToEven);
-        return string.Format(CultureInfo.InvariantCulture, "${0}", rounded);
+        if (numberOfItems > 0)
+        {
+            UpdateProductPrice();
+        }
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => UnbindPrice();
+
+    private void ShowPrice(float price) => priceTagObject?.Show(MoneyFormat.Tag(price), null);
+
+    private void UnbindPrice()
+    {
+        priceBinding?.Dispose();
+        priceBinding = null;
+        boundKind = ItemType.None;
     }
 
     /// <summary>Takes one pooled unit per saved item into the first slots and shows the tag.</summary>
@@ -270,6 +293,7 @@ public class Shelf : Interactable
         numberOfItems = 0;
         isShelfFull = false;
         shelfType = ItemType.None;
+        UnbindPrice();
         priceTagObject?.Hide();
         itemsSpawnPoints = null;
         shelfItems = [];

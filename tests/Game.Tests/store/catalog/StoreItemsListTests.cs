@@ -96,70 +96,13 @@ public sealed class StoreItemsListTests : IDisposable
     }
 
     [Fact]
-    public void PickedPriceDefaultsToCostAndKeepsWhatIsSaved()
+    public void ThePriceCheckIsAskedOncePerKindAcrossARestart()
     {
-        var honey = catalog.GetProductInfo(ItemType.Honey)!;
-        Assert.Equal(honey.productCostPrice, catalog.GetProductPickedPrice("Honey"));
-
-        catalog.SaveProductPickedPrice("Honey", 5.5f);
-
-        Assert.Equal(5.5f, catalog.GetProductPickedPrice("Honey"));
-        Assert.Equal(5.5f, prefs.GetFloat("HoneyPREF_PICKED_PRICE"));
-    }
-
-    [Fact]
-    public void UnknownProductNameReadsAndWritesNothing()
-    {
-        prefs.SetFloat("BicyclePREF_PICKED_PRICE", 3f);
-
-        Assert.Equal(0f, catalog.GetProductPickedPrice("Bicycle"));
-        catalog.SaveProductPickedPrice("Storage", 2.5f);
-
-        Assert.False(prefs.HasKey("StoragePREF_PICKED_PRICE"));
-    }
-
-    [Theory]
-    [InlineData(100f, 8.45f)]
-    [InlineData(-3f, 0f)]
-    [InlineData(float.PositiveInfinity, 8.45f)]
-    public void SavedPriceIsHeldWithinZeroAndMaxPrice(float asked, float kept)
-    {
-        Assert.Equal(8.45f, catalog.GetProductInfo(ItemType.Honey)!.maxPrice);
-
-        catalog.SaveProductPickedPrice("Honey", asked);
-
-        Assert.Equal(kept, catalog.GetProductPickedPrice("Honey"));
-    }
-
-    [Fact]
-    public void NotANumberIsNotSaved()
-    {
-        catalog.SaveProductPickedPrice("Honey", float.NaN);
-
-        Assert.False(prefs.HasKey("HoneyPREF_PICKED_PRICE"));
-    }
-
-    [Theory]
-    [InlineData(float.NaN, 4f)]
-    [InlineData(-1f, 4f)]
-    [InlineData(1000f, 8.45f)]
-    public void CorruptSavedPriceFallsBack(float stored, float read)
-    {
-        prefs.SetFloat("HoneyPREF_PICKED_PRICE", stored);
-
-        Assert.Equal(read, catalog.GetProductPickedPrice("Honey"));
-    }
-
-    [Fact]
-    public void PickedPriceAndPriceCheckSurviveARestart()
-    {
-        catalog.SaveProductPickedPrice("Croissant", 1.75f);
         Assert.True(catalog.IfPriceNotSet(ItemType.Croissant));
         Assert.False(catalog.IfPriceNotSet(ItemType.Croissant));
 
         using var restarted = new Engine(new EngineOptions { Prefs = prefs });
 
-        Assert.Equal(1.75f, catalog.GetProductPickedPrice("Croissant"));
         Assert.False(catalog.IfPriceNotSet(ItemType.Croissant));
         Assert.True(catalog.IfPriceNotSet(ItemType.Honey));
         Assert.Equal(1, prefs.GetInt("CroissantPriceCheck"));

@@ -1,3 +1,4 @@
+using Halden.Essentials;
 using Shopfront.Tests.Support;
 using Xunit;
 
@@ -59,32 +60,34 @@ public sealed class ProductsManagerTests : IDisposable
         world.Stock(chips, ItemType.PotatoChip, 2);
         world.Stock(second.m_Shelves[5], ItemType.PotatoChip, 1);
         world.Stock(second.m_Shelves[1], ItemType.FreshCola, 1);
-        var machines = new List<int>();
-        Products.OnMachinePricesChanged += machines.Add;
+        var cola = Products.prices.Observe(ItemType.FreshCola)!;
+        var colaBindings = cola.BindingCount;
 
-        catalog.SaveProductPickedPrice("PotatoChip", 1.5f);
-        catalog.SaveProductPickedPrice("FreshCola", 1.1f);
-        Products.OnPriceUpdate(catalog.GetProductInfo(ItemType.PotatoChip)!);
+        Products.prices.Set(ItemType.PotatoChip, 1.5f);
 
         Assert.Equal("$1.5", chips.GetPriceTagObject()!.displayText);
         Assert.Equal("$1.5", second.m_Shelves[5].GetPriceTagObject()!.displayText);
-        Assert.Equal("$0.9", second.m_Shelves[1].GetPriceTagObject()!.displayText);
-        Assert.Empty(machines);
+        Assert.Equal(MoneyFormat.Tag(catalog.GetProductInfo(ItemType.FreshCola)!.productCostPrice), second.m_Shelves[1].GetPriceTagObject()!.displayText);
+
+        second.m_Shelves[1].GetItemFromShelf();
+        Products.prices.Set(ItemType.FreshCola, 1.1f);
+
+        Assert.Equal(colaBindings - 1, cola.BindingCount);
+        Assert.Equal(PriceTag.HiddenText, second.m_Shelves[1].GetPriceTagObject()!.displayText);
     }
 
     [Theory]
-    [InlineData(ItemType.Latte, -1)]
-    [InlineData(ItemType.MangoMellow, -2)]
-    public void AMachineProductsPriceGoesToItsMachineOnly(ItemType kind, int machine)
+    [InlineData(ItemType.Latte)]
+    [InlineData(ItemType.MangoMellow)]
+    public void AMachineProductsPriceIsOneAMachineCanFollow(ItemType kind)
     {
-        var catalog = Products.storeItemsInfo!;
-        var machines = new List<int>();
-        Products.OnMachinePricesChanged += machines.Add;
+        var heard = new List<float>();
+        using var binding = Products.prices.Observe(kind)!.Bind(heard.Add);
 
-        Products.OnPriceUpdate(catalog.GetProductInfo(kind)!);
+        Products.prices.Set(kind, 0.5f);
 
-        Assert.Equal([machine], machines);
-        Assert.Equal(catalog.GetProductPickedPrice(kind.ToString()), Products.GetProductPrice(kind.ToString()));
+        Assert.Equal([Products.storeItemsInfo!.GetProductInfo(kind)!.productCostPrice, 0.5f], heard);
+        Assert.Equal(0.5f, Products.GetProductPrice(kind));
     }
 
     [Fact]
@@ -127,8 +130,8 @@ public sealed class ProductsManagerTests : IDisposable
         Assert.Equal(("Croissant", 3), Products.ShownItemInfo);
         Products.HideItemInfo();
         Assert.Null(Products.ShownItemInfo);
-        Products.ShowPricePanel("Croissant");
-        Assert.Equal("Croissant", Products.PricePanelItem);
+        Products.ShowPricePanel(ItemType.Croissant);
+        Assert.Equal(ItemType.Croissant, Products.PricePanelItem);
     }
 
     [Fact]

@@ -11,15 +11,6 @@ public sealed class ShelfTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    [Theory]
-    [InlineData(2.25f, "$2.25")]
-    [InlineData(3f, "$3")]
-    [InlineData(1.5f, "$1.5")]
-    [InlineData(10f, "$10")]
-    [InlineData(0.125f, "$0.12")]
-    public void TheTagShowsThePriceAtTwoDecimalsInTheInvariantForm(float price, string expected) =>
-        Assert.Equal(expected, Shelf.PriceText(price));
-
     [Fact]
     public void ShelfKeysNameTheRackIndexTheShelfKindAndTheShelfIndex()
     {
@@ -36,8 +27,7 @@ public sealed class ShelfTests : IDisposable
     [Fact]
     public void StockingLaysUnitsOnTheSlotsInOrderShowsThePriceAndSavesEachTime()
     {
-        var catalog = world.Get<ProductsManager>().storeItemsInfo!;
-        catalog.SaveProductPickedPrice("PotatoChip", 2.25f);
+        world.Get<ProductsManager>().prices.Set(ItemType.PotatoChip, 2.25f);
         var shelf = SimpleShelf;
 
         world.Stock(shelf, ItemType.PotatoChip, 3);
