@@ -19,5 +19,10 @@ if (args is ["samples", var sheet])
     return 0;
 }
 
+if (args.Length > 0 && args[0] == "characters")
+{
+    return CharacterShowcase.Run(args[1..]);
+}
+
 // The store benchmark takes its own options: [--frames N] [--screenshots DIR] [--logic-only].
 return StoreBench.Run([.. args.Where(static a => a != "store")]);
