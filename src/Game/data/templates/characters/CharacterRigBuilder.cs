@@ -69,6 +69,7 @@ internal sealed class CharacterRigBuilder
         var eyes = Child(CharacterParts.Eyes, head, HeadModels.FeatureOrigin(body, HeadModels.EyeLine));
         Part("EyesMesh", eyes.Transform, b => HeadModels.InHead(b, body, HeadModels.Eyes, HeadModels.EyeLine));
         animated.Add(eyes.Transform);
+        points.Add(eyes.Transform);
         foreach (var (name, build, shown) in new (string, Action<MeshBuilder>, bool)[]
         {
             (CharacterParts.Mouth, HeadModels.Smile, true),
@@ -81,6 +82,7 @@ internal sealed class CharacterRigBuilder
             Part(name + "Mesh", mouth.Transform, b => HeadModels.InHead(b, body, build, HeadModels.MouthLine));
             mouth.AddComponent<HideWhenShrunk>().Refresh();
             animated.Add(mouth.Transform);
+            points.Add(mouth.Transform);
         }
     }
 
@@ -223,11 +225,11 @@ internal sealed class CharacterRigBuilder
         var towardsPlayer = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.9f);
         var held = HandCentre(skeleton, pay, Joint.HandRight) + new Vector3(0f, body.HandRadius * 0.6f, -body.HandRadius * 0.9f);
         var cash = PointAt(CharacterPoints.CashPayment, rightHand, pay, Joint.HandRight, held, towardsPlayer);
-        Renderer(CharacterPoints.CashBundle, cash.Transform, CharacterMeshes.CashBundle);
+        points.Add(Renderer(CharacterPoints.CashBundle, cash.Transform, CharacterMeshes.CashBundle).Transform);
         var card = PointAt(CharacterPoints.CardPayment, rightHand, pay, Joint.HandRight, held, towardsPlayer);
         var holder = Child(CharacterPoints.CardHolder, card.Transform, Vector3.Zero);
         points.Add(holder.Transform);
-        Renderer(CharacterPoints.BankCard, holder.Transform, CharacterMeshes.BankCard);
+        points.Add(Renderer(CharacterPoints.BankCard, holder.Transform, CharacterMeshes.BankCard).Transform);
         foreach (var payment in (ReadOnlySpan<GameObject>)[cash, card])
         {
             payment.SetActive(false);
