@@ -84,7 +84,7 @@ public static class EntranceBuilder
         {
             var words = context.Create("Words", board, new Vector3(0f, 0f, z), yaw, board.GameObject.Layer);
             words.AddComponent(new WorldText { Size = new Vector2(0.62f, 0.13f), BackgroundColor = background, TextColor = StorePalette.Trim });
-            words.AddComponent(new LocalizedWorldText { Term = term });
+            words.AddComponent(new LocalizedText { Term = term });
         }
     }
 

@@ -2,42 +2,11 @@ using Shopfront.Platform;
 
 namespace Halden.Essentials;
 
-/// <summary>Plays a clip when the slider on the same object moves, at most once per <see cref="minDelay"/>.</summary>
-public sealed class PlaySfxOnSlider : Behaviour
+/// <summary>Plays a clip when the slider on the same object moves, at most once per <see cref="SliderFeedback.minDelay"/>.</summary>
+public sealed class PlaySfxOnSlider : SliderFeedback
 {
     public AudioClip? clip;
-    public float minDelay = 0.1f;
-    private Slider? slider;
-    private float lastPlayed = float.NegativeInfinity;
 
     /// <inheritdoc />
-    protected internal override void OnEnable()
-    {
-        slider = GetComponent<Slider>();
-        if (slider is not null)
-        {
-            slider.OnValueChanged += OnChanged;
-        }
-    }
-
-    /// <inheritdoc />
-    protected internal override void OnDisable()
-    {
-        if (slider is not null)
-        {
-            slider.OnValueChanged -= OnChanged;
-        }
-    }
-
-    private void OnChanged(float value)
-    {
-        var now = Engine.Time.UnscaledTime;
-        if (now - lastPlayed < minDelay)
-        {
-            return;
-        }
-
-        lastPlayed = now;
-        FeedbackServices.Audio(Engine)?.PlaySfx(clip, 1f);
-    }
+    protected override void Respond() => FeedbackServices.Audio(Engine)?.PlaySfx(clip, 1f);
 }

@@ -3,31 +3,12 @@ using Shopfront.Platform;
 namespace Halden.Essentials;
 
 /// <summary>Plays a clip when the toggle on the same object turns on.</summary>
-public sealed class PlaySfxOnToggle : Behaviour
+public sealed class PlaySfxOnToggle : ToggleFeedback
 {
     public AudioClip? clip;
-    private Toggle? toggle;
 
     /// <inheritdoc />
-    protected internal override void OnEnable()
-    {
-        toggle = GetComponent<Toggle>();
-        if (toggle is not null)
-        {
-            toggle.OnValueChanged += OnChanged;
-        }
-    }
-
-    /// <inheritdoc />
-    protected internal override void OnDisable()
-    {
-        if (toggle is not null)
-        {
-            toggle.OnValueChanged -= OnChanged;
-        }
-    }
-
-    private void OnChanged(bool isOn)
+    protected override void Respond(bool isOn)
     {
         if (isOn)
         {

@@ -89,14 +89,31 @@ public static class UiFactory
         return band;
     }
 
-    /// <summary>The round red close button in the right end of a header band.</summary>
-    public static Button CloseButton(RectTransform header, string name)
+    /// <summary>
+    /// The round red close button at the right of a header, with its Esc / B badge beside it. With
+    /// <paramref name="pressedByCancel"/> the key presses it while its panel is open; a popup whose
+    /// window answers the back key itself leaves it false.
+    /// </summary>
+    public static Button CloseButton(RectTransform header, string name, bool pressedByCancel)
     {
-        var close = PillButton(header, name, UiStyle.Refuse, string.Empty, 72f, 72f);
-        close.Rect.Anchor(new Vector2(1f, 0.5f));
-        close.Rect.AnchoredPosition = new Vector2(-24f, 0f);
-        Icon(close.Rect, "Icon", "ui:close", 36f).Rect.Anchor(new Vector2(0.5f, 0.5f));
-        return close;
+        var face = Panel(header, name, UiStyle.Refuse, 38f);
+        face.Rect.Anchor(new Vector2(1f, 0.5f));
+        face.Rect.AnchoredPosition = new Vector2(-24f, 0f);
+        face.Rect.SetSize(new Vector2(76f, 76f));
+        face.Outline = new UiOutline(4f, Color.White);
+        Icon(face.Rect, "Icon", "ui:close", 46f).Rect.Anchor(new Vector2(0.5f, 0.5f));
+        var button = face.GameObject.AddComponent<Button>();
+        if (pressedByCancel)
+        {
+            face.GameObject.AddComponent(new KeyedButton { inputName = InputButtons.Cancel, button = button, whilePanelOpen = true });
+        }
+
+        // A round close button is too small to carry its badge on a corner: the badge sits beside it.
+        var badge = KeyBadge.Add(face.Rect, "Esc", "B");
+        badge.Rect.Anchor(new Vector2(0f, 0.5f));
+        badge.Rect.Pivot = new Vector2(1f, 0.5f);
+        badge.Rect.AnchoredPosition = new Vector2(-10f, 0f);
+        return button;
     }
 
     /// <summary>

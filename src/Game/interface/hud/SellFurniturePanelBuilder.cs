@@ -14,7 +14,7 @@ public static class SellFurniturePanelBuilder
         var modal = UiFactory.Modal(root, "SellFurniturePanel", 820f, 620f, UiStyle.PanelHeader, "SellFurnitureTitle", headerHeight: 110f);
         var (scrim, card, header, title) = (modal.Backdrop, modal.Card, modal.Header, modal.Title);
         title.Rect.SizeDelta = new Vector2(-240f, -40f);
-        var close = HudWidgets.CloseButton(header.Rect, "SellFurnitureCloseButton");
+        var close = UiFactory.CloseButton(header.Rect, "SellFurnitureCloseButton", pressedByCancel: true);
 
         var tile = UiFactory.Panel(card.Rect, "IconTile", Color.White, 28f);
         tile.Rect.Anchor(new Vector2(0.5f, 0f));

@@ -439,7 +439,7 @@ public sealed class UIManager : Behaviour
     {
         SubscribeButtons(false);
         popupsManager?.OnStartNextDayBtn.RemoveListener(OnStartNextDay);
-        Subscribe(freeEnergyBtn, OnFreeEnergyBtn, false);
+        freeEnergyBtn.Listen(OnFreeEnergyBtn, false);
     }
 
     /// <inheritdoc />
@@ -453,14 +453,14 @@ public sealed class UIManager : Behaviour
     // The panels are built after the manager is created, so their buttons are wired when it starts.
     private void SubscribeButtons(bool subscribe)
     {
-        Subscribe(autoSetMarketPriceBtn, AutoSetMarketPrice, subscribe);
-        Subscribe(confirmPriceBtn, ConfirmEnteredPrice, subscribe);
-        Subscribe(closePriceBtn, HidePricePanel, subscribe);
-        Subscribe(openSellFurniturePanelBtn, OpenSellFurniturePanel, subscribe);
-        Subscribe(closeSellFurniturePanelBtn, CloseSellFurniturePanel, subscribe);
-        Subscribe(sellFurnitureBtn, SellFurniture, subscribe);
-        Subscribe(sellFurnitureFor2XBtn, TrySellFurnitureFor2X, subscribe);
-        Subscribe(closeUpgradePanelBtn, HideUpgradePanel, subscribe);
+        autoSetMarketPriceBtn.Listen(AutoSetMarketPrice, subscribe);
+        confirmPriceBtn.Listen(ConfirmEnteredPrice, subscribe);
+        closePriceBtn.Listen(HidePricePanel, subscribe);
+        openSellFurniturePanelBtn.Listen(OpenSellFurniturePanel, subscribe);
+        closeSellFurniturePanelBtn.Listen(CloseSellFurniturePanel, subscribe);
+        sellFurnitureBtn.Listen(SellFurniture, subscribe);
+        sellFurnitureFor2XBtn.Listen(TrySellFurnitureFor2X, subscribe);
+        closeUpgradePanelBtn.Listen(HideUpgradePanel, subscribe);
         if (sliderPrice is null)
         {
             return;
@@ -561,8 +561,8 @@ public sealed class UIManager : Behaviour
         }
 
         freeEnergyBtn.GameObject.SetActive(true);
-        Subscribe(freeEnergyBtn, OnFreeEnergyBtn, false);
-        Subscribe(freeEnergyBtn, OnFreeEnergyBtn, true);
+        freeEnergyBtn.Listen(OnFreeEnergyBtn, false);
+        freeEnergyBtn.Listen(OnFreeEnergyBtn, true);
     }
 
     private void OnFreeEnergyBtn() => Ads?.ShowRewardedVideo(FreeEnergyPlacement, OnFreeEnergyPaid);
@@ -611,20 +611,4 @@ public sealed class UIManager : Behaviour
         target.SetActive(false);
     }
 
-    private static void Subscribe(Button? button, Action action, bool subscribe)
-    {
-        if (button is null)
-        {
-            return;
-        }
-
-        if (subscribe)
-        {
-            button.OnClick += action;
-        }
-        else
-        {
-            button.OnClick -= action;
-        }
-    }
 }

@@ -36,7 +36,7 @@ public static class UpgradePanelBuilder
         var modal = UiFactory.Modal(panelRoot, "UpgradePanel", 900f, 640f, UiStyle.PanelHeader, "UpgradeTitle", headerHeight: 110f);
         var (scrim, card, header, title) = (modal.Backdrop, modal.Card, modal.Header, modal.Title);
         title.Rect.SizeDelta = new Vector2(-240f, -40f);
-        var close = HudWidgets.CloseButton(header.Rect, "UpgradeCloseButton");
+        var close = UiFactory.CloseButton(header.Rect, "UpgradeCloseButton", pressedByCancel: true);
 
         var now = Picture(card.Rect, "CurrentLevel", new Vector2(-200f, 150f), "UpgradeNow");
         var next = Picture(card.Rect, "NextLevel", new Vector2(200f, 150f), "UpgradeNext");

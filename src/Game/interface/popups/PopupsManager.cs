@@ -252,16 +252,16 @@ public sealed class PopupsManager : Behaviour
     /// <inheritdoc />
     protected internal override void OnEnable()
     {
-        Wire(dayEndNextBtn, CloseDayEndPopup, true);
-        Wire(dayEndCashBtn, CashRewardOnDayEndPanel, true);
-        Wire(dayEndEnergyBtn, EnergyRewardOnDayEndPanel, true);
-        Wire(closeLevelUpPopupBtn, CloseStoreLevelPopup, true);
-        Wire(levelUpRewardedNoThanksBtn, OnClickLevelUpRewardedNoThanksBtn, true);
-        Wire(levelUpRewardedClaim2XBtn, OnClickLevelUpRewardedClaim2XBtn, true);
-        Wire(cashAdBtn, OnClickCashPopupAdBtn, true);
-        Wire(closeCashPopupBtn, CloseCashPopup, true);
-        Wire(energyAdBtn, OnClickEnergyPopupAdBtn, true);
-        Wire(closeEnergyPopupBtn, CloseEnergyPopup, true);
+        dayEndNextBtn.Listen(CloseDayEndPopup, true);
+        dayEndCashBtn.Listen(CashRewardOnDayEndPanel, true);
+        dayEndEnergyBtn.Listen(EnergyRewardOnDayEndPanel, true);
+        closeLevelUpPopupBtn.Listen(CloseStoreLevelPopup, true);
+        levelUpRewardedNoThanksBtn.Listen(OnClickLevelUpRewardedNoThanksBtn, true);
+        levelUpRewardedClaim2XBtn.Listen(OnClickLevelUpRewardedClaim2XBtn, true);
+        cashAdBtn.Listen(OnClickCashPopupAdBtn, true);
+        closeCashPopupBtn.Listen(CloseCashPopup, true);
+        energyAdBtn.Listen(OnClickEnergyPopupAdBtn, true);
+        closeEnergyPopupBtn.Listen(CloseEnergyPopup, true);
         if (shopManager is not null)
         {
             shopManager.OnIncrementCustomer += AddCustomer;
@@ -280,16 +280,16 @@ public sealed class PopupsManager : Behaviour
     /// <inheritdoc />
     protected internal override void OnDisable()
     {
-        Wire(dayEndNextBtn, CloseDayEndPopup, false);
-        Wire(dayEndCashBtn, CashRewardOnDayEndPanel, false);
-        Wire(dayEndEnergyBtn, EnergyRewardOnDayEndPanel, false);
-        Wire(closeLevelUpPopupBtn, CloseStoreLevelPopup, false);
-        Wire(levelUpRewardedNoThanksBtn, OnClickLevelUpRewardedNoThanksBtn, false);
-        Wire(levelUpRewardedClaim2XBtn, OnClickLevelUpRewardedClaim2XBtn, false);
-        Wire(cashAdBtn, OnClickCashPopupAdBtn, false);
-        Wire(closeCashPopupBtn, CloseCashPopup, false);
-        Wire(energyAdBtn, OnClickEnergyPopupAdBtn, false);
-        Wire(closeEnergyPopupBtn, CloseEnergyPopup, false);
+        dayEndNextBtn.Listen(CloseDayEndPopup, false);
+        dayEndCashBtn.Listen(CashRewardOnDayEndPanel, false);
+        dayEndEnergyBtn.Listen(EnergyRewardOnDayEndPanel, false);
+        closeLevelUpPopupBtn.Listen(CloseStoreLevelPopup, false);
+        levelUpRewardedNoThanksBtn.Listen(OnClickLevelUpRewardedNoThanksBtn, false);
+        levelUpRewardedClaim2XBtn.Listen(OnClickLevelUpRewardedClaim2XBtn, false);
+        cashAdBtn.Listen(OnClickCashPopupAdBtn, false);
+        closeCashPopupBtn.Listen(CloseCashPopup, false);
+        energyAdBtn.Listen(OnClickEnergyPopupAdBtn, false);
+        closeEnergyPopupBtn.Listen(CloseEnergyPopup, false);
         if (shopManager is not null)
         {
             shopManager.OnIncrementCustomer -= AddCustomer;
@@ -308,22 +308,6 @@ public sealed class PopupsManager : Behaviour
     /// <inheritdoc />
     protected internal override void Start() => ShowPopup();
 
-    private static void Wire(Button? button, Action action, bool subscribe)
-    {
-        if (button is null)
-        {
-            return;
-        }
-
-        if (subscribe)
-        {
-            button.OnClick += action;
-        }
-        else
-        {
-            button.OnClick -= action;
-        }
-    }
 
     private static void Set(Label? label, string text, Color color)
     {

@@ -17,7 +17,7 @@ public static class ResourcePopupsBuilder
     {
         var modal = UiFactory.Modal(canvas, name, 680f, 640f, UiStyle.PanelHeader, titleTerm);
         var card = modal.Card.Rect;
-        var close = UiFactory.CloseButton(modal.Header.Rect, name + "CloseButton");
+        var close = UiFactory.CloseButton(modal.Header.Rect, name + "CloseButton", pressedByCancel: false);
 
         var message = UiFactory.Text(card, "Message", string.Empty, UiStyle.BodyText, UiStyle.TextMuted);
         message.Wrap = true;

@@ -6,14 +6,11 @@ namespace Shopfront.Platform;
 /// <summary>Turns the physics engine's contacts into enter and exit callbacks, once per pair.</summary>
 internal sealed class ContactTracker(PhysicsEventQueue events)
 {
-    private readonly List<ColliderPair> removed = [];
-    private HashSet<ColliderPair> current = [];
-    private HashSet<ColliderPair> previous = [];
+    private readonly TouchingPairs pairs = new();
 
     public void Update(IReadOnlyList<ColliderBody> simulated)
     {
-        (previous, current) = (current, previous);
-        current.Clear();
+        pairs.BeginStep();
         foreach (var moving in simulated)
         {
             // A sleeping body's contacts cannot change; they are carried over below.
@@ -32,23 +29,18 @@ internal sealed class ContactTracker(PhysicsEventQueue events)
                 var pair = first.Shape.ShapeId < second.Shape.ShapeId
                     ? new ColliderPair(first.Collider, second.Collider)
                     : new ColliderPair(second.Collider, first.Collider);
-                if (current.Add(pair) && !previous.Contains(pair))
+                if (pairs.Touch(pair))
                 {
                     RaiseEnter(first, second, arbiter);
                 }
             }
         }
 
-        foreach (var pair in previous)
+        foreach (var pair in pairs.Ended())
         {
-            if (current.Contains(pair))
-            {
-                continue;
-            }
-
             if (IsAsleep(pair.A) || IsAsleep(pair.B))
             {
-                current.Add(pair);
+                pairs.Keep(pair);
             }
             else
             {
@@ -60,21 +52,10 @@ internal sealed class ContactTracker(PhysicsEventQueue events)
     /// <summary>Ends every contact of a collider that leaves the world.</summary>
     public void Remove(Collider collider)
     {
-        foreach (var pair in current)
+        foreach (var pair in pairs.RemoveAll(collider))
         {
-            if (pair.Involves(collider))
-            {
-                removed.Add(pair);
-            }
-        }
-
-        foreach (var pair in removed)
-        {
-            current.Remove(pair);
             RaiseExit(pair);
         }
-
-        removed.Clear();
     }
 
     private static bool IsAsleep(Collider collider) =>

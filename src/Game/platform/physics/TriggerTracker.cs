@@ -10,14 +10,11 @@ namespace Shopfront.Platform;
 internal sealed class TriggerTracker(PhysicsWorld world, PhysicsEventQueue events)
 {
     private readonly List<IDynamicTreeProxy> candidates = [];
-    private readonly List<ColliderPair> removed = [];
-    private HashSet<ColliderPair> current = [];
-    private HashSet<ColliderPair> previous = [];
+    private readonly TouchingPairs pairs = new();
 
     public void Update(IReadOnlyList<ColliderBody> triggers, DynamicTree tree)
     {
-        (previous, current) = (current, previous);
-        current.Clear();
+        pairs.BeginStep();
         foreach (var trigger in triggers)
         {
             var box = trigger.Collider.WorldBox;
@@ -38,7 +35,7 @@ internal sealed class TriggerTracker(PhysicsWorld world, PhysicsEventQueue event
                 }
 
                 var pair = new ColliderPair(trigger.Collider, shape.Collider);
-                if (current.Add(pair) && !previous.Contains(pair))
+                if (pairs.Touch(pair))
                 {
                     events.Add(PhysicsEventKind.TriggerEnter, pair.A, pair.B);
                     events.Add(PhysicsEventKind.TriggerEnter, pair.B, pair.A);
@@ -46,33 +43,19 @@ internal sealed class TriggerTracker(PhysicsWorld world, PhysicsEventQueue event
             }
         }
 
-        foreach (var pair in previous)
+        foreach (var pair in pairs.Ended())
         {
-            if (!current.Contains(pair))
-            {
-                RaiseExit(pair);
-            }
+            RaiseExit(pair);
         }
     }
 
     /// <summary>Ends every overlap of a collider that leaves the world.</summary>
     public void Remove(Collider collider)
     {
-        foreach (var pair in current)
+        foreach (var pair in pairs.RemoveAll(collider))
         {
-            if (pair.Involves(collider))
-            {
-                removed.Add(pair);
-            }
-        }
-
-        foreach (var pair in removed)
-        {
-            current.Remove(pair);
             RaiseExit(pair);
         }
-
-        removed.Clear();
     }
 
     private bool Accepts(Collider trigger, Collider other) =>

@@ -446,13 +446,13 @@ public sealed class Interaction : Behaviour, IInteractor
             return;
         }
 
-        Subscribe(controls.openButton, OpenCrate, true);
-        Subscribe(controls.closeButton, CloseCrate, true);
-        Subscribe(controls.throwButton, ThrowObject, true);
-        Subscribe(controls.placeButton, StartCratePlacement, true);
-        Subscribe(controls.cancelPlacementButton, CancelPlaceObject, true);
-        Subscribe(controls.rotateLeftButton, SetObjectDefaultRotationLeft, true);
-        Subscribe(controls.rotateRightButton, SetObjectDefaultRotationRight, true);
+        controls.openButton.Listen(OpenCrate, true);
+        controls.closeButton.Listen(CloseCrate, true);
+        controls.throwButton.Listen(ThrowObject, true);
+        controls.placeButton.Listen(StartCratePlacement, true);
+        controls.cancelPlacementButton.Listen(CancelPlaceObject, true);
+        controls.rotateLeftButton.Listen(SetObjectDefaultRotationLeft, true);
+        controls.rotateRightButton.Listen(SetObjectDefaultRotationRight, true);
     }
 
     /// <inheritdoc />
@@ -463,13 +463,13 @@ public sealed class Interaction : Behaviour, IInteractor
             return;
         }
 
-        Subscribe(controls.openButton, OpenCrate, false);
-        Subscribe(controls.closeButton, CloseCrate, false);
-        Subscribe(controls.throwButton, ThrowObject, false);
-        Subscribe(controls.placeButton, StartCratePlacement, false);
-        Subscribe(controls.cancelPlacementButton, CancelPlaceObject, false);
-        Subscribe(controls.rotateLeftButton, SetObjectDefaultRotationLeft, false);
-        Subscribe(controls.rotateRightButton, SetObjectDefaultRotationRight, false);
+        controls.openButton.Listen(OpenCrate, false);
+        controls.closeButton.Listen(CloseCrate, false);
+        controls.throwButton.Listen(ThrowObject, false);
+        controls.placeButton.Listen(StartCratePlacement, false);
+        controls.cancelPlacementButton.Listen(CancelPlaceObject, false);
+        controls.rotateLeftButton.Listen(SetObjectDefaultRotationLeft, false);
+        controls.rotateRightButton.Listen(SetObjectDefaultRotationRight, false);
     }
 
     /// <inheritdoc />
@@ -773,20 +773,4 @@ public sealed class Interaction : Behaviour, IInteractor
         SwitchInteractionAndControl(true);
     }
 
-    private static void Subscribe(Button? button, Action action, bool subscribe)
-    {
-        if (button is null)
-        {
-            return;
-        }
-
-        if (subscribe)
-        {
-            button.OnClick += action;
-        }
-        else
-        {
-            button.OnClick -= action;
-        }
-    }
 }

@@ -34,7 +34,7 @@ public sealed class RackManager : Behaviour
     public RackLedger Ledger { get; } = new();
 
     /// <summary>Number of racks in the store (shown in the player profile).</summary>
-    public static int TotalRacksInBakery { get; set; }
+    public static int TotalRacksInBakery { get; private set; }
 
     /// <summary>The free storage rack was handed out ("IsFreeStorageRackDelivered").</summary>
     public bool IsFreeStorageRackDelivered
@@ -287,6 +287,9 @@ public sealed class RackManager : Behaviour
         tutorialRackIndicator?.SetActive(false);
         tutorialRack = null;
     }
+
+    /// <inheritdoc />
+    protected internal override void Awake() => TotalRacksInBakery = 0;
 
     /// <inheritdoc />
     protected internal override void OnDestroy() => appClose?.RemoveListener(SaveAllRacks);

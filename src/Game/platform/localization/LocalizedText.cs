@@ -1,10 +1,11 @@
 namespace Shopfront.Platform;
 
 /// <summary>
-/// Keeps the <see cref="WorldText"/> on its object showing a term in the current language, again
-/// whenever the language changes; right-to-left languages are put in display order.
+/// Keeps the <see cref="Label"/> or the <see cref="WorldText"/> on its object showing a term in
+/// the current language, again whenever the language or the parameters change; right-to-left
+/// languages are put in display order.
 /// </summary>
-public sealed class LocalizedWorldText : Component
+public sealed class LocalizedText : Component
 {
     private string term = string.Empty;
 
@@ -22,17 +23,25 @@ public sealed class LocalizedWorldText : Component
         }
     }
 
-    /// <summary>Writes the current translation into the world text.</summary>
+    /// <summary>Writes the current translation into the label or the world text.</summary>
     public void Apply()
     {
-        var text = GetComponent<WorldText>();
-        if (text is null || term.Length == 0)
+        if (term.Length == 0)
         {
             return;
         }
 
         var localization = Engine.Localization;
-        text.Text = localization.ToDisplay(localization.Get(term));
+        var text = localization.ToDisplay(localization.Get(term));
+        if (GetComponent<Label>() is { } label)
+        {
+            label.RightToLeft = localization.IsRightToLeft;
+            label.Text = text;
+        }
+        else if (GetComponent<WorldText>() is { } world)
+        {
+            world.Text = text;
+        }
     }
 
     /// <inheritdoc />
