@@ -177,6 +177,12 @@ internal static class CharacterShowcase
             people.Add(person);
         }
 
+        var eye = counter + new Vector3(0.4f, 2.0f, 1.2f);
+        foreach (var person in people.Skip(1).Take(2))
+        {
+            person.GetComponent<CharacterRig>()!.HeadLook.Target = eye;
+        }
+
         var delighted = Place(CharacterTemplates.Build(engine, CustomerType.Kid), counter + new Vector3(0.1f, 0f, -1.2f), 160f, 3);
         var happyAnimator = delighted.GetComponent<Animator>()!;
         happyAnimator.SetFloat(CharacterParameters.ReactionValue, 1f);
@@ -192,7 +198,7 @@ internal static class CharacterShowcase
         collecting.GetComponent<Animator>()!.SetTrigger(CharacterParameters.ChangeReaction);
         people.Add(collecting);
         engine.Run(0.7f);
-        Aim(camera, counter + new Vector3(0.4f, 2.0f, 1.2f), counter + new Vector3(-0.3f, 0.9f, -1.6f));
+        Aim(camera, eye, counter + new Vector3(-0.3f, 0.9f, -1.6f));
         return people;
     }
 

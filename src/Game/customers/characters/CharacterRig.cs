@@ -28,6 +28,9 @@ public sealed class CharacterRig : Component
     /// <summary>The animation state machine (parameters in <see cref="CharacterParameters"/>).</summary>
     public Animator Animator { get; private set; } = null!;
 
+    /// <summary>Turns the head towards a point over what the clips do.</summary>
+    public HeadLook HeadLook { get; private set; } = null!;
+
     /// <summary>Speed in metres per second at which the walk cycle's feet keep to the ground (animator speed 1).</summary>
     public float WalkSpeed { get; private set; }
 
@@ -76,10 +79,11 @@ public sealed class CharacterRig : Component
         }
     }
 
-    internal void Setup(CustomerType type, Animator animator, IReadOnlyList<CharacterSkin> looks, float walkSpeed, float sittingHeightOffset, float height)
+    internal void Setup(CustomerType type, Animator animator, HeadLook headLook, IReadOnlyList<CharacterSkin> looks, float walkSpeed, float sittingHeightOffset, float height)
     {
         Type = type;
         Animator = animator;
+        HeadLook = headLook;
         skins = [.. looks];
         WalkSpeed = walkSpeed;
         SittingHeightOffset = sittingHeightOffset;

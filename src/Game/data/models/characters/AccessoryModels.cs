@@ -66,16 +66,22 @@ internal static class AccessoryModels
         }
     }
 
-    /// <summary>A tie from the collar down the chest.</summary>
+    /// <summary>A tie from the collar down the chest: a knot, then a blade widening to a point.</summary>
     public static void Tie(MeshBuilder b, CharacterBody body)
     {
         var l = body.TorsoLength;
-        var front = -ChestFrontAt(body, l * 0.6f) - 0.01f;
-        b.AddBevelBox(new Vector3(0f, l - 0.035f, front + 0.015f), new Vector3(0.035f, 0.03f, 0.022f), 0.006f, Color.White * 0.9f);
-        var top = new Vector3(0f, l - 0.05f, front + 0.01f);
-        var bottom = new Vector3(0f, l * 0.4f, -ChestFrontAt(body, l * 0.4f) - 0.012f);
-        ModelShapes.AddPrism(b, top + new Vector3(-0.018f, 0f, 0f), top + new Vector3(0.018f, 0f, 0f), bottom, new Vector3(0f, 0f, 0.008f), Color.White, Color.White);
-        ModelShapes.AddPrism(b, bottom + new Vector3(-0.03f, 0.05f, 0f), bottom + new Vector3(0.03f, 0.05f, 0f), bottom - new Vector3(0f, 0.03f, 0f), new Vector3(0f, 0f, 0.008f), Color.White, Color.White);
+        var knotY = l - 0.035f;
+        b.AddBevelBox(new Vector3(0f, knotY, -ChestFrontAt(body, knotY) - 0.004f), new Vector3(0.035f, 0.03f, 0.022f), 0.006f, Color.White * 0.9f);
+        var thickness = new Vector3(0f, 0f, 0.008f);
+        Vector3 At(float x, float y) => new(x, y, -ChestFrontAt(body, y) - 0.012f);
+        var top = l - 0.05f;
+        var shoulder = l * 0.42f;
+        var tip = l * 0.34f;
+        var narrow = body.ChestHalfWidth * 0.1f;
+        var wide = body.ChestHalfWidth * 0.2f;
+        ModelShapes.AddPrism(b, At(-narrow, top), At(narrow, top), At(wide, shoulder), thickness, Color.White, Color.White);
+        ModelShapes.AddPrism(b, At(-narrow, top), At(wide, shoulder), At(-wide, shoulder), thickness, Color.White, Color.White);
+        ModelShapes.AddPrism(b, At(-wide, shoulder), At(wide, shoulder), At(0f, tip), thickness, Color.White, Color.White);
     }
 
     /// <summary>A hood lying behind the neck.</summary>

@@ -101,7 +101,7 @@ internal static class BodyModels
     {
         var w = body.PelvisHalfWidth * grow;
         var waist = body.WaistHalfWidth * grow;
-        var crotch = body.LegRadius * 0.75f;
+        var crotch = body.LegRadius * 0.55f;
         var top = body.WaistHeight + 0.05f;
         return
         [

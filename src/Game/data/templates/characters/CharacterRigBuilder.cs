@@ -12,6 +12,13 @@ namespace Shopfront.Data.Templates.Characters;
 /// </summary>
 internal sealed class CharacterRigBuilder
 {
+    // Small features lying on a surface: kept whole however far away (see CharacterMeshes).
+    private static readonly HashSet<string> SurfaceDetails = new(StringComparer.Ordinal)
+    {
+        "EyesMesh", "Cheeks", "Brows", CharacterParts.Mouth + "Mesh", CharacterParts.MouthFrown + "Mesh", CharacterParts.MouthOpen + "Mesh",
+        "Glasses", "Badge", "Tie", "Collar", "Pocket",
+    };
+
     private readonly Engine engine;
     private readonly CharacterBody body;
     private readonly CharacterPoses poses;
@@ -269,9 +276,10 @@ internal sealed class CharacterRigBuilder
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = CharacterAnimatorControllers.For(type);
+        var headLook = root.AddComponent<HeadLook>();
         var rig = root.AddComponent<CharacterRig>();
         var hairAllowance = looks.Count == 0 ? 0f : body.HeadRadius * 0.1f;
-        rig.Setup(type, animator, skins, body.WalkSpeed, poses.SittingHeightOffset, body.CrownHeight + hairAllowance);
+        rig.Setup(type, animator, headLook, skins, body.WalkSpeed, poses.SittingHeightOffset, body.CrownHeight + hairAllowance);
         foreach (var transform in animated)
         {
             rig.AddAnimated(transform);
@@ -323,7 +331,7 @@ internal sealed class CharacterRigBuilder
             return existing;
         }
 
-        var mesh = CharacterMeshes.Get(body, name, (b, _) => build!(b));
+        var mesh = CharacterMeshes.Get(body, name, (b, _) => build!(b), !SurfaceDetails.Contains(name));
         var renderer = Renderer(name, bone, mesh);
         parts[name] = renderer;
         return renderer;

@@ -5,8 +5,9 @@ namespace Shopfront.Data.Templates.Characters;
 
 /// <summary>
 /// The one place that builds people. A character is a root object with a <see cref="CharacterRig"/>
-/// (looks, points, walk speed, seat lift) and an <see cref="Animator"/> running the kind's customer
-/// controller, above the bones of <see cref="CharacterParts"/>; the carried objects and points of
+/// (looks, points, walk speed, seat lift), an <see cref="Animator"/> running the kind's customer
+/// controller and a <see cref="HeadLook"/> to turn the head towards a point, above the bones of
+/// <see cref="CharacterParts"/>; the carried objects and points of
 /// <see cref="CharacterPoints"/> hang from the hands; the parameters are those of
 /// <see cref="CharacterParameters"/> and the clips raise the events of <see cref="CharacterEvents"/>.
 /// The root stands on the floor facing −Z. Customers get the customer looks of their kind (look 0
