@@ -127,6 +127,7 @@ internal static class CharacterShowcase
         var people = new List<GameObject>();
         var stands = model.StandingPoints;
         var facing = t.EulerAngles.Y;
+        people.AddRange(Stock(engine, rack, model));
         var plan = new (CustomerType Type, int Look, int Row, Vector3 Offset)[]
         {
             (CustomerType.Man, 0, 2, new Vector3(-0.25f, 0f, 0f)),
@@ -151,9 +152,26 @@ internal static class CharacterShowcase
         Hold(engine, coffee, "bakery-assets/products/CoffeeCup", CharacterPoints.CoffeeHoldingPoint, CharacterParameters.DrinkCoffee);
         people.Add(coffee);
         engine.Run(0.6f);
-        var eye = t.TransformPoint(stands[0] + new Vector3(2.6f, 1.5f, 1.6f));
-        Aim(camera, eye, t.TransformPoint(new Vector3(0.2f, 0.85f, 0.3f)));
+        var eye = t.TransformPoint(new Vector3(2.8f, 1.6f, 2.2f));
+        Aim(camera, eye, t.TransformPoint(stands[0] + new Vector3(0.1f, 0.8f, 0.1f)));
         return people;
+    }
+
+    // Products on every shelf of the rack, so the hands reach for something.
+    private static IEnumerable<GameObject> Stock(Engine engine, Rack rack, RackModel model)
+    {
+        string[] kinds = ["Croissant", "DonutDream", "PotatoChip", "MilkPack", "NextWater"];
+        for (var i = 0; i < model.Shelves.Count; i++)
+        {
+            var board = model.Shelves[i];
+            var template = engine.Resources.Load("bakery-assets/products/" + kinds[i % kinds.Length])!;
+            for (var x = -0.3f; x <= 0.31f; x += 0.15f)
+            {
+                var unit = template.Instantiate();
+                unit.Transform.SetPositionAndRotation(rack.Transform.TransformPoint(board.SurfaceCenter + new Vector3(x * board.Size.X / 0.7f, 0f, 0.05f)), rack.Transform.Rotation);
+                yield return unit;
+            }
+        }
     }
 
     private static List<GameObject> Counter(Engine engine, VirtualCamera camera)
