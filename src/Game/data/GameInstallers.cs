@@ -16,6 +16,7 @@ public static class GameInstallers
     {
         var context = new InstallContext(engine);
         context.Provide(anchors);
+        PartScenes.Provide(context, anchors);
         context.Provide(services);
         if (services.audioManager is { } audio)
         {

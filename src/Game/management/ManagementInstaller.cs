@@ -1,5 +1,4 @@
 using Halden.Essentials.Currency;
-using Shopfront.Data;
 using Shopfront.Platform;
 
 /// <summary>
@@ -14,7 +13,7 @@ public sealed class ManagementInstaller : Installer
     /// <inheritdoc />
     public override void Create(InstallContext context)
     {
-        var anchors = context.Require<SceneAnchors>();
+        var scene = context.Require<ManagementScene>();
         var crates = context.Require<CratesManager>();
         var racks = context.Require<RackManager>();
         var services = context.Require<GameScriptsHandlerScriptable>();
@@ -22,14 +21,14 @@ public sealed class ManagementInstaller : Installer
         var orders = context.Provide(context.AddManager(new OrderManager()));
         var giftCrate = context.Provide(context.AddManager(new RewardedVideoCrate()));
 
-        var storeObject = anchors.GameObject;
+        var storeObject = scene.StoreRoot;
         var audio = context.Add(storeObject, new AudioSource { OutputGroup = AudioMixer.Sfx });
         var store = context.Provide(context.Add(storeObject, new StoreManager
         {
-            storeSignBoards = [anchors.Get(AnchorNames.Indexed(AnchorNames.SignBoardState, 0)).GameObject, anchors.Get(AnchorNames.Indexed(AnchorNames.SignBoardState, 1)).GameObject],
-            storeEntryPoint = anchors.Get(AnchorNames.StoreEntryPoint),
-            startDineInPoint = anchors.Get(AnchorNames.StartDineInPoint),
-            enterDineInPoint = anchors.Get(AnchorNames.EnterDineInPoint),
+            storeSignBoards = [scene.ClosedSign, scene.OpenSign],
+            storeEntryPoint = scene.StoreEntryPoint,
+            startDineInPoint = scene.StartDineInPoint,
+            enterDineInPoint = scene.EnterDineInPoint,
             audioSource = audio,
             lifecycle = context.Require<AppLifecycle>(),
             bootSequence = context.Boot,
@@ -44,19 +43,16 @@ public sealed class ManagementInstaller : Installer
             rewardedVideoCrate = giftCrate,
             gameScriptsHandlerScriptable = services,
         }));
-        foreach (var zone in anchors.Get(AnchorNames.NoPlacementZones).Children)
-        {
-            store.NoPlacementZones.Add(zone.GameObject);
-        }
+        store.NoPlacementZones.AddRange(scene.NoPlacementZones);
 
         context.Provide(context.Add(storeObject, new StoreButtons { storeManager = store }));
         context.Add(storeObject, new StoreSignShortcut { storeManager = store });
         context.Add(storeObject, new SkyboxManager { storeManager = store });
-        context.Add(anchors.Get(AnchorNames.WallClock).GameObject, new Clock
+        context.Add(scene.WallClock, new Clock
         {
             storeManager = store,
-            hoursNeedle = anchors.Get(AnchorNames.HoursNeedle),
-            minutesNeedle = anchors.Get(AnchorNames.MinutesNeedle),
+            hoursNeedle = scene.HoursNeedle,
+            minutesNeedle = scene.MinutesNeedle,
         });
         context.Add(storeObject, new StoreRunReport { store = store, currencies = context.Require<CurrencyManager>(), racksManager = racks, cratesManager = crates });
 

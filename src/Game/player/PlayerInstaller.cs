@@ -1,6 +1,5 @@
 using System.Numerics;
 using Halden.Essentials.Audio;
-using Shopfront.Data;
 using Shopfront.Platform;
 
 /// <summary>Installs the player's hands and eyes on the rig the scene built: interaction, carrying, placement, the cursor capture, the instruction bar and the on-screen controls.</summary>
@@ -18,27 +17,27 @@ public sealed class PlayerInstaller : Installer
     /// <inheritdoc />
     public override void Create(InstallContext context)
     {
-        var anchors = context.Require<SceneAnchors>();
+        var scene = context.Require<PlayerScene>();
         var services = context.Require<GameScriptsHandlerScriptable>();
         var tutorial = context.Require<TutorialGate>();
         var crates = context.Require<CratesManager>();
         var products = context.Require<ProductsManager>();
         var racks = context.Require<RackManager>();
-        var movement = context.Provide(anchors.Get(AnchorNames.Player).GameObject.GetComponent<Movement>()!);
-        var view = anchors.Get(AnchorNames.PlayerCameraRoot);
+        var movement = context.Provide(scene.Body);
+        var view = scene.View;
         var controls = context.Provide(PlayerControlsBuilder.Build(context.Engine));
 
         // The targeting ray reads these tags.
-        anchors.Get(AnchorNames.TrashBin).GameObject.Tag = Interaction.TrashTag;
-        anchors.Get(AnchorNames.SignBoard).GameObject.Tag = Interaction.SignBoardTag;
+        scene.TrashBin.Tag = Interaction.TrashTag;
+        scene.SignBoard.Tag = Interaction.SignBoardTag;
 
         var host = context.CreateObject(nameof(Interaction));
         var interaction = context.Provide(context.Add(host, new Interaction
         {
-            interactionLayer = GameLayers.Mask(GameLayers.Interactable, GameLayers.Crate, GameLayers.Rack, GameLayers.Customer, GameLayers.Walls, GameLayers.Fixture),
-            interactionWhileHoldingLayer = GameLayers.Mask(GameLayers.Interactable, GameLayers.Rack, GameLayers.Walls, GameLayers.Fixture),
-            checkoutLayer = GameLayers.Mask(GameLayers.Product, GameLayers.Interactable, GameLayers.Customer),
-            heldObjectLayer = GameLayers.HeldObject,
+            interactionLayer = scene.InteractionMask,
+            interactionWhileHoldingLayer = scene.WhileHoldingMask,
+            checkoutLayer = scene.CheckoutMask,
+            heldObjectLayer = scene.HeldObjectLayer,
             raycastOrigin = view,
             playerMovement = movement,
             controls = controls,
@@ -62,7 +61,7 @@ public sealed class PlayerInstaller : Installer
         {
             interaction = interaction,
             objectsHolder = holder.Transform,
-            throwBlockingLayers = GameLayers.Mask(GameLayers.Walls, GameLayers.Rack, GameLayers.Fixture, GameLayers.Interactable, GameLayers.Crate),
+            throwBlockingLayers = scene.ThrowBlockingMask,
             cratesHandler = crates,
             productsInfo = products,
             racksHandler = racks,

@@ -2,9 +2,6 @@ using System.Numerics;
 using Halden.Core;
 using Halden.Essentials.Audio;
 using Halden.Essentials.Currency;
-using Shopfront.Data;
-using Shopfront.Data.Catalog;
-using Shopfront.Data.Templates;
 using Shopfront.Platform;
 
 /// <summary>Installs the store's fixtures and stock: crates and the bin, racks and their repair, the products registry and the sign board.</summary>
@@ -19,37 +16,33 @@ public sealed class StoreInstaller : Installer
     /// <inheritdoc />
     public override void Create(InstallContext context)
     {
-        var anchors = context.Require<SceneAnchors>();
+        var scene = context.Require<StoreScene>();
         var pooler = context.Require<ObjectPooler>();
         var lifecycle = context.Require<AppLifecycle>();
-        var catalog = CatalogLoader.Default.Items;
-        var marker = TutorialMarkerTemplate.Create();
+        var catalog = scene.Catalog;
+        var marker = scene.TutorialMarker;
 
         var crates = context.Provide(context.AddManager(new CratesManager
         {
-            crateSpawnPoints = [.. anchors.GetSeries(AnchorNames.DeliverySpot)],
-            tutorialSpawnPoint = anchors.Get(AnchorNames.TutorialCrateSpot),
+            crateSpawnPoints = [.. scene.DeliverySpots],
+            tutorialSpawnPoint = scene.TutorialCrateSpot,
         }));
         var adjusterHost = context.CreateObject(nameof(RacksAdjuster));
         var adjuster = context.Provide(context.Add(adjusterHost, new RacksAdjuster
         {
             currencyManager = context.Require<CurrencyManager>(),
             storeItemsInfo = catalog,
-            rackLayer = GameLayers.Rack,
+            rackLayer = scene.RackLayer,
         }));
-        AddRepairVolumes(anchors, adjusterHost);
+        AddRepairVolumes(scene.NoPlacementZones, adjusterHost);
 
         // A new store starts with a bakery rack and a simple rack, as the tutorial expects.
-        Transform[] initialRackPoints =
-        [
-            anchors.Get(AnchorNames.Indexed(AnchorNames.InitialRackPoint, AnchorNames.BakeryRackIndex)),
-            anchors.Get(AnchorNames.Indexed(AnchorNames.InitialRackPoint, AnchorNames.SimpleRackIndex)),
-        ];
+        Transform[] initialRackPoints = [scene.BakeryRackPoint, scene.SimpleRackPoint];
         var racks = context.Provide(context.AddManager(new RackManager
         {
             assignedRacks = [RackType.BakerySingle, RackType.SimpleSingle],
             assignedRacksPoints = initialRackPoints,
-            initialStorageRackPoint = anchors.Get(AnchorNames.InitialStorageRackPoint),
+            initialStorageRackPoint = scene.StorageRackPoint,
             simpleRackLookAtPoint = initialRackPoints[1],
             tutorialIndicatorTemplate = marker,
             objectPooler = pooler,
@@ -69,18 +62,18 @@ public sealed class StoreInstaller : Installer
         }));
         (crates.productsManager, racks.productsHandler, adjuster.racksManager) = (products, products, racks);
 
-        var bin = anchors.Get(AnchorNames.TrashBin).GameObject;
+        var bin = scene.TrashBin;
         context.Add(bin, new Trash
         {
             type = InteractableType.Trash,
             m_Highlighter = bin.AddComponent<Outline>(),
             interactionTerm = "TrashInstruction",
             cratesHandler = crates,
-            targetPoint = anchors.Get(AnchorNames.TrashTargetPoint),
+            targetPoint = scene.TrashTargetPoint,
             throwSfx = GameSounds.CrateLid,
             closeLidSfx = GameSounds.CardboardThump,
         });
-        var sign = anchors.Get(AnchorNames.SignBoard).GameObject;
+        var sign = scene.SignBoard;
         context.Add(sign, new SignBoard
         {
             type = InteractableType.SignBoard,
@@ -98,11 +91,11 @@ public sealed class StoreInstaller : Installer
     }
 
     // The repair watches the store's no-placement areas, slightly shrunk so a rack only touching one stays.
-    private static void AddRepairVolumes(SceneAnchors anchors, GameObject host)
+    private static void AddRepairVolumes(IReadOnlyList<GameObject> zones, GameObject host)
     {
-        foreach (var zone in anchors.Get(AnchorNames.NoPlacementZones).Children)
+        foreach (var zone in zones)
         {
-            if (zone.GameObject.GetComponent<BoxCollider>() is { } box)
+            if (zone.GetComponent<BoxCollider>() is { } box)
             {
                 var world = box.WorldBox;
                 host.AddComponent(new BoxCollider

@@ -49,15 +49,10 @@ public sealed class DirectionTests
     {
         var against = Sources.References
             .Where(reference => !PartDirections.Allows(PartDirections.PartOf(reference.FromFolder), PartDirections.PartOf(reference.ToFolder)))
-            .Where(reference => !IsInstallerReadingTheScene(reference))
             .Select(reference => $"{PartDirections.PartOf(reference.FromFolder)} -> {PartDirections.PartOf(reference.ToFolder)}: {reference.From} -> {reference.To}")
             .Order()
             .ToList();
 
         Assert.Empty(against);
     }
-
-    // An installer is its Part's composition root: it also reads the scene's places, layers and templates.
-    private static bool IsInstallerReadingTheScene(TypeReference reference) =>
-        reference.From.EndsWith("Installer", StringComparison.Ordinal) && PartDirections.PartOf(reference.ToFolder) == "data";
 }

@@ -1,0 +1,54 @@
+using Shopfront.Data.Catalog;
+using Shopfront.Data.Templates;
+using Shopfront.Platform;
+
+namespace Shopfront.Data;
+
+/// <summary>
+/// Hands each Part what it needs of the built store — places, layers, the catalog, templates — as
+/// the record that Part declares, so no Part reads the scene's names or layer numbers itself.
+/// </summary>
+public static class PartScenes
+{
+    /// <summary>Provides the Parts' scene records to the installers.</summary>
+    public static void Provide(InstallContext context, SceneAnchors anchors)
+    {
+        var zones = anchors.Get(AnchorNames.NoPlacementZones).Children.Select(zone => zone.GameObject).ToList();
+        var trashBin = anchors.Get(AnchorNames.TrashBin).GameObject;
+        var signBoard = anchors.Get(AnchorNames.SignBoard).GameObject;
+        context.Provide(new StoreScene(
+            anchors.GetSeries(AnchorNames.DeliverySpot),
+            anchors.Get(AnchorNames.TutorialCrateSpot),
+            trashBin,
+            anchors.Get(AnchorNames.TrashTargetPoint),
+            anchors.Get(AnchorNames.Indexed(AnchorNames.InitialRackPoint, AnchorNames.BakeryRackIndex)),
+            anchors.Get(AnchorNames.Indexed(AnchorNames.InitialRackPoint, AnchorNames.SimpleRackIndex)),
+            anchors.Get(AnchorNames.InitialStorageRackPoint),
+            signBoard,
+            zones,
+            GameLayers.Rack,
+            CatalogLoader.Default.Items,
+            TutorialMarkerTemplate.Create()));
+        context.Provide(new PlayerScene(
+            anchors.Get(AnchorNames.Player).GameObject.GetComponent<Movement>()!,
+            anchors.Get(AnchorNames.PlayerCameraRoot),
+            trashBin,
+            signBoard,
+            GameLayers.Mask(GameLayers.Interactable, GameLayers.Crate, GameLayers.Rack, GameLayers.Customer, GameLayers.Walls, GameLayers.Fixture),
+            GameLayers.Mask(GameLayers.Interactable, GameLayers.Rack, GameLayers.Walls, GameLayers.Fixture),
+            GameLayers.Mask(GameLayers.Product, GameLayers.Interactable, GameLayers.Customer),
+            GameLayers.HeldObject,
+            GameLayers.Mask(GameLayers.Walls, GameLayers.Rack, GameLayers.Fixture, GameLayers.Interactable, GameLayers.Crate)));
+        context.Provide(new ManagementScene(
+            anchors.GameObject,
+            anchors.Get(AnchorNames.Indexed(AnchorNames.SignBoardState, (int)StoreState.Open)).GameObject,
+            anchors.Get(AnchorNames.Indexed(AnchorNames.SignBoardState, (int)StoreState.Closed)).GameObject,
+            anchors.Get(AnchorNames.StoreEntryPoint),
+            anchors.Get(AnchorNames.StartDineInPoint),
+            anchors.Get(AnchorNames.EnterDineInPoint),
+            anchors.Get(AnchorNames.WallClock).GameObject,
+            anchors.Get(AnchorNames.HoursNeedle),
+            anchors.Get(AnchorNames.MinutesNeedle),
+            zones));
+    }
+}

@@ -1,0 +1,16 @@
+using Shopfront.Platform;
+
+/// <summary>
+/// What the player's hands and eyes need of the built scene: the body, the view, the two objects
+/// targeted by tag, and the layers the view ray and a throw test.
+/// </summary>
+public sealed record PlayerScene(
+    Movement Body,
+    Transform View,
+    GameObject TrashBin,
+    GameObject SignBoard,
+    int InteractionMask,
+    int WhileHoldingMask,
+    int CheckoutMask,
+    int HeldObjectLayer,
+    int ThrowBlockingMask);
