@@ -108,7 +108,7 @@ internal sealed class GpuMeshCache : IDisposable
         var order = new List<int>();
         var indices = new List<ushort>();
         var triangle = new Corner[3];
-        for (var t = 0; t < source.Indices.Length; t += 3)
+        foreach (var t in SmallFirst(source))
         {
             var fresh = 0;
             for (var k = 0; k < 3; k++)
@@ -145,6 +145,25 @@ internal sealed class GpuMeshCache : IDisposable
         }
 
         return [.. parts];
+    }
+
+    // Small faces before large ones: the detail on a surface (tiles on a floor slab, trim on a
+    // wall) is drawn first, so the depth test turns away the slab's hidden pixels before they are
+    // shaded instead of the tiles painting over shaded slab.
+    private static IEnumerable<int> SmallFirst(Platform.Mesh source)
+    {
+        var count = source.Indices.Length / 3;
+        var areas = new float[count];
+        var order = new int[count];
+        for (var i = 0; i < count; i++)
+        {
+            var (a, b, c) = (source.Positions[source.Indices[3 * i]], source.Positions[source.Indices[(3 * i) + 1]], source.Positions[source.Indices[(3 * i) + 2]]);
+            areas[i] = Vector3.Cross(b - a, c - a).LengthSquared();
+            order[i] = i;
+        }
+
+        // Stable, so faces of one size keep the order they were built in.
+        return order.OrderBy(i => areas[i]).Select(static i => 3 * i);
     }
 
     private static Mesh UploadPart(Platform.Mesh source, Vector2[]? sourceUvs, List<int> order, List<ushort> triangleIndices)

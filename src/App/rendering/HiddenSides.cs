@@ -104,7 +104,7 @@ internal sealed class HiddenSides
     private static int SideIndex(int dx, int dz)
     {
         var angle = MathF.Atan2(dz, dx);
-        return ((int)MathF.Round(angle / (MathF.Tau / ProxyMesh.Sides)) + ProxyMesh.Sides) % ProxyMesh.Sides;
+        return ((int)MathF.Round(angle / (MathF.Tau / ProxyMesh.Directions)) + ProxyMesh.Directions) % ProxyMesh.Directions;
     }
 
     private void Work(Group group)
@@ -278,7 +278,7 @@ internal sealed class HiddenSides
 
         // A corner side is hidden only when both sides next to it are: otherwise it shows past them.
         var hidden = touching & ProxyMesh.LidBit;
-        for (var j = 0; j < ProxyMesh.Sides; j++)
+        for (var j = 0; j < ProxyMesh.Directions; j++)
         {
             var bit = 1 << j;
             if ((touching & bit) == 0)
@@ -287,8 +287,8 @@ internal sealed class HiddenSides
             }
 
             var corner = j % 2 == 1;
-            var before = 1 << ((j + ProxyMesh.Sides - 1) % ProxyMesh.Sides);
-            var after = 1 << ((j + 1) % ProxyMesh.Sides);
+            var before = 1 << ((j + ProxyMesh.Directions - 1) % ProxyMesh.Directions);
+            var after = 1 << ((j + 1) % ProxyMesh.Directions);
             if (!corner || ((touching & before) != 0 && (touching & after) != 0))
             {
                 hidden |= bit;

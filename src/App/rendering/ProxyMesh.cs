@@ -7,27 +7,32 @@ namespace Shopfront.App;
 /// The cheapest stand-in of a small object for when it covers only a few pixels: a loft of a few
 /// rings around its upright axis, each ring following the outline of the model at that height
 /// and coloured with the model's average side colour there, closed by a lid in the colour of its
-/// top. A bottle stays a bottle (narrow neck, label band), a carton a box, at a fraction of the
-/// vertices. The bottom is left open: these stand on shelves and are seen from above or the side.
-/// Sides that face a touching neighbour, and the lid under a stacked one, can be left out: in a
-/// stocked shelf only the front row shows its sides and the others little more than their tops.
+/// top. A round model (a bottle, a cake) gets eight smooth sides, so it stays round with its
+/// narrow neck; a boxy one (a carton, a bag) four flat ones, its box. The bottom is left open:
+/// these stand on shelves and are seen from above or the side. Sides that face a touching
+/// neighbour, and the lid under a stacked one, can be left out: in a stocked shelf only the front
+/// row shows its sides and the others little more than their tops.
 /// </summary>
 internal static class ProxyMesh
 {
-    /// <summary>Sides around each ring; side j faces j × 45° in the model's x–z plane (from +x towards +z).</summary>
-    public const int Sides = 8;
-
-    /// <summary>Rings from bottom to top.</summary>
-    public const int Rings = 4;
+    /// <summary>Directions a side can face: bit j of a mask is the side facing j × 45° in the model's x–z plane (from +x towards +z).</summary>
+    public const int Directions = 8;
 
     /// <summary>Mask bit that leaves the lid out.</summary>
-    public const int LidBit = 1 << Sides;
+    public const int LidBit = 1 << Directions;
 
     /// <summary>A mask with every side and the lid left out.</summary>
-    public const int Everything = (1 << (Sides + 1)) - 1;
+    public const int Everything = (1 << (Directions + 1)) - 1;
 
+    /// <summary>Rings of a round stand-in, bottom to top; a boxy one has three.</summary>
+    public const int RoundRings = 4;
+
+    private const int BoxRings = 3;
     private const float SideFacing = 0.8f;
     private const float UpFacing = 0.5f;
+
+    // A circle fills π/4 of its bounding square, a square all of it.
+    private const float BoxyFill = 0.9f;
 
     /// <summary>
     /// The stand-in of a mesh without the sides and lid named by <paramref name="hidden"/>, or null
@@ -38,62 +43,44 @@ internal static class ProxyMesh
     /// <summary>The stand-in of a measured shape without the sides and lid named by <paramref name="hidden"/>; null when nothing is left.</summary>
     public static Mesh? Build(ProxyShape shape, int hidden)
     {
-        if ((hidden & Everything) == Everything)
+        var sides = shape.Sides;
+        var rings = shape.Rings.GetLength(0);
+        var step = Directions / sides;
+        var shown = 0;
+        for (var j = 0; j < sides; j++)
+        {
+            shown += (hidden & (1 << (j * step))) == 0 ? 1 : 0;
+        }
+
+        if (shown == 0 && (hidden & LidBit) != 0)
         {
             return null;
         }
 
-        var (rings, center, top) = (shape.Rings, shape.Center, shape.Top);
-        var positions = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var colors = new List<Color>();
-        var indices = new List<int>();
-        for (var i = 0; i < Rings; i++)
+        var mesh = new ProxyBuffers();
+        for (var j = 0; j < sides; j++)
         {
-            for (var k = 0; k < Sides; k++)
+            if ((hidden & (1 << (j * step))) == 0)
             {
-                positions.Add(rings[i, k]);
-                normals.Add(SideNormal(rings, i, k, center));
-                colors.Add(shape.SideColors[i]);
-            }
-        }
-
-        for (var j = 0; j < Sides; j++)
-        {
-            if ((hidden & (1 << j)) != 0)
-            {
-                continue;
-            }
-
-            for (var i = 0; i < Rings - 1; i++)
-            {
-                var (a, b) = ((i * Sides) + j, (i * Sides) + ((j + 1) % Sides));
-                var (c, d) = (a + Sides, b + Sides);
-                AddOutward(positions, normals, indices, a, b, d);
-                AddOutward(positions, normals, indices, a, d, c);
+                AddSide(mesh, shape, j);
             }
         }
 
         if ((hidden & LidBit) == 0)
         {
-            var lid = positions.Count;
-            positions.Add(new Vector3(center.X, top, center.Y));
-            normals.Add(Vector3.UnitY);
-            colors.Add(shape.TopColor);
-            for (var k = 0; k < Sides; k++)
+            var lid = mesh.Positions.Count;
+            for (var k = 0; k < sides; k++)
             {
-                positions.Add(rings[Rings - 1, k] with { Y = top });
-                normals.Add(Vector3.UnitY);
-                colors.Add(shape.TopColor);
+                mesh.Add(shape.Rings[rings - 1, k] with { Y = shape.Top }, Vector3.UnitY, shape.TopColor);
             }
 
-            for (var k = 0; k < Sides; k++)
+            for (var k = 1; k < sides - 1; k++)
             {
-                AddOutward(positions, normals, indices, lid, lid + 1 + k, lid + 1 + ((k + 1) % Sides));
+                AddOutward(mesh, lid, lid + k, lid + k + 1);
             }
         }
 
-        return Compact(shape.Name + ":" + hidden, positions, normals, colors, indices);
+        return Compact(shape.Name + ":" + hidden, mesh.Positions, mesh.Normals, mesh.Colors, mesh.Indices);
     }
 
     /// <summary>The rings and colours of a mesh's stand-in, or null when the mesh is flat or empty.</summary>
@@ -107,26 +94,92 @@ internal static class ProxyMesh
         }
 
         var center = new Vector2(bounds.Center.X, bounds.Center.Z);
-        var window = height / (2f * (Rings - 1));
-        var levels = new float[Rings];
-        var rings = new Vector3[Rings, Sides];
-        for (var i = 0; i < Rings; i++)
+        var whole = Outline(source.Positions, bounds.Min.Y, bounds.Max.Y, center)!;
+        var boxy = Area(whole) >= BoxyFill * bounds.Size.X * bounds.Size.Z;
+        var (sides, ringCount) = boxy ? (4, BoxRings) : (Directions, RoundRings);
+        var window = height / (2f * (ringCount - 1));
+        var levels = new float[ringCount];
+        var rings = new Vector3[ringCount, sides];
+        for (var i = 0; i < ringCount; i++)
         {
-            levels[i] = bounds.Min.Y + (height * i / (Rings - 1));
-            var outline = Outline(source.Positions, levels[i] - window, levels[i] + window, center)
-                ?? Outline(source.Positions, bounds.Min.Y, bounds.Max.Y, center)!;
-            for (var k = 0; k < Sides; k++)
+            levels[i] = bounds.Min.Y + (height * i / (ringCount - 1));
+            var outline = Outline(source.Positions, levels[i] - window, levels[i] + window, center) ?? whole;
+            for (var k = 0; k < sides; k++)
             {
-                // Point k sits half a side before side k's middle, so side j faces j × 45°.
-                var angle = MathF.Tau * (k - 0.5f) / Sides;
-                var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-                var point = center + (direction * RadiusAlong(outline, center, direction));
+                var point = boxy ? Corner(outline, k) : Radial(outline, center, k, sides);
                 rings[i, k] = new Vector3(point.X, levels[i], point.Y);
             }
         }
 
         var (sideColors, topColor) = AverageColors(source, levels, window);
-        return new ProxyShape("proxy:" + source.Name, rings, center, bounds.Max.Y, sideColors, topColor);
+        return new ProxyShape("proxy:" + source.Name, rings, center, bounds.Max.Y, sideColors, topColor, sides, Smooth: !boxy);
+    }
+
+    // Corner k of the outline's bounding rectangle, half a side before side k's middle: side 0
+    // (facing +x) runs from corner 0 to corner 1.
+    private static Vector2 Corner(List<Vector2> outline, int k)
+    {
+        var (min, max) = (outline[0], outline[0]);
+        foreach (var p in outline)
+        {
+            (min, max) = (Vector2.Min(min, p), Vector2.Max(max, p));
+        }
+
+        return k switch
+        {
+            0 => new Vector2(max.X, min.Y),
+            1 => new Vector2(max.X, max.Y),
+            2 => new Vector2(min.X, max.Y),
+            _ => min,
+        };
+    }
+
+    // Where the ray half a side before side k's middle leaves the outline.
+    private static Vector2 Radial(List<Vector2> outline, Vector2 center, int k, int sides)
+    {
+        var angle = MathF.Tau * (k - 0.5f) / sides;
+        var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        return center + (direction * RadiusAlong(outline, center, direction));
+    }
+
+    // Side j, from ring point j to j + 1 over every ring: shared smooth corners for a round shape,
+    // a flat face of its own for a boxy one.
+    private static void AddSide(ProxyBuffers mesh, ProxyShape shape, int j)
+    {
+        var sides = shape.Sides;
+        var rings = shape.Rings.GetLength(0);
+        var next = (j + 1) % sides;
+        var start = mesh.Positions.Count;
+        var flat = Vector3.Normalize(Vector3.Cross(shape.Rings[rings - 1, j] - shape.Rings[0, j], shape.Rings[0, next] - shape.Rings[0, j]));
+        if (Vector3.Dot(flat, new Vector3(shape.Rings[0, j].X - shape.Center.X, 0f, shape.Rings[0, j].Z - shape.Center.Y)) < 0f)
+        {
+            flat = -flat;
+        }
+
+        for (var i = 0; i < rings; i++)
+        {
+            mesh.Add(shape.Rings[i, j], shape.Smooth ? SideNormal(shape, i, j) : flat, shape.SideColors[i]);
+            mesh.Add(shape.Rings[i, next], shape.Smooth ? SideNormal(shape, i, next) : flat, shape.SideColors[i]);
+        }
+
+        for (var i = 0; i < rings - 1; i++)
+        {
+            var (a, b, c, d) = (start + (2 * i), start + (2 * i) + 1, start + (2 * i) + 2, start + (2 * i) + 3);
+            AddOutward(mesh, a, b, d);
+            AddOutward(mesh, a, d, c);
+        }
+    }
+
+    private static float Area(List<Vector2> polygon)
+    {
+        var twice = 0f;
+        for (var i = 0; i < polygon.Count; i++)
+        {
+            var (a, b) = (polygon[i], polygon[(i + 1) % polygon.Count]);
+            twice += (a.X * b.Y) - (b.X * a.Y);
+        }
+
+        return MathF.Abs(twice) * 0.5f;
     }
 
     // Drops the ring points no kept face uses, so a stand-in with hidden sides shades fewer vertices.
@@ -283,12 +336,14 @@ internal static class ProxyMesh
         return (sides, ToColor(topWeight > 0f ? topSum / topWeight : overall));
     }
 
-    private static Vector3 SideNormal(Vector3[,] rings, int i, int j, Vector2 center)
+    private static Vector3 SideNormal(ProxyShape shape, int i, int k)
     {
-        var around = rings[i, (j + 1) % Sides] - rings[i, (j + Sides - 1) % Sides];
-        var up = rings[Math.Min(i + 1, Rings - 1), j] - rings[Math.Max(i - 1, 0), j];
+        var (rings, sides, center) = (shape.Rings, shape.Sides, shape.Center);
+        var last = rings.GetLength(0) - 1;
+        var around = rings[i, (k + 1) % sides] - rings[i, (k + sides - 1) % sides];
+        var up = rings[Math.Min(i + 1, last), k] - rings[Math.Max(i - 1, 0), k];
         var normal = Vector3.Cross(up, around);
-        var outward = new Vector3(rings[i, j].X - center.X, 0f, rings[i, j].Z - center.Y);
+        var outward = new Vector3(rings[i, k].X - center.X, 0f, rings[i, k].Z - center.Y);
         if (Vector3.Dot(normal, outward) < 0f)
         {
             normal = -normal;
@@ -298,18 +353,18 @@ internal static class ProxyMesh
     }
 
     // Adds a triangle wound so that its front faces the way its corners' normals point.
-    private static void AddOutward(List<Vector3> positions, List<Vector3> normals, List<int> indices, int a, int b, int c)
+    private static void AddOutward(ProxyBuffers mesh, int a, int b, int c)
     {
-        var facing = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
-        var wanted = normals[a] + normals[b] + normals[c];
+        var facing = Vector3.Cross(mesh.Positions[b] - mesh.Positions[a], mesh.Positions[c] - mesh.Positions[a]);
+        var wanted = mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c];
         if (Vector3.Dot(facing, wanted) < 0f)
         {
             (b, c) = (c, b);
         }
 
-        indices.Add(a);
-        indices.Add(b);
-        indices.Add(c);
+        mesh.Indices.Add(a);
+        mesh.Indices.Add(b);
+        mesh.Indices.Add(c);
     }
 
     private static Vector4 ToVector(Color c) => new(c.R, c.G, c.B, c.A);

@@ -3,7 +3,7 @@ using Shopfront.Platform;
 namespace Shopfront.App;
 
 /// <summary>
-/// The renderers, lights and outlines that are active and enabled, kept up to date from the
+/// The renderers, lights, outlines and box colliders that are active and enabled, kept up to date from the
 /// object registry's events so a frame never searches the whole scene.
 /// </summary>
 internal sealed class SceneComponents : IDisposable
@@ -31,6 +31,9 @@ internal sealed class SceneComponents : IDisposable
 
     public HashSet<Outline> Outlines { get; } = [];
 
+    /// <summary>Box colliders, of which the building's solid parts hide what stands behind them.</summary>
+    public HashSet<BoxCollider> Colliders { get; } = [];
+
     public void Dispose()
     {
         objects.ComponentEnabled -= Add;
@@ -50,6 +53,9 @@ internal sealed class SceneComponents : IDisposable
             case Outline outline:
                 Outlines.Add(outline);
                 break;
+            case BoxCollider collider:
+                Colliders.Add(collider);
+                break;
         }
     }
 
@@ -65,6 +71,9 @@ internal sealed class SceneComponents : IDisposable
                 break;
             case Outline outline:
                 Outlines.Remove(outline);
+                break;
+            case BoxCollider collider:
+                Colliders.Remove(collider);
                 break;
         }
     }

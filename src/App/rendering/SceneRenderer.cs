@@ -25,18 +25,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Engine engine;
     private readonly SceneComponents components;
     private readonly GpuMeshCache meshes = new();
-    private readonly ProxyMeshes proxies = new();
-    private readonly HiddenSides hiddenSides = new();
-    private readonly ClusterMeshes clusterMeshes;
-    private readonly List<PendingProxy> pendingProxies = [];
-    private readonly Dictionary<ProxyCluster, int> clusterShare = [];
+    private readonly DrawList drawList;
     private readonly LitShader instancedShader = new(instanced: true);
     private readonly LitShader singleShader = new(instanced: false);
     private readonly SkyRenderer sky = new();
     private readonly SceneLighting lighting = new();
-    private readonly Dictionary<BatchKey, DrawBatch> batches = [];
-    private readonly List<DrawBatch> world = [];
-    private readonly List<DrawBatch> overlay = [];
     private readonly List<Light> pointLights = [];
     private readonly PointLightSet batchLights = new();
     private readonly SpriteRegistry? textures;
@@ -46,7 +39,7 @@ internal sealed class SceneRenderer : IDisposable
         this.engine = engine;
         this.textures = textures;
         components = new SceneComponents(engine);
-        clusterMeshes = new ClusterMeshes(proxies, meshes);
+        drawList = new DrawList(meshes);
     }
 
     /// <summary>Objects spanning fewer pixels than this are drawn with their low-detail mesh; 0 never.</summary>
@@ -63,7 +56,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Objects drawn with their low-detail mesh or stand-in in the last frame.</summary>
-    public int LowDetailObjects { get; private set; }
+    public int LowDetailObjects => drawList.LowDetailObjects;
 
     /// <summary>Triangles sent in the last frame.</summary>
     public long TrianglesDrawn { get; private set; }
@@ -78,10 +71,10 @@ internal sealed class SceneRenderer : IDisposable
     public bool CountingFragments { get; set; }
 
     /// <summary>Objects drawn in the last frame.</summary>
-    public int VisibleObjects { get; private set; }
+    public int VisibleObjects => drawList.VisibleObjects;
 
-    /// <summary>Objects skipped in the last frame because the camera could not see them.</summary>
-    public int CulledObjects { get; private set; }
+    /// <summary>Objects skipped in the last frame because the camera could not see them (outside the view or behind a wall).</summary>
+    public int CulledObjects => drawList.CulledObjects;
 
     /// <summary>Time the last frame spent finding, sorting and batching what to draw, before any draw.</summary>
     public double CollectMilliseconds { get; private set; }
@@ -102,7 +95,7 @@ internal sealed class SceneRenderer : IDisposable
         UpdateLighting(view.Position);
         Raylib.ClearBackground(CountingFragments ? Raylib_cs.Color.Black : ToRaylib(engine.Rendering.FogColor));
         var collecting = System.Diagnostics.Stopwatch.GetTimestamp();
-        Collect(frustum, view.Position, new DetailLevel(height, view.FieldOfView, LowDetailBelowPixels, ProxyBelowPixels));
+        drawList.Collect(components, frustum, view.Position, new DetailLevel(height, view.FieldOfView, LowDetailBelowPixels, ProxyBelowPixels), engine.Cameras.HeldObjectLayer, ProxyBelowPixels > 0f);
         CollectMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(collecting).TotalMilliseconds;
 
         DrawCalls = 0;
@@ -117,7 +110,7 @@ internal sealed class SceneRenderer : IDisposable
 
         Raylib.BeginMode3D(camera);
         SetLighting();
-        DrawOpaque(world);
+        DrawOpaque(drawList.World);
         Raylib.EndMode3D();
 
         // The sky goes in after the opaque world at the far depth, so only uncovered pixels pay for it.
@@ -126,20 +119,20 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
 
         Raylib.BeginMode3D(camera);
-        DrawTransparent(world);
+        DrawTransparent(drawList.World);
         DrawOutlines(height, view.FieldOfView);
-        if (overlay.Count > 0)
+        if (drawList.Overlay.Count > 0)
         {
             Raylib.EndMode3D();
             DepthClear.Run();
             Raylib.BeginMode3D(camera with { FovY = view.HeldObjectFieldOfView });
-            DrawOpaque(overlay);
-            DrawTransparent(overlay);
+            DrawOpaque(drawList.Overlay);
+            DrawTransparent(drawList.Overlay);
         }
 
         Raylib.EndMode3D();
         meshes.EndFrame();
-        clusterMeshes.EndFrame();
+        drawList.EndFrame();
     }
 
     /// <summary>
@@ -218,7 +211,7 @@ internal sealed class SceneRenderer : IDisposable
         if (mesh.LowDetail is { } low)
         {
             meshes.Keep(low);
-            if (proxies.Get(mesh) is { } proxy)
+            if (drawList.Proxies.Get(mesh) is { } proxy)
             {
                 meshes.Keep(proxy);
             }
@@ -230,8 +223,8 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(camera);
         Raylib.BeginBlendMode(BlendMode.Additive);
         SetLighting();
-        DrawOpaque(world);
-        DrawTransparent(world);
+        DrawOpaque(drawList.World);
+        DrawTransparent(drawList.World);
         Raylib.EndBlendMode();
         Raylib.EndMode3D();
         meshes.EndFrame();
@@ -292,154 +285,6 @@ internal sealed class SceneRenderer : IDisposable
             var p = light.Transform.Position;
             lighting.PointPositionRange[i] = new Vector4(p, MathF.Max(0.01f, light.Range));
             lighting.PointColor[i] = Rgb(light.Color, light.Intensity);
-        }
-    }
-
-    private void Collect(Frustum frustum, Vector3 eye, DetailLevel detail)
-    {
-        foreach (var batch in batches.Values)
-        {
-            batch.Clear();
-        }
-
-        world.Clear();
-        overlay.Clear();
-        pendingProxies.Clear();
-        hiddenSides.BeginFrame();
-        var overlayLayer = engine.Cameras.HeldObjectLayer;
-        var (visible, culled, low) = (0, 0, 0);
-        foreach (var renderer in components.Renderers)
-        {
-            var mesh = renderer.Mesh;
-            if (mesh is null || !renderer.IsActiveAndEnabled || renderer.Tint.A <= 0f)
-            {
-                continue;
-            }
-
-            var matrix = renderer.Transform.LocalToWorldMatrix;
-            var onOverlay = renderer.GameObject.Layer == overlayLayer;
-            var reducible = !onOverlay && mesh.LowDetail is not null;
-            if (reducible && ProxyBelowPixels > 0f)
-            {
-                // Seen or not, a unit hides its neighbours' sides.
-                hiddenSides.Observe(renderer, mesh, matrix);
-            }
-
-            var bounds = mesh.Bounds.Transformed(matrix);
-            if (!onOverlay && !frustum.Intersects(bounds))
-            {
-                culled++;
-                continue;
-            }
-
-            visible++;
-            var distanceSquared = Vector3.DistanceSquared(eye, bounds.Center);
-            if (reducible)
-            {
-                var kind = detail.Choose(mesh, bounds, distanceSquared);
-                if (kind == DetailKind.Proxy && proxies.Has(mesh))
-                {
-                    low++;
-                    pendingProxies.Add(new PendingProxy(renderer, mesh, matrix, bounds, distanceSquared));
-                    continue;
-                }
-
-                if (kind != DetailKind.Full)
-                {
-                    low++;
-                    mesh = mesh.LowDetail!;
-                }
-            }
-
-            AddToBatch(renderer, mesh, onOverlay, matrix, bounds, distanceSquared);
-        }
-
-        hiddenSides.Resolve();
-        AddProxies(eye);
-
-        // Near to far, so the depth test rejects hidden pixels before they are shaded.
-        world.Sort(static (a, b) => a.NearestDistanceSquared.CompareTo(b.NearestDistanceSquared));
-        foreach (var batch in world)
-        {
-            batch.SortNearToFar();
-        }
-
-        VisibleObjects = visible;
-        CulledObjects = culled;
-        LowDetailObjects = low;
-        DropEmptyBatches();
-    }
-
-    // A cluster whose every unit is a stand-in this frame goes as one mesh; other units one by one,
-    // each without its hidden sides (nothing is left of one boxed in on every side and from above).
-    private void AddProxies(Vector3 eye)
-    {
-        clusterShare.Clear();
-        foreach (var pending in pendingProxies)
-        {
-            if (hiddenSides.ClusterOf(pending.Renderer, pending.Mesh) is { } cluster)
-            {
-                clusterShare[cluster] = clusterShare.GetValueOrDefault(cluster) + 1;
-            }
-        }
-
-        foreach (var pending in pendingProxies)
-        {
-            var cluster = hiddenSides.ClusterOf(pending.Renderer, pending.Mesh);
-            if (cluster is not null && clusterShare[cluster] == cluster.Count)
-            {
-                // Added with its first unit; the share is spent so the others skip it.
-                clusterShare[cluster] = -1;
-                if (clusterMeshes.Get(cluster) is { } merged)
-                {
-                    AddToBatch(pending.Renderer, merged, false, Matrix4x4.Identity, merged.Bounds, Vector3.DistanceSquared(eye, merged.Bounds.Center));
-                }
-
-                continue;
-            }
-
-            if (cluster is not null && clusterShare[cluster] == -1)
-            {
-                continue;
-            }
-
-            if (proxies.Get(pending.Mesh, hiddenSides.Of(pending.Renderer, pending.Mesh)) is { } proxy)
-            {
-                AddToBatch(pending.Renderer, proxy, false, pending.World, pending.Bounds, pending.DistanceSquared);
-            }
-        }
-    }
-
-    private void AddToBatch(MeshRenderer renderer, Platform.Mesh mesh, bool onOverlay, Matrix4x4 matrix, Bounds bounds, float distanceSquared)
-    {
-        var key = new BatchKey(mesh.Id, renderer.Tint.ToRgba32(), renderer.Unlit, onOverlay, renderer.TextureKey);
-        if (!batches.TryGetValue(key, out var batch))
-        {
-            batch = new DrawBatch(mesh, renderer.Tint, renderer.Unlit, renderer.TextureKey);
-            batches.Add(key, batch);
-        }
-
-        if (batch.Count == 0)
-        {
-            (onOverlay ? overlay : world).Add(batch);
-        }
-
-        // By centre rather than nearest point: a floor or wall the eye stands next to is still
-        // background, and drawn after the fixtures in front of it.
-        batch.Add(matrix, bounds, distanceSquared);
-    }
-
-    // Batches of meshes that are gone would keep the meshes alive; drop the ones unused this frame.
-    private void DropEmptyBatches()
-    {
-        if (batches.Count <= world.Count + overlay.Count + 256)
-        {
-            return;
-        }
-
-        foreach (var key in batches.Where(static pair => pair.Value.Count == 0).Select(static pair => pair.Key).ToArray())
-        {
-            batches.Remove(key);
         }
     }
 
@@ -550,6 +395,4 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.SetCullFace(RaylibCullBack);
         }
     }
-
-    private readonly record struct PendingProxy(MeshRenderer Renderer, Platform.Mesh Mesh, Matrix4x4 World, Bounds Bounds, float DistanceSquared);
 }

@@ -20,7 +20,7 @@ public sealed class ProxyMeshTests
 
         var proxy = ProxyMesh.Build(model)!;
 
-        Assert.True(proxy.Positions.Length <= (ProxyMesh.Sides * ProxyMesh.Rings) + ProxyMesh.Sides + 1);
+        Assert.True(proxy.Positions.Length <= ProxyMesh.Directions * (ProxyMesh.RoundRings + 1) * 2);
         Assert.True(proxy.Positions.Length * 2 < model.LowDetail!.Positions.Length, $"{proxy.Positions.Length} vertices against {model.LowDetail.Positions.Length}");
         Assert.Equal(model.Bounds.Min.Y, proxy.Bounds.Min.Y, 3);
         Assert.Equal(model.Bounds.Max.Y, proxy.Bounds.Max.Y, 3);
@@ -55,19 +55,34 @@ public sealed class ProxyMeshTests
         Assert.True(top < bottom * 0.7f, $"neck {top} against body {bottom}");
     }
 
-    [Fact]
-    public void HiddenSidesAndLidAreLeftOut()
+    [Theory]
+    [InlineData(ItemType.MilkPack, 4, false)]
+    [InlineData(ItemType.NextWater, 8, true)]
+    public void BoxyModelsGetFourFlatSidesAndRoundOnesEightSmoothOnes(ItemType type, int sides, bool smooth)
     {
-        var model = ProductModels.Get(ItemType.MilkPack);
-        var whole = ProxyMesh.Build(model)!;
+        var shape = ProxyMesh.Measure(ProductModels.Get(type))!;
 
-        var withoutRight = ProxyMesh.Build(model, hidden: 1)!;
-        var withoutLid = ProxyMesh.Build(model, hidden: ProxyMesh.LidBit)!;
+        Assert.Equal(sides, shape.Sides);
+        Assert.Equal(smooth, shape.Smooth);
+    }
 
-        Assert.Equal(whole.TriangleCount - ((ProxyMesh.Rings - 1) * 2), withoutRight.TriangleCount);
+    [Theory]
+    [InlineData(ItemType.MilkPack)]
+    [InlineData(ItemType.NextWater)]
+    public void HiddenSidesAndLidAreLeftOut(ItemType type)
+    {
+        var model = ProductModels.Get(type);
+        var shape = ProxyMesh.Measure(model)!;
+        var bands = shape.Rings.GetLength(0) - 1;
+        var whole = ProxyMesh.Build(shape, 0)!;
+
+        var withoutRight = ProxyMesh.Build(shape, hidden: 1)!;
+        var withoutLid = ProxyMesh.Build(shape, hidden: ProxyMesh.LidBit)!;
+
+        Assert.Equal(whole.TriangleCount - (bands * 2), withoutRight.TriangleCount);
         Assert.Contains(FaceNormals(whole), n => n.X > 0.95f);
         Assert.DoesNotContain(FaceNormals(withoutRight), n => n.X > 0.95f);
-        Assert.Equal(whole.TriangleCount - ProxyMesh.Sides, withoutLid.TriangleCount);
+        Assert.Equal(whole.TriangleCount - (shape.Sides - 2), withoutLid.TriangleCount);
         Assert.Null(ProxyMesh.Build(model, ProxyMesh.Everything));
     }
 

@@ -1,0 +1,191 @@
+using System.Numerics;
+using Shopfront.Platform;
+
+namespace Shopfront.App;
+
+/// <summary>
+/// What one frame draws: every visible renderer grouped by mesh, tint and pass into batches (the
+/// held-object layer apart), each object in the version its size on screen calls for. Objects
+/// outside the view or behind a wall are left out; small products become stand-ins without the
+/// sides their neighbours hide, and the stand-ins of a shelf's settled stock go as one mesh.
+/// </summary>
+internal sealed class DrawList
+{
+    private readonly Dictionary<BatchKey, DrawBatch> batches = [];
+    private readonly HiddenSides hiddenSides = new();
+    private readonly Occluders occluders = new();
+    private readonly List<PendingProxy> pendingProxies = [];
+    private readonly Dictionary<ProxyCluster, int> clusterShare = [];
+    private readonly ClusterMeshes clusters;
+
+    public DrawList(GpuMeshCache uploads) => clusters = new ClusterMeshes(Proxies, uploads);
+
+    /// <summary>The stand-ins of the meshes drawn.</summary>
+    public ProxyMeshes Proxies { get; } = new();
+
+    /// <summary>Batches of the world, near to far.</summary>
+    public List<DrawBatch> World { get; } = [];
+
+    /// <summary>Batches of the held-object layer.</summary>
+    public List<DrawBatch> Overlay { get; } = [];
+
+    public int VisibleObjects { get; private set; }
+
+    public int CulledObjects { get; private set; }
+
+    public int LowDetailObjects { get; private set; }
+
+    /// <summary>Call once per frame after drawing: frees the meshes of clusters gone.</summary>
+    public void EndFrame() => clusters.EndFrame();
+
+    /// <summary>Sorts this frame's visible renderers into batches, near to far.</summary>
+    public void Collect(SceneComponents components, Frustum frustum, Vector3 eye, DetailLevel detail, int? overlayLayer, bool standIns)
+    {
+        foreach (var batch in batches.Values)
+        {
+            batch.Clear();
+        }
+
+        World.Clear();
+        Overlay.Clear();
+        pendingProxies.Clear();
+        hiddenSides.BeginFrame();
+        var (visible, culled, low) = (0, 0, 0);
+        occluders.Choose(components.Colliders, eye, frustum);
+        foreach (var renderer in components.Renderers)
+        {
+            var mesh = renderer.Mesh;
+            if (mesh is null || !renderer.IsActiveAndEnabled || renderer.Tint.A <= 0f)
+            {
+                continue;
+            }
+
+            var matrix = renderer.Transform.LocalToWorldMatrix;
+            var onOverlay = renderer.GameObject.Layer == overlayLayer;
+            var reducible = !onOverlay && mesh.LowDetail is not null;
+            if (reducible && standIns)
+            {
+                // Seen or not, a unit hides its neighbours' sides.
+                hiddenSides.Observe(renderer, mesh, matrix);
+            }
+
+            var bounds = mesh.Bounds.Transformed(matrix);
+            if (!onOverlay && (!frustum.Intersects(bounds) || occluders.Hide(bounds)))
+            {
+                culled++;
+                continue;
+            }
+
+            visible++;
+            var distanceSquared = Vector3.DistanceSquared(eye, bounds.Center);
+            if (reducible)
+            {
+                var kind = detail.Choose(mesh, bounds, distanceSquared);
+                if (kind == DetailKind.Proxy && Proxies.Has(mesh))
+                {
+                    low++;
+                    pendingProxies.Add(new PendingProxy(renderer, mesh, matrix, bounds, distanceSquared));
+                    continue;
+                }
+
+                if (kind != DetailKind.Full)
+                {
+                    low++;
+                    mesh = mesh.LowDetail!;
+                }
+            }
+
+            AddToBatch(renderer, mesh, onOverlay, matrix, bounds, distanceSquared);
+        }
+
+        hiddenSides.Resolve();
+        AddProxies(eye);
+
+        // Near to far, so the depth test rejects hidden pixels before they are shaded.
+        World.Sort(static (a, b) => a.NearestDistanceSquared.CompareTo(b.NearestDistanceSquared));
+        foreach (var batch in World)
+        {
+            batch.SortNearToFar();
+        }
+
+        VisibleObjects = visible;
+        CulledObjects = culled;
+        LowDetailObjects = low;
+        DropEmptyBatches();
+    }
+
+    // A cluster whose every unit is a stand-in this frame goes as one mesh; other units one by one,
+    // each without its hidden sides (nothing is left of one boxed in on every side and from above).
+    private void AddProxies(Vector3 eye)
+    {
+        clusterShare.Clear();
+        foreach (var pending in pendingProxies)
+        {
+            if (hiddenSides.ClusterOf(pending.Renderer, pending.Mesh) is { } cluster)
+            {
+                clusterShare[cluster] = clusterShare.GetValueOrDefault(cluster) + 1;
+            }
+        }
+
+        foreach (var pending in pendingProxies)
+        {
+            var cluster = hiddenSides.ClusterOf(pending.Renderer, pending.Mesh);
+            if (cluster is not null && clusterShare[cluster] == cluster.Count)
+            {
+                // Added with its first unit; the share is spent so the others skip it.
+                clusterShare[cluster] = -1;
+                if (clusters.Get(cluster) is { } merged)
+                {
+                    AddToBatch(pending.Renderer, merged, false, Matrix4x4.Identity, merged.Bounds, Vector3.DistanceSquared(eye, merged.Bounds.Center));
+                }
+
+                continue;
+            }
+
+            if (cluster is not null && clusterShare[cluster] == -1)
+            {
+                continue;
+            }
+
+            if (Proxies.Get(pending.Mesh, hiddenSides.Of(pending.Renderer, pending.Mesh)) is { } proxy)
+            {
+                AddToBatch(pending.Renderer, proxy, false, pending.World, pending.Bounds, pending.DistanceSquared);
+            }
+        }
+    }
+
+    private void AddToBatch(MeshRenderer renderer, Mesh mesh, bool onOverlay, Matrix4x4 matrix, Bounds bounds, float distanceSquared)
+    {
+        var key = new BatchKey(mesh.Id, renderer.Tint.ToRgba32(), renderer.Unlit, onOverlay, renderer.TextureKey);
+        if (!batches.TryGetValue(key, out var batch))
+        {
+            batch = new DrawBatch(mesh, renderer.Tint, renderer.Unlit, renderer.TextureKey);
+            batches.Add(key, batch);
+        }
+
+        if (batch.Count == 0)
+        {
+            (onOverlay ? Overlay : World).Add(batch);
+        }
+
+        // By centre rather than nearest point: a floor or wall the eye stands next to is still
+        // background, and drawn after the fixtures in front of it.
+        batch.Add(matrix, bounds, distanceSquared);
+    }
+
+    // Batches of meshes that are gone would keep the meshes alive; drop the ones unused this frame.
+    private void DropEmptyBatches()
+    {
+        if (batches.Count <= World.Count + Overlay.Count + 256)
+        {
+            return;
+        }
+
+        foreach (var key in batches.Where(static pair => pair.Value.Count == 0).Select(static pair => pair.Key).ToArray())
+        {
+            batches.Remove(key);
+        }
+    }
+
+    private readonly record struct PendingProxy(MeshRenderer Renderer, Mesh Mesh, Matrix4x4 World, Bounds Bounds, float DistanceSquared);
+}
