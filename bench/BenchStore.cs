@@ -17,6 +17,9 @@ internal sealed class BenchStore : IDisposable
     /// <summary>Inside the hall, by the till, looking over the racks towards the back wall.</summary>
     public static readonly (Vector3 Position, Vector3 Euler) StoreView = (new Vector3(4.2f, StoreLayout.EyeHeight, -0.8f), new Vector3(-10f, 48f, 0f));
 
+    /// <summary>In the aisle between the first two rows of racks, close to the stock.</summary>
+    public static readonly (Vector3 Position, Vector3 Euler) AisleView = (new Vector3(2.3f, StoreLayout.EyeHeight, -4.6f), new Vector3(-16f, 72f, 0f));
+
     /// <summary>On the far pavement, looking at the shop front and along the street.</summary>
     public static readonly (Vector3 Position, Vector3 Euler) StreetView = (new Vector3(2f, StoreLayout.EyeHeight, 13f), new Vector3(-3f, 10f, 0f));
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using Shopfront.App;
 
+
 namespace Shopfront.Bench;
 
 /// <summary>
@@ -53,6 +54,10 @@ internal static class RenderBench
             {
                 Frame(c, target, 1f, Path.Combine(screenshots, c.Store == empty ? "empty.png" : c.Store == street ? "street.png" : "stocked.png"));
             }
+
+            full.Look(BenchStore.AisleView);
+            Frame(cases[2], target, 1f, Path.Combine(screenshots, "aisle.png"));
+            full.Look(BenchStore.StoreView);
         }
 
         for (var block = 0; block * BlockFrames < frames; block++)
@@ -100,7 +105,33 @@ internal static class RenderBench
 
         var (reference, emptyCase, fullCase) = (cases[0].Full.Median, cases[1].Full.Median, cases[2].Full.Median);
         Console.WriteLine($"  ratio stocked / empty: {fullCase / emptyCase:F2}x, stocked / reference: {fullCase / reference:F2}x (ms are median and p99 of whole frames: draw and present)");
+        QualityLevels(cases[2], target, frames);
 
+    }
+
+    // The stocked store at each quality level, the levels taking turns.
+    private static void QualityLevels(BenchCase stocked, ScaledSceneTarget target, int frames)
+    {
+        var renderer = stocked.Store!.Renderer;
+        var levels = Shopfront.Platform.ApplicationInfo.QualityNames.Select(static (name, level) => (Name: name, Quality: RenderQuality.ForLevel(level), Stats: new FrameStats())).ToArray();
+        for (var block = 0; block * BlockFrames < frames; block++)
+        {
+            foreach (var (_, quality, stats) in levels)
+            {
+                renderer.Apply(quality);
+                for (var i = 0; i < BlockFrames; i++)
+                {
+                    stats.Add(Frame(stocked, target, quality.RenderScale));
+                }
+            }
+        }
+
+        renderer.Apply(RenderQuality.Medium);
+        Console.WriteLine("  quality levels, stocked store:");
+        foreach (var (name, quality, stats) in levels)
+        {
+            Console.WriteLine($"    {name,-7} render scale {quality.RenderScale:F2}, low detail under {quality.LowDetailBelowPixels:F0} px, stand-in under {quality.ProxyBelowPixels:F0} px: median {stats.Median,6:F2} ms  p99 {stats.P99,6:F2} ms");
+        }
     }
 
     private static double Frame(BenchCase c, ScaledSceneTarget target, float scale, string? screenshot = null)
