@@ -24,10 +24,9 @@ internal static class ProxyMesh
     /// <summary>A mask with every side and the lid left out.</summary>
     public const int Everything = (1 << (Directions + 1)) - 1;
 
-    /// <summary>Rings of a round stand-in, bottom to top; a boxy one has three.</summary>
-    public const int RoundRings = 4;
+    /// <summary>Rings of a stand-in, bottom to top: base, middle, top.</summary>
+    public const int Rings = 3;
 
-    private const int BoxRings = 3;
     private const float SideFacing = 0.8f;
     private const float UpFacing = 0.5f;
 
@@ -96,7 +95,8 @@ internal static class ProxyMesh
         var center = new Vector2(bounds.Center.X, bounds.Center.Z);
         var whole = Outline(source.Positions, bounds.Min.Y, bounds.Max.Y, center)!;
         var boxy = Area(whole) >= BoxyFill * bounds.Size.X * bounds.Size.Z;
-        var (sides, ringCount) = boxy ? (4, BoxRings) : (Directions, RoundRings);
+        var sides = boxy ? 4 : Directions;
+        var ringCount = Rings;
         var window = height / (2f * (ringCount - 1));
         var levels = new float[ringCount];
         var rings = new Vector3[ringCount, sides];

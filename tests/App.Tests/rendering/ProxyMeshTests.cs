@@ -20,7 +20,7 @@ public sealed class ProxyMeshTests
 
         var proxy = ProxyMesh.Build(model)!;
 
-        Assert.True(proxy.Positions.Length <= ProxyMesh.Directions * (ProxyMesh.RoundRings + 1) * 2);
+        Assert.True(proxy.Positions.Length <= ProxyMesh.Directions * (ProxyMesh.Rings + 1) * 2);
         Assert.True(proxy.Positions.Length * 2 < model.LowDetail!.Positions.Length, $"{proxy.Positions.Length} vertices against {model.LowDetail.Positions.Length}");
         Assert.Equal(model.Bounds.Min.Y, proxy.Bounds.Min.Y, 3);
         Assert.Equal(model.Bounds.Max.Y, proxy.Bounds.Max.Y, 3);
