@@ -1,5 +1,6 @@
 using System.Numerics;
 using Halden.Essentials.Audio;
+using Halden.Essentials.Vibration;
 using Shopfront.Platform;
 
 /// <summary>Installs the player's hands and eyes on the rig the scene built: interaction, carrying, placement, the cursor capture, the instruction bar and the on-screen controls.</summary>
@@ -32,6 +33,7 @@ public sealed class PlayerInstaller : Installer
         scene.SignBoard.Tag = Interaction.SignBoardTag;
 
         var host = context.CreateObject(nameof(Interaction));
+        var instructionBar = context.AddManager(new InstructionBar());
         var interaction = context.Provide(context.Add(host, new Interaction
         {
             interactionLayer = scene.InteractionMask,
@@ -41,7 +43,7 @@ public sealed class PlayerInstaller : Installer
             raycastOrigin = view,
             playerMovement = movement,
             controls = controls,
-            instructionBar = context.AddManager(new InstructionBar()),
+            instructionBar = instructionBar,
             productsInfo = products,
             cratesHandler = crates,
             tutorial = tutorial,
@@ -49,9 +51,21 @@ public sealed class PlayerInstaller : Installer
             clickSfx = GameSounds.Click,
             enterCheckoutSfx = GameSounds.Pop,
             exitCheckoutSfx = GameSounds.Click,
-            warningSfx = GameSounds.Error,
         }));
         interaction.audioSource = context.Add(host, new AudioSource { OutputGroup = AudioMixer.Sfx });
+        var warning = interaction.warning = context.Add(host, new WarningSound
+        {
+            audioSource = interaction.audioSource,
+            warningSfx = GameSounds.Error,
+            vibration = context.Require<VibrationManager>(),
+        });
+        var targeting = interaction.targeting = context.Add(host, new ViewTargeting
+        {
+            controls = controls,
+            instructionBar = instructionBar,
+            productsInfo = products,
+            tutorial = tutorial,
+        });
 
         var holder = new GameObject(context.Engine, "ObjectsHolder");
         holder.Transform.SetParent(view, worldPositionStays: false);
@@ -60,6 +74,10 @@ public sealed class PlayerInstaller : Installer
         interaction.carryingHands = context.Provide(context.Add(host, new CarryingHands
         {
             interaction = interaction,
+            targeting = targeting,
+            instructionBar = instructionBar,
+            warning = warning,
+            heldObjectLayer = scene.HeldObjectLayer,
             objectsHolder = holder.Transform,
             throwBlockingLayers = scene.ThrowBlockingMask,
             cratesHandler = crates,
@@ -82,14 +100,19 @@ public sealed class PlayerInstaller : Installer
             closeSfx = GameSounds.CrateLid,
         }));
         interaction.cursorCapture = context.AddManager(new CursorCapture { interaction = interaction });
-        interaction.placementMode = context.Provide(context.AddManager(new PlacementMode
+        var placement = interaction.placementMode = context.Provide(context.AddManager(new PlacementMode
         {
             interaction = interaction,
+            hands = interaction.carryingHands,
+            targeting = targeting,
+            instructionBar = instructionBar,
+            heldObjectLayer = scene.HeldObjectLayer,
             racksManager = racks,
             cratesManager = crates,
             storeItemsInfo = products.storeItemsInfo,
             placementBar = controls.placementBar,
         }));
+        (targeting.hands, targeting.placement, interaction.carryingHands.placement) = (interaction.carryingHands, placement, placement);
         (movement.playerInteraction, movement.controls) = (interaction, controls);
     }
 }

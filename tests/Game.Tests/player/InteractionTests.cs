@@ -491,7 +491,7 @@ public sealed class InteractionTests : IDisposable
     {
         var commands = new List<AudioCommand>();
         world.Engine.Audio.DrainCommands(commands);
-        return commands.Count(c => c.Kind == AudioCommandKind.PlayOneShot && c.Clip == Interaction.warningSfx);
+        return commands.Count(c => c.Kind == AudioCommandKind.PlayOneShot && c.Clip == Interaction.warning.warningSfx);
     }
 
     private void TargetSimpleRack()

@@ -63,6 +63,13 @@ public sealed class CameraBrain(Engine engine)
     /// <summary>Vertical field of view in degrees of the held-object pass.</summary>
     public float HeldObjectFieldOfView { get; set; } = 40f;
 
+    /// <summary>Draws the layer in the held-object pass with that field of view, or (null) switches the pass off.</summary>
+    public void SetHeldObjectPass(int? layer, float fieldOfView)
+    {
+        HeldObjectLayer = layer;
+        HeldObjectFieldOfView = fieldOfView;
+    }
+
     /// <summary>
     /// Sets the blend from <paramref name="from"/> to <paramref name="to"/>; null stands for any
     /// camera. An exact pair wins over "any to this", which wins over "this to any".

@@ -23,7 +23,12 @@ public sealed class CarryingHands : Behaviour
     /// <summary>How far short of a wall a thrown crate starts.</summary>
     public const float ThrowStartSkin = 0.02f;
 
-    public Interaction? interaction;
+    public Interaction interaction = null!;
+    public ViewTargeting targeting = null!;
+    public PlacementMode placement = null!;
+    public InstructionBar instructionBar = null!;
+    public WarningSound warning = null!;
+    public int heldObjectLayer;
     public Transform? objectsHolder;
 
     /// <summary>Layers a thrown crate must not start inside or beyond: walls, racks, fixtures, crates.</summary>
@@ -63,7 +68,7 @@ public sealed class CarryingHands : Behaviour
     private float unitPacingLeft;
 
     // While the crate in hand is being put down, its lid stays as it is.
-    private bool IsPlacing => interaction?.placementMode?.IsPlacing == true;
+    private bool IsPlacing => placement.IsPlacing;
 
     private GameScriptsHandlerScriptable? Services => Engine.Services.Get<GameScriptsHandlerScriptable>();
 
@@ -227,14 +232,14 @@ public sealed class CarryingHands : Behaviour
 
         if (crate.numberOfItems <= 0)
         {
-            interaction?.ShowInstruction(Engine.Localization.Get(nameof(ToastMessage.NoProducts)), true);
-            interaction?.PlayWarningSfx();
+            instructionBar.ShowInstruction(Engine.Localization.Get(nameof(ToastMessage.NoProducts)), true);
+            warning.Play();
             return;
         }
 
         if (shelf.categoryType != crate.rackType || !shelf.CanTake(crate.crateType))
         {
-            interaction?.PlayWarningSfx();
+            warning.Play();
             return;
         }
 
@@ -257,7 +262,7 @@ public sealed class CarryingHands : Behaviour
 
         if (shelf.categoryType != RackType.Storage || !shelf.CanTake(crate.crateType))
         {
-            interaction?.PlayWarningSfx();
+            warning.Play();
             return;
         }
 
@@ -308,7 +313,7 @@ public sealed class CarryingHands : Behaviour
 
         if (crate is not ProductsCrate)
         {
-            interaction?.PlayWarningSfx();
+            warning.Play();
             return false;
         }
 
@@ -329,9 +334,9 @@ public sealed class CarryingHands : Behaviour
         SetItemCount(false);
         openBtn?.SetActive(false);
         closeBtn?.SetActive(false);
-        interaction?.SetObjectsCamera(false, HeldObjectFieldOfView);
+        Engine.Cameras.SetHeldObjectPass(null, HeldObjectFieldOfView);
         // What was targeted with the crate in hand is dropped with its prompt; targeting picks up anew.
-        interaction?.DiscardPreviousObject();
+        targeting.Drop();
         if (objectHolding is not null)
         {
             objectHolding.SetLayeredObjects(false);
@@ -344,6 +349,15 @@ public sealed class CarryingHands : Behaviour
         {
             openBoxTutorialHand?.SetActive(false);
         }
+    }
+
+    /// <summary>Hides the crate's throw, placement and lid buttons (while it is being put down).</summary>
+    public void HideCrateButtons()
+    {
+        throwBtn?.SetActive(false);
+        placementBtn?.SetActive(false);
+        openBtn?.SetActive(false);
+        closeBtn?.SetActive(false);
     }
 
     /// <summary>Throw button: shown only once the trash step is done.</summary>
@@ -439,7 +453,7 @@ public sealed class CarryingHands : Behaviour
             return;
         }
 
-        interaction?.SetObjectsCamera(true, HeldObjectFieldOfView);
+        Engine.Cameras.SetHeldObjectPass(heldObjectLayer, HeldObjectFieldOfView);
         crate.SetLayeredObjects(true);
         crate.GetGrabbed(objectsHolder, interaction);
     }
@@ -492,7 +506,7 @@ public sealed class CarryingHands : Behaviour
             {
                 CheckIfPriceNotSet(crate.crateType);
                 shelf.HighLight(false);
-                interaction?.ShowInstruction(string.Empty, false);
+                instructionBar.ShowInstruction(string.Empty, false);
                 cratesHandler?.AddEmptyBox();
             }
             else if (!shelf.isShelfFull)
@@ -558,7 +572,7 @@ public sealed class CarryingHands : Behaviour
     // from the eye to the hands and let go short of whatever it meets, where the camera sees it.
     private void StartShortOfWalls(Crate crate)
     {
-        if (interaction?.raycastOrigin is not { } eye || crate.m_Collider is not { } collider)
+        if (interaction.raycastOrigin is not { } eye || crate.m_Collider is not { } collider)
         {
             return;
         }
@@ -582,7 +596,7 @@ public sealed class CarryingHands : Behaviour
         crate.Transform.Position += from + (direction * reach) - box.Center;
     }
 
-    private Vector3 ViewForward() => (interaction?.raycastOrigin ?? objectsHolder)?.Forward ?? -Vector3.UnitZ;
+    private Vector3 ViewForward() => (interaction.raycastOrigin ?? objectsHolder)?.Forward ?? -Vector3.UnitZ;
 
     private void PlaySfx(AudioClip? clip)
     {

@@ -15,7 +15,7 @@ public sealed class Interaction : Behaviour, IInteractor
 {
     public const float SwitchControlsDelay = 0.5f;
     public const float LookAtComputerDelay = 0.5f;
-    public const float RackHoldSeconds = 1.5f;
+    public const float RackHoldSeconds = ViewTargeting.RackHoldSeconds;
     public const float ObjectsCameraFieldOfView = 60f;
 
     public const string GrabbableTag = "Grabbable";
@@ -42,12 +42,9 @@ public sealed class Interaction : Behaviour, IInteractor
     public const string RackFamilyTermPrefix = "RackFamily";
 
     private readonly TapDetector tap = new();
-    private readonly ViewTargeting targeting;
     private readonly GatedButton interactInput = new(PlayerInputs.Interact);
     private readonly GatedButton fire1Input = new(PlayerInputs.Fire1);
-    private Tween? ringFill;
     private bool fire1PressedWithInteract;
-    private float warningSoundingUntil = float.NegativeInfinity;
     private IDisposable? furnitureSold;
 
     public Transform? raycastOrigin;
@@ -56,17 +53,10 @@ public sealed class Interaction : Behaviour, IInteractor
     public int checkoutLayer;
     public int heldObjectLayer;
     public float interactionDistance = 2.5f;
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
-    public Interactable? objectToInteractWith { get; internal set; }
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
-    public Rack? rackToMove { get; internal set; }
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
-    public Crate? tempGrabbableObject { get; internal set; }
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
-    public Shelf? tempShelfObject { get; internal set; }
     public InteractionType interactionType;
     public float maxClickTime = 0.2f;
-    public bool isLoadingPlacement;
+    public ViewTargeting targeting = null!;
+    public WarningSound warning = null!;
     public CarryingHands? carryingHands;
     public PlacementMode? placementMode;
     public CursorCapture? cursorCapture;
@@ -81,10 +71,26 @@ public sealed class Interaction : Behaviour, IInteractor
     public AudioClip? clickSfx;
     public AudioClip? enterCheckoutSfx;
     public AudioClip? exitCheckoutSfx;
-    public AudioClip? warningSfx;
 
-    /// <summary>Targeting is its own piece; the interaction keeps the target and acts on it.</summary>
-    public Interaction() => targeting = new ViewTargeting(this);
+    /// <summary>The current target, or null.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public Interactable? objectToInteractWith => targeting.Target;
+
+    /// <summary>The rack looked at or moved, or null.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public Rack? rackToMove => targeting.RackToMove;
+
+    /// <summary>The crate behind the current target, or null.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public Crate? tempGrabbableObject => targeting.TargetCrate;
+
+    /// <summary>The shelf behind the current target, or null.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public Shelf? tempShelfObject => targeting.TargetShelf;
+
+    /// <summary>True while the hold-to-move ring fills.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public bool isLoadingPlacement => targeting.IsLoadingPlacement;
 
     /// <summary>The crate in hand, or null.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Crates and tutorials know it by this name.")]
@@ -172,8 +178,7 @@ public sealed class Interaction : Behaviour, IInteractor
     /// <summary>Switches the held-object pass on or off with its field of view.</summary>
     public void SetObjectsCamera(bool status, float fov)
     {
-        Engine.Cameras.HeldObjectLayer = status ? heldObjectLayer : null;
-        Engine.Cameras.HeldObjectFieldOfView = fov;
+        Engine.Cameras.SetHeldObjectPass(status ? heldObjectLayer : null, fov);
     }
 
     /// <summary>
@@ -187,23 +192,7 @@ public sealed class Interaction : Behaviour, IInteractor
     /// <paramref name="interactive"/> (refused), else green, and the instruction follows after the delay;
     /// off, the outline goes and the bar is hidden at once.
     /// </summary>
-    public void InteractButton(bool status, bool interactive, string instruction)
-    {
-        if (controls?.interactionOutline is { } outline)
-        {
-            var color = !status ? Color.Clear : interactive ? CrosshairView.Invalid : CrosshairView.Valid;
-            outline.Outline = new UiOutline(8f, color);
-        }
-
-        if (status)
-        {
-            ShowInstruction(instruction, true);
-        }
-        else
-        {
-            instructionBar?.Hide();
-        }
-    }
+    public void InteractButton(bool status, bool interactive, string instruction) => targeting.Prompt(status, interactive, instruction);
 
     /// <summary>Crosshair on (first person) or off (checkout).</summary>
     public void SwitchInteraction(bool status)
@@ -255,7 +244,7 @@ public sealed class Interaction : Behaviour, IInteractor
             case TutorialAction.PickCrate:
                 if (objectHolding is null)
                 {
-                    SetTutorialHand(false);
+                    targeting.SetTutorialHand(false);
                 }
 
                 break;
@@ -263,7 +252,7 @@ public sealed class Interaction : Behaviour, IInteractor
                 controls?.openBoxTutorialHand?.SetActive(productsCrate is { boxState: false });
                 break;
             case TutorialAction.TapComputer:
-                SetTutorialHand(false);
+                targeting.SetTutorialHand(false);
                 if (interactionType == InteractionType.FirstPerson)
                 {
                     Engine.Messages.Publish(new TutorialFocusRequested(true));
@@ -271,7 +260,7 @@ public sealed class Interaction : Behaviour, IInteractor
 
                 break;
             default:
-                SetTutorialHand(false);
+                targeting.SetTutorialHand(false);
                 break;
         }
     }
@@ -292,50 +281,14 @@ public sealed class Interaction : Behaviour, IInteractor
     /// Plays the warning sound with a warning vibration, unless the last warning is still sounding:
     /// a refusal repeated every frame while the button is held warns once per sound, not per frame.
     /// </summary>
-    public void PlayWarningSfx()
-    {
-        var now = Time.UnscaledTime;
-        if (now < warningSoundingUntil || audioSource is { IsPlaying: true })
-        {
-            return;
-        }
-
-        warningSoundingUntil = now + (warningSfx?.Length ?? 0f);
-        PlaySfx(warningSfx);
-        gameScriptsHandlerScriptable?.vibrationManager?.Vibrate(VibrationType.Warning);
-    }
+    public void PlayWarningSfx() => warning.Play();
 
     /// <summary>
     /// Drops the target: white crosshair, highlight, outline and instruction off, info box hidden,
     /// references cleared; unless <paramref name="DoNotResetRack"/>, the remembered rack is let go
     /// and the hold-to-move ring reset.
     /// </summary>
-    public void DiscardPreviousObject(bool DoNotResetRack = false)
-    {
-        if (objectToInteractWith is null)
-        {
-            return;
-        }
-
-        controls?.crosshair?.SetColor(CrosshairView.Idle);
-        objectToInteractWith.HighLight(false);
-        InteractButton(false, false, string.Empty);
-        productsInfo?.HideItemInfo();
-        objectToInteractWith = null;
-        tempShelfObject = null;
-        tempGrabbableObject = null;
-        targeting.Reset();
-        if (!DoNotResetRack)
-        {
-            ForgetRack();
-        }
-
-        tap.Reset();
-        if (!tutorial.IsAwaiting(TutorialAction.None) && !tutorial.IsAwaiting(TutorialAction.OpenCrate))
-        {
-            SetTutorialHand(false);
-        }
-    }
+    public void DiscardPreviousObject(bool DoNotResetRack = false) => targeting.Drop(DoNotResetRack);
 
     /// <summary>
     /// Runs the target's action: grab a crate, stock or store on a shelf, take the counter, flip the
@@ -394,49 +347,7 @@ public sealed class Interaction : Behaviour, IInteractor
     /// Starts (true) or stops the hold-to-move ring. Starting marks the rack as being placed and fills
     /// the ring over 1.5 s of real time; full, it starts moving the rack. Stopping empties the ring.
     /// </summary>
-    public void PlacementLoading(bool status)
-    {
-        if (isLoadingPlacement == status)
-        {
-            return;
-        }
-
-        isLoadingPlacement = status;
-        ringFill?.Kill();
-        ringFill = null;
-        var ring = controls?.placementRing;
-        if (ring is not null)
-        {
-            ring.FillAmount = 0f;
-            ring.Transform.Parent?.GameObject.SetActive(status);
-        }
-
-        if (!status)
-        {
-            if (rackToMove is not null && interactionType != InteractionType.Placement)
-            {
-                rackToMove.IsRackBeingPlaced = false;
-            }
-
-            return;
-        }
-
-        if (rackToMove is null)
-        {
-            isLoadingPlacement = false;
-            return;
-        }
-
-        rackToMove.IsRackBeingPlaced = true;
-        if (ring is not null)
-        {
-            ringFill = ring.TweenFill(1f, RackHoldSeconds).SetEase(Ease.Linear).SetUpdate(true).SetTarget(this).OnComplete(OnRingFilled);
-        }
-        else
-        {
-            OnRingFilled();
-        }
-    }
+    public void PlacementLoading(bool status) => targeting.PlacementLoading(status);
 
     /// <inheritdoc />
     protected internal override void OnEnable()
@@ -684,34 +595,7 @@ public sealed class Interaction : Behaviour, IInteractor
     }
 
     /// <summary>Lets the remembered rack go: no highlight, not being placed, the hold-to-move ring stopped.</summary>
-    public void ForgetRack()
-    {
-        if (rackToMove is null)
-        {
-            return;
-        }
-
-        rackToMove.HighLight(false);
-        rackToMove.IsRackBeingPlaced = false;
-        rackToMove = null;
-        PlacementLoading(false);
-    }
-
-    private void OnRingFilled()
-    {
-        ringFill = null;
-        isLoadingPlacement = false;
-        if (controls?.placementRing is { } ring)
-        {
-            ring.FillAmount = 0f;
-            ring.Transform.Parent?.GameObject.SetActive(false);
-        }
-
-        if (rackToMove is { } rack)
-        {
-            StartRackPlacement(rack);
-        }
-    }
+    public void ForgetRack() => targeting.ForgetRack();
 
     // A ray from the view through a screen point reaches this target.
     private bool ViewRayHits(Vector2 screenPoint, Interactable target, int mask)
@@ -741,17 +625,6 @@ public sealed class Interaction : Behaviour, IInteractor
 
     /// <summary>True when the tutorial lets the player do this now.</summary>
     public bool Allows(PlayerAction action) => tutorial.Allows(action);
-
-    /// <summary>Shows the tutorial hand when the tutorial awaits this interaction.</summary>
-    public void ShowHandIfAwaited(TutorialAction action)
-    {
-        if (tutorial.IsAwaiting(action))
-        {
-            SetTutorialHand(true);
-        }
-    }
-
-    private void SetTutorialHand(bool status) => controls?.tutorialHand?.SetActive(status);
 
     private void PlaySfx(AudioClip? clip)
     {

@@ -7,7 +7,11 @@ public sealed class PlacementMode : Behaviour
     /// <summary>How far below the player's height the object floats when the view ray meets nothing.</summary>
     public const float NoHitHeightDrop = 0.7400001f;
 
-    public Interaction? interaction;
+    public Interaction interaction = null!;
+    public CarryingHands hands = null!;
+    public ViewTargeting targeting = null!;
+    public InstructionBar instructionBar = null!;
+    public int heldObjectLayer;
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
     public PlaceableObject? placeableObject { get; private set; }
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
@@ -24,12 +28,10 @@ public sealed class PlacementMode : Behaviour
 
     /// <summary>The rack being moved, or null; the interaction remembers it from targeting on.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
-    public Rack? rackToMove => interaction?.rackToMove;
+    public Rack? rackToMove => targeting.RackToMove;
 
     /// <summary>Something is being placed.</summary>
     public bool IsPlacing => placeableObject is not null;
-
-    private CarryingHands? Hands => interaction?.carryingHands;
 
     /// <summary>Enters or leaves placement mode: the placement bar and the mode follow.</summary>
     public void SwitchPlacement(bool status)
@@ -39,20 +41,14 @@ public sealed class PlacementMode : Behaviour
         {
             // The lid buttons sit where the cancel button is, and opening a rack crate would start
             // another placement: they wait until the crate is back in the hands.
-            Hands?.throwBtn?.SetActive(false);
-            Hands?.placementBtn?.SetActive(false);
-            Hands?.openBtn?.SetActive(false);
-            Hands?.closeBtn?.SetActive(false);
+            hands.HideCrateButtons();
         }
         else
         {
             SetSellBtn(false);
         }
 
-        if (interaction is not null)
-        {
-            interaction.interactionType = status ? InteractionType.Placement : InteractionType.FirstPerson;
-        }
+        interaction.interactionType = status ? InteractionType.Placement : InteractionType.FirstPerson;
     }
 
     /// <summary>Starts placing an object.</summary>
@@ -72,7 +68,7 @@ public sealed class PlacementMode : Behaviour
     /// <summary>Starts placing the crate in hand (the placement button).</summary>
     public void StartCratePlacement()
     {
-        if (IsPlacing || Hands?.objectHolding is not { } crate || crate.GameObject.GetComponent<PlaceableCrate>() is not { } placeable)
+        if (IsPlacing || hands.objectHolding is not { } crate || crate.GameObject.GetComponent<PlaceableCrate>() is not { } placeable)
         {
             return;
         }
@@ -89,22 +85,19 @@ public sealed class PlacementMode : Behaviour
             return;
         }
 
-        if (interaction is not null)
-        {
-            interaction.rackToMove = rack;
-        }
+        targeting.RememberRack(rack);
 
         movedRackStart = ObstacleBounds(rack.GameObject);
         SetSellBtn(true);
         HandleNoPlacementZones(true);
-        interaction?.SetObjectsCamera(true, PlaceableFurniture.HeldObjectFieldOfView);
+        Engine.Cameras.SetHeldObjectPass(heldObjectLayer, PlaceableFurniture.HeldObjectFieldOfView);
         StartPlacement(placeable);
     }
 
     /// <summary>Moves the placed object along the view; runs every physics step in placement mode.</summary>
     public void PlacementStep()
     {
-        if (placeableObject is null || interaction?.raycastOrigin is not { } origin)
+        if (placeableObject is null || interaction.raycastOrigin is not { } origin)
         {
             return;
         }
@@ -141,7 +134,7 @@ public sealed class PlacementMode : Behaviour
         {
             HandleNoPlacementZones(false);
             var start = movedRackStart;
-            interaction?.ForgetRack();
+            targeting.ForgetRack();
 
             // Saved at once: a crash before the next quit would otherwise put the rack back.
             moved.SaveRackData();
@@ -158,7 +151,7 @@ public sealed class PlacementMode : Behaviour
 
         placeableObject = null;
         rotateableObject = null;
-        interaction?.DiscardHoldingObject();
+        hands.DiscardHoldingObject();
     }
 
     /// <summary>Calls placement off: the object goes back, a crate back into the hands.</summary>
@@ -173,15 +166,15 @@ public sealed class PlacementMode : Behaviour
         placeable.CancelPlacement();
         placeableObject = null;
         rotateableObject = null;
-        Hands?.TakeBack();
+        hands.TakeBack();
 
         if (rackToMove is not null)
         {
             HandleNoPlacementZones(false);
-            interaction?.ForgetRack();
-            interaction?.DiscardPreviousObject();
-            interaction?.SetObjectsCamera(false, Interaction.ObjectsCameraFieldOfView);
-            interaction?.ShowInstruction(string.Empty, false);
+            targeting.ForgetRack();
+            targeting.Drop();
+            Engine.Cameras.SetHeldObjectPass(null, Interaction.ObjectsCameraFieldOfView);
+            instructionBar.ShowInstruction(string.Empty, false);
         }
     }
 
@@ -209,7 +202,7 @@ public sealed class PlacementMode : Behaviour
         racksManager.RemoveRack(rack);
 
         RefreshWalkableArea(area);
-        interaction?.DiscardHoldingObject();
+        hands.DiscardHoldingObject();
     }
 
     /// <summary>Turns the placed object's extra yaw one step left.</summary>

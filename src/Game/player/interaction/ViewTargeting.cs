@@ -2,15 +2,169 @@ using System.Numerics;
 using Shopfront.Platform;
 
 /// <summary>
-/// Turns what the player's view ray meets into the interaction's target: highlight, crosshair
-/// colour, prompt and the tutorial hand, with empty hands or with a crate in hand.
+/// What the player targets: turns what the view ray meets into the target, with its highlight,
+/// crosshair colour, prompt and the tutorial hand, with empty hands or with a crate in hand; keeps
+/// the rack looked at and fills the hold-to-move ring on it.
 /// </summary>
-public sealed class ViewTargeting(Interaction interaction)
+public sealed class ViewTargeting : Behaviour
 {
-    private bool shelfTargetValid;
+    public const float RackHoldSeconds = 1.5f;
 
-    /// <summary>Forgets whether the targeted shelf took the crate; the target was dropped.</summary>
-    public void Reset() => shelfTargetValid = false;
+    public PlayerControlsView controls = null!;
+    public InstructionBar instructionBar = null!;
+    public ProductsManager productsInfo = null!;
+    public TutorialGate tutorial = null!;
+    public CarryingHands hands = null!;
+    public PlacementMode placement = null!;
+
+    private bool shelfTargetValid;
+    private Tween? ringFill;
+
+    /// <summary>The current target, or null.</summary>
+    public Interactable? Target { get; private set; }
+
+    /// <summary>The rack looked at or moved, or null.</summary>
+    public Rack? RackToMove { get; private set; }
+
+    /// <summary>The crate behind the current target, or null.</summary>
+    public Crate? TargetCrate { get; private set; }
+
+    /// <summary>The shelf behind the current target (a price tag's shelf), or null.</summary>
+    public Shelf? TargetShelf { get; private set; }
+
+    /// <summary>True while the hold-to-move ring fills.</summary>
+    public bool IsLoadingPlacement { get; private set; }
+
+    /// <summary>
+    /// Drops the target: white crosshair, highlight, outline and instruction off, info box hidden,
+    /// references cleared; unless <paramref name="keepRack"/>, the remembered rack is let go and the
+    /// hold-to-move ring reset.
+    /// </summary>
+    public void Drop(bool keepRack = false)
+    {
+        if (Target is null)
+        {
+            return;
+        }
+
+        controls.crosshair?.SetColor(CrosshairView.Idle);
+        Target.HighLight(false);
+        Prompt(false, false, string.Empty);
+        productsInfo.HideItemInfo();
+        Target = null;
+        TargetShelf = null;
+        TargetCrate = null;
+        shelfTargetValid = false;
+        if (!keepRack)
+        {
+            ForgetRack();
+        }
+
+        if (!tutorial.IsAwaiting(TutorialAction.None) && !tutorial.IsAwaiting(TutorialAction.OpenCrate))
+        {
+            SetTutorialHand(false);
+        }
+    }
+
+    /// <summary>
+    /// The prompt of a target: on, the outline round the interact button is red when
+    /// <paramref name="refused"/>, else green, and the instruction follows after the delay; off, the
+    /// outline goes and the bar is hidden at once.
+    /// </summary>
+    public void Prompt(bool status, bool refused, string instruction)
+    {
+        if (controls.interactionOutline is { } outline)
+        {
+            var color = !status ? Color.Clear : refused ? CrosshairView.Invalid : CrosshairView.Valid;
+            outline.Outline = new UiOutline(8f, color);
+        }
+
+        if (status)
+        {
+            instructionBar.ShowInstruction(instruction, true);
+        }
+        else
+        {
+            instructionBar.Hide();
+        }
+    }
+
+    /// <summary>Lets the remembered rack go: no highlight, not being placed, the hold-to-move ring stopped.</summary>
+    public void ForgetRack()
+    {
+        if (RackToMove is null)
+        {
+            return;
+        }
+
+        RackToMove.HighLight(false);
+        RackToMove.IsRackBeingPlaced = false;
+        RackToMove = null;
+        PlacementLoading(false);
+    }
+
+    /// <summary>The rack being moved now, remembered from the moment placement takes it.</summary>
+    public void RememberRack(Rack rack) => RackToMove = rack;
+
+    /// <summary>
+    /// Starts (true) or stops the hold-to-move ring. Starting marks the rack as being placed and fills
+    /// the ring over 1.5 s of real time; full, it starts moving the rack. Stopping empties the ring.
+    /// </summary>
+    public void PlacementLoading(bool status)
+    {
+        if (IsLoadingPlacement == status)
+        {
+            return;
+        }
+
+        IsLoadingPlacement = status;
+        ringFill?.Kill();
+        ringFill = null;
+        var ring = controls.placementRing;
+        if (ring is not null)
+        {
+            ring.FillAmount = 0f;
+            ring.Transform.Parent?.GameObject.SetActive(status);
+        }
+
+        if (!status)
+        {
+            if (RackToMove is not null && !placement.IsPlacing)
+            {
+                RackToMove.IsRackBeingPlaced = false;
+            }
+
+            return;
+        }
+
+        if (RackToMove is null)
+        {
+            IsLoadingPlacement = false;
+            return;
+        }
+
+        RackToMove.IsRackBeingPlaced = true;
+        if (ring is not null)
+        {
+            ringFill = ring.TweenFill(1f, RackHoldSeconds).SetEase(Ease.Linear).SetUpdate(true).SetTarget(this).OnComplete(OnRingFilled);
+        }
+        else
+        {
+            OnRingFilled();
+        }
+    }
+
+    /// <summary>Shows the tutorial hand when the tutorial awaits this interaction.</summary>
+    public void ShowHandIfAwaited(TutorialAction action)
+    {
+        if (tutorial.IsAwaiting(action))
+        {
+            SetTutorialHand(true);
+        }
+    }
+
+    /// <summary>Shows or hides the tutorial hand at the interact button.</summary>
+    public void SetTutorialHand(bool status) => controls.tutorialHand?.SetActive(status);
 
     /// <summary>
     /// Casts the view ray. A rack's box encloses its shelves, price tags and stored crates: a ray that
@@ -59,13 +213,13 @@ public sealed class ViewTargeting(Interaction interaction)
             case Interaction.GrabbableTag:
                 if (TakeTarget(target, true) && target is Crate crate)
                 {
-                    interaction.tempGrabbableObject = crate;
-                    if (interaction.Allows(PlayerAction.SeeCrateContents))
+                    TargetCrate = crate;
+                    if (tutorial.Allows(PlayerAction.SeeCrateContents))
                     {
-                        interaction.productsInfo?.ShowItemInfo(crate.InfoString(), crate.numberOfItems);
+                        productsInfo.ShowItemInfo(crate.InfoString(), crate.numberOfItems);
                     }
 
-                    interaction.ShowHandIfAwaited(TutorialAction.PickCrate);
+                    ShowHandIfAwaited(TutorialAction.PickCrate);
                 }
 
                 break;
@@ -75,8 +229,8 @@ public sealed class ViewTargeting(Interaction interaction)
             case Interaction.PriceTagTag:
                 if (TakeTarget(target, true))
                 {
-                    interaction.tempShelfObject = (target as PriceTag)?.m_Shelf;
-                    interaction.ShowHandIfAwaited(TutorialAction.TapPriceTag);
+                    TargetShelf = (target as PriceTag)?.m_Shelf;
+                    ShowHandIfAwaited(TutorialAction.TapPriceTag);
                 }
 
                 break;
@@ -99,7 +253,7 @@ public sealed class ViewTargeting(Interaction interaction)
                 TakeTarget(target, true, withInstruction: false);
                 break;
             default:
-                interaction.DiscardPreviousObject();
+                Drop();
                 break;
         }
     }
@@ -109,8 +263,8 @@ public sealed class ViewTargeting(Interaction interaction)
     {
         switch (hit.GameObject.Tag)
         {
-            case Interaction.ShelfTag when interaction.productsCrate is { } crate && hit.Collider.GetComponentInParent<Shelf>() is { } shelf:
-                TargetShelf(shelf, crate);
+            case Interaction.ShelfTag when hands.productsCrate is { } crate && hit.Collider.GetComponentInParent<Shelf>() is { } shelf:
+                AimAtShelf(shelf, crate);
                 break;
             case Interaction.TrashTag:
                 TakeWithHand(hit.Collider.GetComponentInParent<Interactable>(), TutorialAction.TrashCrate);
@@ -118,7 +272,7 @@ public sealed class ViewTargeting(Interaction interaction)
             case Interaction.PriceTagTag:
                 break;
             default:
-                interaction.DiscardPreviousObject();
+                Drop();
                 break;
         }
     }
@@ -127,35 +281,35 @@ public sealed class ViewTargeting(Interaction interaction)
     {
         if (rack is null)
         {
-            interaction.DiscardPreviousObject();
+            Drop();
             return;
         }
 
-        if (interaction.objectToInteractWith is not null && interaction.objectToInteractWith != rack)
+        if (Target is not null && Target != rack)
         {
-            interaction.DiscardPreviousObject();
+            Drop();
         }
 
-        if (interaction.rackToMove != rack)
+        if (RackToMove != rack)
         {
-            interaction.ForgetRack();
-            interaction.rackToMove = rack;
+            ForgetRack();
+            RackToMove = rack;
         }
 
-        if (!interaction.Allows(PlayerAction.MoveRack) || interaction.objectToInteractWith == rack)
+        if (!tutorial.Allows(PlayerAction.MoveRack) || Target == rack)
         {
             return;
         }
 
-        interaction.controls?.crosshair?.SetColor(CrosshairView.Valid);
-        interaction.objectToInteractWith = rack;
+        controls.crosshair?.SetColor(CrosshairView.Valid);
+        Target = rack;
         rack.HighLight(true);
-        interaction.InteractButton(true, false, interaction.Engine.Localization.Get(nameof(ToastMessage.MoveRack)));
+        Prompt(true, false, Engine.Localization.Get(nameof(ToastMessage.MoveRack)));
     }
 
     // The prompt names the rack family the product belongs on; a shelf that does not take the
     // crate turns the crosshair red and its outline to the warning colour.
-    private void TargetShelf(Shelf shelf, ProductsCrate crate)
+    private void AimAtShelf(Shelf shelf, ProductsCrate crate)
     {
         bool valid;
         string instruction;
@@ -170,36 +324,36 @@ public sealed class ViewTargeting(Interaction interaction)
             instruction = valid ? ShelfInstruction(shelf, RackFamily(RackType.Storage)) : string.Empty;
         }
 
-        if (interaction.objectToInteractWith == shelf && shelfTargetValid == valid)
+        if (Target == shelf && shelfTargetValid == valid)
         {
             return;
         }
 
-        if (interaction.objectToInteractWith != shelf)
+        if (Target != shelf)
         {
-            interaction.DiscardPreviousObject();
-            interaction.objectToInteractWith = shelf;
-            interaction.tempShelfObject = shelf;
+            Drop();
+            Target = shelf;
+            TargetShelf = shelf;
         }
 
         shelfTargetValid = valid;
-        interaction.controls?.crosshair?.SetColor(valid ? CrosshairView.Valid : CrosshairView.Invalid);
+        controls.crosshair?.SetColor(valid ? CrosshairView.Valid : CrosshairView.Invalid);
         shelf.HighLight(true, valid ? 0 : 1);
         if (valid || instruction.Length > 0)
         {
-            interaction.InteractButton(true, !valid, instruction);
+            Prompt(true, !valid, instruction);
         }
 
         if (valid)
         {
-            interaction.ShowHandIfAwaited(TutorialAction.StockShelf);
+            ShowHandIfAwaited(TutorialAction.StockShelf);
         }
     }
 
     private string ShelfInstruction(Shelf shelf, string family)
     {
         var term = shelf.interactionTerm.Length > 0 ? shelf.interactionTerm : Interaction.ShelfInstructionTerm;
-        return interaction.Engine.Localization.Get(term).Replace("{0}", interaction.Engine.Localization.Get(Interaction.RackFamilyTermPrefix + family), StringComparison.Ordinal);
+        return Engine.Localization.Get(term).Replace("{0}", Engine.Localization.Get(Interaction.RackFamilyTermPrefix + family), StringComparison.Ordinal);
     }
 
     // SimpleSingle and SimpleDouble both belong to the Simple family.
@@ -210,7 +364,7 @@ public sealed class ViewTargeting(Interaction interaction)
     {
         if (TakeTarget(target, true))
         {
-            interaction.ShowHandIfAwaited(awaited);
+            ShowHandIfAwaited(awaited);
         }
     }
 
@@ -219,28 +373,44 @@ public sealed class ViewTargeting(Interaction interaction)
     {
         if (target is null)
         {
-            interaction.DiscardPreviousObject();
+            Drop();
             return false;
         }
 
-        if (target == interaction.objectToInteractWith)
+        if (target == Target)
         {
             return false;
         }
 
-        interaction.DiscardPreviousObject();
-        interaction.objectToInteractWith = target;
+        Drop();
+        Target = target;
         target.HighLight(true);
         if (withInstruction)
         {
-            interaction.InteractButton(true, false, target.GetLocalizedInteractionInstruction());
+            Prompt(true, false, target.GetLocalizedInteractionInstruction());
         }
 
         if (green)
         {
-            interaction.controls?.crosshair?.SetColor(CrosshairView.Valid);
+            controls.crosshair?.SetColor(CrosshairView.Valid);
         }
 
         return true;
+    }
+
+    private void OnRingFilled()
+    {
+        ringFill = null;
+        IsLoadingPlacement = false;
+        if (controls.placementRing is { } ring)
+        {
+            ring.FillAmount = 0f;
+            ring.Transform.Parent?.GameObject.SetActive(false);
+        }
+
+        if (RackToMove is { } rack)
+        {
+            placement.StartRackPlacement(rack);
+        }
     }
 }
