@@ -5,65 +5,115 @@ using Shopfront.Platform;
 namespace Shopfront.App;
 
 /// <summary>
-/// Feeds keyboard, mouse, gamepad and touch into the engine's named axes and buttons once per
-/// frame, and captures the cursor while the game is in the world view.
+/// Feeds the devices into the engine's named axes and buttons once per frame: every key, mouse
+/// button and gamepad button under its own name ("Key.E", "Pad.A"), every action of the bindings
+/// from the controls bound to it, the movement and look axes, the pointer and typed text. It
+/// captures the cursor while the game is in the world view and tells which kind of device the
+/// player is using.
 /// </summary>
-internal sealed class InputFeeder(InputState input)
+internal sealed class InputFeeder(InputState input, IInputDevices devices)
 {
-    private const int Pad = 0;
     private const float StickDeadZone = 0.2f;
     // Look axes are in degrees per sensitivity unit: at the default sensitivity of 4 a pixel of mouse
     // travel turns the view 0.12° and a full right stick about 160° a second.
     private const float MouseScale = 0.03f;
     private const float StickLookSpeed = 40f;
+    private readonly Dictionary<string, ControlEdges> controls = RaylibControls.All.ToDictionary(static name => name, static _ => new ControlEdges(), StringComparer.Ordinal);
     private bool captured;
     private bool discardNextDelta;
 
     public void Feed()
     {
-        input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        devices.BeginPoll();
+        input.ScreenSize = devices.ScreenSize;
         UpdateCursorCapture();
-        var padInUse = Raylib.IsGamepadAvailable(Pad) && FeedGamepadAxes();
-        FeedMovement(padInUse);
-        FeedMouse();
-        FeedButtons();
+        var keyboardUsed = false;
+        var padUsed = false;
+        foreach (var (name, edges) in controls)
+        {
+            var state = devices.Read(name);
+            var wasHeld = edges.Held;
+            input.SetButton(name, edges.Step(state));
+            if (edges.Held && !wasHeld)
+            {
+                if (name.StartsWith(InputControls.PadPrefix, StringComparison.Ordinal))
+                {
+                    padUsed = true;
+                }
+                else
+                {
+                    keyboardUsed = true;
+                }
+            }
+        }
+
+        FeedActions();
+        var padMoved = devices.PadAvailable && FeedGamepadAxes();
+        FeedMovement(padMoved);
+        keyboardUsed |= FeedMouse();
         FeedText();
-        if (padInUse || Raylib.GetGamepadButtonPressed() != (int)GamepadButton.Unknown)
+        NoteDevice(keyboardUsed, padUsed || padMoved);
+    }
+
+    private bool HeldOf(string? control) => control is not null && controls.TryGetValue(control, out var edges) && edges.Held;
+
+    private void FeedActions()
+    {
+        foreach (var action in input.Bindings.Actions)
+        {
+            var held = false;
+            foreach (var control in action.Controls())
+            {
+                held |= HeldOf(control);
+            }
+
+            input.SetButton(action.Name, held);
+        }
+    }
+
+    private void NoteDevice(bool keyboardUsed, bool padUsed)
+    {
+        if (devices.TouchCount > 0)
+        {
+            input.UsingTouch = true;
+            input.UsingGamepad = false;
+        }
+        else if (padUsed)
         {
             input.UsingGamepad = true;
+            input.UsingTouch = false;
         }
-        else if (Raylib.GetKeyPressed() != 0 || Raylib.GetMouseDelta() != Vector2.Zero || Raylib.IsMouseButtonPressed(MouseButton.Left))
+        else if (keyboardUsed)
         {
             input.UsingGamepad = false;
+            input.UsingTouch = false;
         }
     }
 
     private void UpdateCursorCapture()
     {
-        var want = input.CursorLocked && Raylib.IsWindowFocused();
+        var want = input.CursorLocked && devices.IsWindowFocused;
         if (want && !captured)
         {
-            Raylib.DisableCursor();
             discardNextDelta = true;
-        }
-        else if (!want && captured)
-        {
-            Raylib.EnableCursor();
         }
 
         captured = want;
+        devices.CaptureCursor(want);
     }
 
-    private void FeedMovement(bool padInUse)
+    private void FeedMovement(bool padMoved)
     {
-        if (padInUse)
+        if (padMoved && (input.GetAxisRaw("Horizontal") != 0f || input.GetAxisRaw("Vertical") != 0f))
         {
             return;
         }
 
+        var bindings = input.Bindings;
+        bool Held(string action, string arrow) => HeldOf(bindings.ControlOf(action, InputSlot.Keyboard)) || HeldOf(arrow);
         static float Axis(bool positive, bool negative) => (positive ? 1f : 0f) - (negative ? 1f : 0f);
-        input.SetAxis("Horizontal", Axis(Raylib.IsKeyDown(KeyboardKey.D) || Raylib.IsKeyDown(KeyboardKey.Right), Raylib.IsKeyDown(KeyboardKey.A) || Raylib.IsKeyDown(KeyboardKey.Left)));
-        input.SetAxis("Vertical", Axis(Raylib.IsKeyDown(KeyboardKey.W) || Raylib.IsKeyDown(KeyboardKey.Up), Raylib.IsKeyDown(KeyboardKey.S) || Raylib.IsKeyDown(KeyboardKey.Down)));
+        input.SetAxis("Horizontal", Axis(Held(PlayerInputs.MoveRight, "Key.Right"), Held(PlayerInputs.MoveLeft, "Key.Left")));
+        input.SetAxis("Vertical", Axis(Held(PlayerInputs.MoveForward, "Key.Up"), Held(PlayerInputs.MoveBack, "Key.Down")));
     }
 
     // True when a stick is pushed past the dead zone, so the pad owns movement this frame.
@@ -75,23 +125,20 @@ internal sealed class InputFeeder(InputState input)
         var right = Trigger(GamepadAxis.RightTrigger);
         input.SetAxis("Pad.LeftTrigger", left);
         input.SetAxis("Pad.RightTrigger", right);
-        input.SetButton("Pad.LeftTrigger", left > 0.5f);
-        input.SetButton("Pad.RightTrigger", right > 0.5f);
-        if (move != Vector2.Zero)
-        {
-            input.SetAxis("Horizontal", move.X);
-            input.SetAxis("Vertical", -move.Y);
-        }
-
-        var dt = Raylib.GetFrameTime();
+        input.SetAxis("Horizontal", move.X);
+        input.SetAxis("Vertical", -move.Y);
+        var dt = devices.FrameSeconds;
         input.AddAxis("Mouse X", look.X * StickLookSpeed * dt);
-        input.AddAxis("Mouse Y", -look.Y * StickLookSpeed * dt);
+        input.AddAxis("Mouse Y", LookSign * -look.Y * StickLookSpeed * dt);
         return move != Vector2.Zero || look != Vector2.Zero;
     }
 
-    private void FeedMouse()
+    private float LookSign => input.InvertLookY ? -1f : 1f;
+
+    // True when the mouse moved.
+    private bool FeedMouse()
     {
-        var delta = Raylib.GetMouseDelta();
+        var delta = devices.MouseDelta;
         if (discardNextDelta)
         {
             // The first delta after capturing the cursor jumps by the distance to the window centre.
@@ -102,58 +149,26 @@ internal sealed class InputFeeder(InputState input)
         if (captured)
         {
             input.AddAxis("Mouse X", delta.X * MouseScale);
-            input.AddAxis("Mouse Y", -delta.Y * MouseScale);
+            input.AddAxis("Mouse Y", LookSign * -delta.Y * MouseScale);
         }
 
-        var touching = Raylib.GetTouchPointCount() > 0;
-        var pointer = touching ? Raylib.GetTouchPosition(0) : captured ? input.ScreenSize * 0.5f : Raylib.GetMousePosition();
+        var touching = devices.TouchCount > 0;
+        var pointer = touching ? devices.TouchPosition : captured ? input.ScreenSize * 0.5f : devices.MousePosition;
         input.SetPointer(pointer);
-        input.SetPointerHeld(touching || Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.AddScroll(Raylib.GetMouseWheelMove());
-    }
-
-    private void FeedButtons()
-    {
-        var pad = Raylib.IsGamepadAvailable(Pad);
-        foreach (var binding in InputBindings.Buttons)
-        {
-            var held = false;
-            foreach (var key in binding.Keys)
-            {
-                held |= Raylib.IsKeyDown(key);
-            }
-
-            foreach (var button in binding.MouseButtons)
-            {
-                held |= Raylib.IsMouseButtonDown(button);
-            }
-
-            if (pad)
-            {
-                foreach (var button in binding.PadButtons)
-                {
-                    held |= Raylib.IsGamepadButtonDown(Pad, button);
-                }
-            }
-
-            input.SetButton(binding.Name, held);
-        }
-
-        foreach (var (key, name) in InputBindings.Keys)
-        {
-            input.SetButton(name, Raylib.IsKeyDown(key));
-        }
+        input.SetPointerHeld(touching || HeldOf("Mouse.Left"));
+        input.AddScroll(devices.Wheel);
+        return delta != Vector2.Zero;
     }
 
     private void FeedText()
     {
-        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        foreach (var c in devices.TypedCharacters())
         {
             if (c is > 0 and <= char.MaxValue && !char.IsSurrogate((char)c))
             {
                 input.Type((char)c);
             }
-            else if (c > char.MaxValue)
+            else if (c > char.MaxValue && c <= 0x10FFFF)
             {
                 foreach (var unit in char.ConvertFromUtf32(c))
                 {
@@ -163,11 +178,11 @@ internal sealed class InputFeeder(InputState input)
         }
     }
 
-    private static Vector2 Stick(GamepadAxis x, GamepadAxis y)
+    private Vector2 Stick(GamepadAxis x, GamepadAxis y)
     {
-        var v = new Vector2(Raylib.GetGamepadAxisMovement(Pad, x), Raylib.GetGamepadAxisMovement(Pad, y));
+        var v = new Vector2(devices.PadAxis(x), devices.PadAxis(y));
         return v.Length() < StickDeadZone ? Vector2.Zero : v;
     }
 
-    private static float Trigger(GamepadAxis axis) => Math.Clamp((Raylib.GetGamepadAxisMovement(Pad, axis) + 1f) * 0.5f, 0f, 1f);
+    private float Trigger(GamepadAxis axis) => Math.Clamp((devices.PadAxis(axis) + 1f) * 0.5f, 0f, 1f);
 }

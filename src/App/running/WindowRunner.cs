@@ -19,7 +19,8 @@ internal static class WindowRunner
         using var sceneTarget = new ScaledSceneTarget();
         using var labels = new WorldTextRenderer(session.Engine, ui.Text);
         using var sound = new SoundPlayer(session.Engine);
-        var input = new InputFeeder(session.Engine.Input);
+        NativeMouseClicks.Install();
+        var input = new InputFeeder(session.Engine.Input, new RaylibInputDevices());
         var firstDrawnFrame = StartUp(session);
         var frame = Stopwatch.StartNew();
         var savedShot = true;

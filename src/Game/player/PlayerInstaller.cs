@@ -18,6 +18,7 @@ public sealed class PlayerInstaller : Installer
     /// <inheritdoc />
     public override void Create(InstallContext context)
     {
+        PlayerInputs.Define(context.Engine.Input.Bindings);
         var scene = context.Require<PlayerScene>();
         var services = context.Require<GameScriptsHandlerScriptable>();
         var tutorial = context.Require<TutorialGate>();

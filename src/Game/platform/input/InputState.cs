@@ -57,6 +57,15 @@ public sealed class InputState
     /// <summary>True when the player's last input came from a gamepad (on-screen hints show its buttons).</summary>
     public bool UsingGamepad { get; set; }
 
+    /// <summary>True when the player's last input came from a touch screen (the touch controls show).</summary>
+    public bool UsingTouch { get; set; }
+
+    /// <summary>True when looking up and down is turned round ("Mouse Y" and the right stick's vertical).</summary>
+    public bool InvertLookY { get; set; }
+
+    /// <summary>Which keys, mouse buttons and gamepad buttons hold each named button.</summary>
+    public InputBindings Bindings { get; } = new();
+
     /// <summary>
     /// True while the game wants the mouse captured for looking around (the world view); game code
     /// clears it while a panel or the counter view is open so the pointer can click.

@@ -1,6 +1,6 @@
 using Shopfront.Platform;
 
-/// <summary>The named inputs of the player's controls; the App binds keys and gamepad buttons to them.</summary>
+/// <summary>The named inputs of the player's controls, and the keys and gamepad buttons that hold them by default.</summary>
 public static class PlayerInputs
 {
     /// <summary>The action button (E, left click, gamepad A).</summary>
@@ -35,4 +35,35 @@ public static class PlayerInputs
 
     /// <summary>Cancels placement (Esc, gamepad B).</summary>
     public const string CancelPlacement = InputButtons.Cancel;
+
+    /// <summary>Walks forward (W; the arrow keys and the left stick walk too).</summary>
+    public const string MoveForward = "MoveForward";
+
+    /// <summary>Walks back (S).</summary>
+    public const string MoveBack = "MoveBack";
+
+    /// <summary>Steps left (A).</summary>
+    public const string MoveLeft = "MoveLeft";
+
+    /// <summary>Steps right (D).</summary>
+    public const string MoveRight = "MoveRight";
+
+    /// <summary>Defines the player's actions with their default controls.</summary>
+    public static void Define(InputBindings bindings)
+    {
+        bindings.Define(MoveForward, "Key.W", null);
+        bindings.Define(MoveBack, "Key.S", null);
+        bindings.Define(MoveLeft, "Key.A", null);
+        bindings.Define(MoveRight, "Key.D", null);
+        bindings.Define(Interact, "Key.E", "Pad.A", rebindable: true, "Mouse.Left");
+        bindings.Define(Fire1, "Mouse.Left", null, rebindable: false);
+        bindings.Define(Fire2, "Mouse.Right", "Pad.B");
+        bindings.Define(Jump, "Key.Space", "Pad.Y");
+        bindings.Define(CrateLid, "Key.F", "Pad.X");
+        bindings.Define(Throw, "Key.Q", "Pad.LeftBumper");
+        bindings.Define(PlaceObject, "Key.G", "Pad.RightBumper");
+        bindings.Define(RotateLeft, "Key.Z", "Pad.LeftBumper");
+        bindings.Define(RotateRight, "Key.X", "Pad.RightBumper");
+        bindings.Define(SellRack, "Key.Delete", "Pad.Back");
+    }
 }
