@@ -21,6 +21,7 @@ internal static class CommandLine
         new("--frames", "N", "stop after N frames", static (o, v) => o.Frames = PositiveInt("--frames", v)),
         new("--screenshot", "FILE", "save the last frame as a PNG (with a window)", static (o, v) => o.ScreenshotFile = NonEmpty("--screenshot", v)),
         new("--deliver", "KIND:CRATES", "deliver CRATES crates of a product or rack kind at start (repeatable)", static (o, v) => o.Deliveries.Add(Delivery(v)), Repeatable: true),
+        new("--verbose", null, "also print the log (raylib, audio, fonts) to the terminal", static (o, _) => o.Verbose = true),
         new("--help", null, "show this help", static (o, _) => o.Help = true),
     ];
 
@@ -30,10 +31,11 @@ internal static class CommandLine
         get
         {
             var text = new StringBuilder("Usage: shopfront [options]\n\nOptions:\n");
+            static string Left(CommandLineOption option) => option.ValueName is null ? option.Name : $"{option.Name} {option.ValueName}";
+            var width = Options.Max(static option => Left(option).Length) + 2;
             foreach (var option in Options)
             {
-                var left = option.ValueName is null ? option.Name : $"{option.Name} {option.ValueName}";
-                text.Append(CultureInfo.InvariantCulture, $"  {left,-20} {option.Help}\n");
+                text.Append("  ").Append(Left(option).PadRight(width)).Append(option.Help).Append('\n');
             }
 
             return text.ToString();

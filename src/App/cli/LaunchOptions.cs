@@ -24,5 +24,8 @@ internal sealed class LaunchOptions
     /// <summary>Crates to deliver once the store has booted, in the order given.</summary>
     public List<DeliveryRequest> Deliveries { get; } = [];
 
+    /// <summary>The log goes to the terminal too, not only to the log file.</summary>
+    public bool Verbose { get; set; }
+
     public bool Help { get; set; }
 }

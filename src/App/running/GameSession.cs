@@ -14,6 +14,7 @@ internal sealed class GameSession : IDisposable
     private readonly RunLimits limits;
     private readonly Stopwatch wall = Stopwatch.StartNew();
     private readonly Autoplayer? autoplayer;
+    private readonly RunLog log;
     private bool quit;
 
     public GameSession(LaunchOptions options, bool headless)
@@ -21,6 +22,7 @@ internal sealed class GameSession : IDisposable
         this.options = options;
         limits = RunLimits.From(options);
         var folder = ResolveDataFolder(options.DataDir);
+        log = RunLog.Open(folder, options.Verbose);
         Engine = new Engine(new EngineOptions
         {
             Prefs = SqlitePrefsStore.Open(folder),
@@ -78,7 +80,11 @@ internal sealed class GameSession : IDisposable
         }
     }
 
-    public void Dispose() => Engine.Dispose();
+    public void Dispose()
+    {
+        Engine.Dispose();
+        log.Dispose();
+    }
 
     private static string ResolveDataFolder(string? requested)
     {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Shopfront.Platform;
 
 namespace Shopfront.App;
 
@@ -20,13 +21,15 @@ internal static class WindowRunner
         using var labels = new WorldTextRenderer(session.Engine, ui.Text);
         using var sound = new SoundPlayer(session.Engine);
         NativeMouseClicks.Install();
+        session.Engine.Services.Set<ILinkOpener>(new SystemBrowser());
         var input = new InputFeeder(session.Engine.Input, new RaylibInputDevices());
         var firstDrawnFrame = StartUp(session);
         var frame = Stopwatch.StartNew();
         var savedShot = true;
         while (!window.CloseRequested && !app.QuitRequested)
         {
-            window.HandleShortcuts();
+            window.HandleShortcuts(app);
+            window.ApplyMode(app.WindowMode);
             window.ApplySettings(app.TargetFrameRate, app.VSync);
             app.NotifyFocus(Raylib.IsWindowFocused());
             app.NotifyPause(window.IsMinimised);

@@ -44,7 +44,7 @@ internal static class EffectSynth
         buffer.Noise(ref noise, 0, 0.14, 0.8, 0.01, 0.05, 1500, 7000);
         buffer.Noise(ref noise, 0.12, 0.12, 0.6, 0.01, 0.04, 1800, 8000);
         buffer.Noise(ref noise, 0.22, 0.16, 0.5, 0.02, 0.06, 1200, 6000);
-        return Clip("sfx:paper-notes", buffer, QuietPeak);
+        return Clip("sfx:notes", buffer, QuietPeak);
     }
 
     public static SynthClip CardboardThump()
@@ -54,6 +54,17 @@ internal static class EffectSynth
         buffer.Tone(0, 0.3, 120, 1.0, 0.002, 0.06, endFrequency: 60);
         buffer.Noise(ref noise, 0, 0.15, 0.6, 0.001, 0.03, 80, 900);
         return Clip("sfx:cardboard-thump", buffer, EffectPeak);
+    }
+
+    // The shop sign turned over: a light wooden clack and a swish.
+    public static SynthClip SignFlip()
+    {
+        var noise = new NoiseSource(67);
+        var buffer = new SynthBuffer(0.4);
+        buffer.Noise(ref noise, 0, 0.18, 0.35, 0.02, 0.08, 600, 4000);
+        buffer.Tone(0.16, 0.08, 520, 0.6, 0.001, 0.03, harmonic2: 0.4, endFrequency: 380);
+        buffer.Tone(0.27, 0.07, 430, 0.45, 0.001, 0.03, harmonic2: 0.3, endFrequency: 320);
+        return Clip("sfx:sign-flip", buffer, EffectPeak);
     }
 
     public static SynthClip CrateLid()
@@ -120,7 +131,7 @@ internal static class EffectSynth
         var buffer = new SynthBuffer(0.36);
         buffer.Tone(0, 0.14, 196, 0.7, 0.01, 0.2, harmonic2: 0.3, harmonic3: 0.25);
         buffer.Tone(0.17, 0.17, 165, 0.7, 0.01, 0.2, harmonic2: 0.3, harmonic3: 0.25);
-        return Clip("sfx:error-buzz", buffer, QuietPeak);
+        return Clip("sfx:error", buffer, QuietPeak);
     }
 
     public static SynthClip Click()
@@ -130,6 +141,14 @@ internal static class EffectSynth
         buffer.Tone(0, 0.04, 1400, 0.6, 0.001, 0.008, endFrequency: 900);
         buffer.Noise(ref noise, 0, 0.02, 0.3, 0.0005, 0.004, 2000, 9000);
         return Clip("sfx:click", buffer, QuietPeak);
+    }
+
+    // A slider's step: shorter and higher than a click, so dragging patters softly.
+    public static SynthClip Tick()
+    {
+        var buffer = new SynthBuffer(0.03);
+        buffer.Tone(0, 0.025, 2200, 0.35, 0.0005, 0.006, endFrequency: 1800);
+        return Clip("sfx:tick", buffer, QuietPeak);
     }
 
     public static SynthClip Pop()

@@ -1,10 +1,12 @@
 using Raylib_cs;
+using Shopfront.Platform;
 
 namespace Shopfront.App;
 
 /// <summary>
-/// The game window: resizable and high-DPI aware, titled and with its icon; F11 toggles
-/// fullscreen. Closing it is noticed rather than acted on, so the game quits through its own path.
+/// The game window: resizable and high-DPI aware, titled and with its icon; windowed, fullscreen
+/// or borderless as the settings say (F11 toggles fullscreen), coming back from either to the size
+/// and place it had. Closing it is noticed rather than acted on, so the game quits through its own path.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -12,10 +14,13 @@ internal sealed class GameWindow : IDisposable
     private const int DefaultHeight = 720;
     private int appliedFrameRate = -1;
     private bool? appliedVSync;
+    private WindowMode appliedMode = WindowMode.Windowed;
+    private (int Width, int Height) windowedSize = (DefaultWidth, DefaultHeight);
+    private System.Numerics.Vector2 windowedPosition;
 
     public GameWindow()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        LibraryChatter.Capture();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Shopfront");
         Raylib.SetWindowMinSize(640, 360);
@@ -30,11 +35,45 @@ internal sealed class GameWindow : IDisposable
 
     public bool IsMinimised => Raylib.IsWindowMinimized();
 
-    public void HandleShortcuts()
+    /// <summary>F11 switches between windowed and fullscreen; the game's setting follows.</summary>
+    public void HandleShortcuts(ApplicationInfo application)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
-            ToggleFullscreen();
+            application.WindowMode = application.WindowMode == WindowMode.Windowed ? WindowMode.Fullscreen : WindowMode.Windowed;
+        }
+    }
+
+    /// <summary>Moves the window into a mode when it changes, through windowed so the windowed size is kept.</summary>
+    public void ApplyMode(WindowMode mode)
+    {
+        if (mode == appliedMode)
+        {
+            return;
+        }
+
+        if (appliedMode == WindowMode.Windowed)
+        {
+            windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            windowedPosition = Raylib.GetWindowPosition();
+        }
+
+        LeaveMode(appliedMode);
+        appliedMode = mode;
+        if (mode == WindowMode.Fullscreen)
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+        }
+        else if (mode == WindowMode.Borderless)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        else
+        {
+            Raylib.SetWindowSize(windowedSize.Width, windowedSize.Height);
+            Raylib.SetWindowPosition((int)windowedPosition.X, (int)windowedPosition.Y);
         }
     }
 
@@ -71,18 +110,15 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose() => Raylib.CloseWindow();
 
-    private static void ToggleFullscreen()
+    private static void LeaveMode(WindowMode mode)
     {
-        if (!Raylib.IsWindowFullscreen())
+        if (mode == WindowMode.Fullscreen && Raylib.IsWindowFullscreen())
         {
-            var monitor = Raylib.GetCurrentMonitor();
-            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
             Raylib.ToggleFullscreen();
         }
-        else
+        else if (mode == WindowMode.Borderless && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
         {
-            Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(DefaultWidth, DefaultHeight);
+            Raylib.ToggleBorderlessWindowed();
         }
     }
 }

@@ -104,6 +104,20 @@ public sealed class CustomAdsScript : Behaviour, IAdsFacade
         StartDayEventIndex = currentDay + 1;
     }
 
+    /// <summary>Opens the privacy policy in the player's browser (an address from the settings).</summary>
+    public void OpenLink_PrivacyPolicy()
+    {
+        var address = AppLinks.Load(Engine.Files).PrivacyPolicy;
+        if (Engine.Services.Get<ILinkOpener>() is { } opener)
+        {
+            opener.Open(address);
+        }
+        else
+        {
+            GameLog.Info($"No browser to open {address}.");
+        }
+    }
+
     /// <summary>Starts the banner refresh routine (banners are recorded only on the desktop).</summary>
     public void StartBannerRoutine() => StartRoutine(EnableBanner());
 

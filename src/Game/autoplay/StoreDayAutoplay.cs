@@ -110,7 +110,7 @@ public sealed class StoreDayAutoplay
             pilot.Stop();
             if (untilNextPress <= 0f)
             {
-                engine.Input.Tap(StoreSignShortcut.Key);
+                engine.Input.Tap(StoreSignShortcut.Action);
                 untilNextPress = ThinkSeconds;
             }
 

@@ -23,6 +23,7 @@ public static class PersistentServicesBuilder
             engine.Audio.Clips.Register(clip.Key, clip.Length);
         }
 
+        StoreManager.ApplySavedLanguage(engine.Localization);
         var holder = new GameScriptsHandlerScriptable();
         var root = new GameObject(engine, "Services");
         engine.Scenes.DontDestroyOnLoad(root);

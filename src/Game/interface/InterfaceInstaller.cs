@@ -1,3 +1,5 @@
+using Halden.Essentials;
+using Halden.Essentials.Audio;
 using Halden.Essentials.Currency;
 using Shopfront.Platform;
 
@@ -24,7 +26,13 @@ public sealed class InterfaceInstaller : Installer
 
         context.Provide(context.AddManager(new LocalizationGlobalValues()));
 
+        InterfaceInputs.Define(engine.Input.Bindings);
+        context.AddManager(new ControlBindingsStore());
+        var pause = context.Provide(context.AddManager(new GamePause()));
+        var stack = context.Provide(context.AddManager(new MenuStack()));
+
         var hud = HudBuilder.Build(engine);
+        hud.Canvas.GameObject.AddComponent(new PlayBgMusic { playOnEnable = true, onEnableType = BgMusicType.Gameplay });
         HudBuilder.Wire(hud, currencies);
         var uiHost = context.CreateObject(nameof(UIManager));
         var ui = context.Provide(context.Add(uiHost, new UIManager { clock_ = hud.ClockText, day = hud.DayText, EndDayBtn = hud.EndDayButton, playerControls = controls }));
@@ -40,11 +48,34 @@ public sealed class InterfaceInstaller : Installer
         var refund = RackRefundPopupBuilder.Build(engine);
         var adjuster = context.Require<RacksAdjuster>();
         (adjuster.adjustmentPopup, adjuster.cashText, adjuster.energyText) = (refund.Root, refund.Cash, refund.Energy);
-        LanguagePanelBuilder.Build(engine, store, hud.LanguageButton);
+        var languages = LanguagePanelBuilder.Build(engine, store, hud.LanguageButton);
+        languages.panel!.AddComponent(new MenuPanel { stack = stack, pause = pause, backButton = languages.closeButton, confirmButton = languages.closeButton, card = languages.card });
+        BuildMenus(context, stack, pause, hud, controls, interaction, movement, services);
         if (services.customAdsScript is { } ads)
         {
             AdBreakOverlayBuilder.Build(engine, ads);
         }
     }
 
+    private static void BuildMenus(InstallContext context, MenuStack stack, GamePause pause, HudBuilder.Parts hud, PlayerControlsView controls, Interaction interaction, Movement movement, GameScriptsHandlerScriptable services)
+    {
+        var engine = context.Engine;
+        var settings = SettingsPanelBuilder.Build(engine);
+        (settings.Menu.stack, settings.Menu.pause) = (stack, pause);
+        settings.Settings.gameScriptsHandlerScriptable = services;
+        settings.Settings.movement = movement;
+        settings.Settings.links = AppLinks.Load(engine.Files);
+        settings.Desktop.openLanguagePanelBtn = hud.LanguageButton;
+        settings.Desktop.controlsPresentation = controls.presentation;
+
+        var menu = PauseMenuBuilder.Build(engine);
+        (menu.Panel.stack, menu.Panel.pause) = (stack, pause);
+        (menu.Menu.settings, menu.Menu.stack, menu.Menu.interaction) = (settings.Panel, stack, interaction);
+
+        // END DAY has its key too; while a rack is being placed that key is the placement's.
+        var endDay = hud.EndDayButton.GetComponent<Button>()!;
+        hud.EndDayButton.AddComponent(new KeyedButton { inputName = InterfaceInputs.EndDay, button = endDay, isBlocked = interaction.IsPlacing });
+        KeyBadge.Add(endDay.Rect, InterfaceInputs.EndDay);
+        KeyBadge.Add(hud.OpenStoreButton.GetComponent<RectTransform>()!, StoreSignShortcut.Action);
+    }
 }

@@ -46,6 +46,7 @@ public sealed class ManagementInstaller : Installer
         store.NoPlacementZones.AddRange(scene.NoPlacementZones);
 
         context.Provide(context.Add(storeObject, new StoreButtons { storeManager = store }));
+        context.Engine.Input.Bindings.Define(StoreSignShortcut.Action, "Key.O", null);
         context.Add(storeObject, new StoreSignShortcut { storeManager = store });
         context.Add(storeObject, new SkyboxManager { storeManager = store });
         context.Add(scene.WallClock, new Clock

@@ -67,6 +67,7 @@ public sealed class PlayerInstaller : Installer
             productsInfo = products,
             tutorial = tutorial,
         });
+        controls.keyPrompts!.interaction = interaction;
 
         var holder = new GameObject(context.Engine, "ObjectsHolder");
         holder.Transform.SetParent(view, worldPositionStays: false);

@@ -78,6 +78,26 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void HelpDescriptionsStartInOneColumn()
+    {
+        var lines = CommandLine.Usage.Split('\n').Where(static line => line.StartsWith("  --", StringComparison.Ordinal)).ToList();
+        var columns = lines.Select(static line =>
+        {
+            var afterName = line.IndexOf("  ", 2, StringComparison.Ordinal);
+            var start = afterName;
+            while (line[start] == ' ')
+            {
+                start++;
+            }
+
+            return start;
+        }).Distinct().ToList();
+
+        Assert.Contains(lines, static line => line.Contains("--deliver KIND:CRATES", StringComparison.Ordinal));
+        Assert.Single(columns);
+    }
+
+    [Fact]
     public void HelpListsEveryOption()
     {
         foreach (var option in CommandLine.Options)

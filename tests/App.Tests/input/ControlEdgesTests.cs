@@ -1,5 +1,5 @@
-using Xunit;
 using Shopfront.App;
+using Xunit;
 
 namespace Shopfront.Tests.App.Input;
 

@@ -1,6 +1,6 @@
-using Xunit;
 using Shopfront.App;
 using Shopfront.Platform;
+using Xunit;
 
 namespace Shopfront.Tests.App.Input;
 

@@ -11,13 +11,15 @@ public sealed class SoundSynthTests
     [InlineData("sfx:scanner-beep")]
     [InlineData("sfx:till-drawer")]
     [InlineData("sfx:coins")]
-    [InlineData("sfx:paper-notes")]
+    [InlineData("sfx:notes")]
     [InlineData("sfx:cardboard-thump")]
     [InlineData("sfx:crate-lid")]
+    [InlineData("sfx:sign-flip")]
+    [InlineData("sfx:tick")]
     [InlineData("sfx:footstep-tile-1")]
     [InlineData("sfx:footstep-tile-4")]
     [InlineData("sfx:door-chime")]
-    [InlineData("sfx:error-buzz")]
+    [InlineData("sfx:error")]
     [InlineData("sfx:click")]
     [InlineData("sfx:pop")]
     [InlineData("sfx:ka-ching")]
@@ -34,6 +36,14 @@ public sealed class SoundSynthTests
 
         Assert.InRange(peak, 0.1f, 0.7f);
         Assert.True(rms > 0.01, $"{key} is nearly silent (rms {rms:0.0000})");
+    }
+
+    [Fact]
+    public void EverySoundTheGamePlaysIsMade()
+    {
+        var made = Clips.Select(static clip => clip.Key).ToHashSet(StringComparer.Ordinal);
+
+        Assert.All(Halden.Essentials.Audio.GameSounds.All, clip => Assert.Contains(clip.Key, made));
     }
 
     [Fact]

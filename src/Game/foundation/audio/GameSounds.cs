@@ -10,6 +10,7 @@ public static class GameSounds
 {
     public static readonly AudioClip Click = new("sfx:click", 0.08f);
     public static readonly AudioClip Error = new("sfx:error", 0.35f);
+    public static readonly AudioClip Tick = new("sfx:tick", 0.03f);
     public static readonly AudioClip Pop = new("sfx:pop", 0.12f);
     public static readonly AudioClip ScannerBeep = new("sfx:scanner-beep", 0.15f);
     public static readonly AudioClip TillDrawer = new("sfx:till-drawer", 0.6f);
@@ -30,7 +31,7 @@ public static class GameSounds
     /// <summary>Every clip, for registration with the engine.</summary>
     public static IReadOnlyList<AudioClip> All { get; } =
     [
-        Click, Error, Pop, ScannerBeep, TillDrawer, Coins, Notes, CardboardThump, CrateLid, DoorChime, KaChing, LevelUp,
+        Click, Error, Tick, Pop, ScannerBeep, TillDrawer, Coins, Notes, CardboardThump, CrateLid, DoorChime, KaChing, LevelUp,
         StoreOpenOrClose, Footsteps, Jump, GameplayMusic, MenuMusic, ShopAmbience,
     ];
 }

@@ -33,4 +33,7 @@ public interface IAdsFacade
 
     /// <summary>Asks for the in-app review.</summary>
     void RequestReview(string source);
+
+    /// <summary>Opens the privacy policy in the player's browser.</summary>
+    void OpenLink_PrivacyPolicy();
 }

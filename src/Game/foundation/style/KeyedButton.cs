@@ -19,6 +19,10 @@ public sealed class KeyedButton : Behaviour
     /// <summary>The button belongs to a panel, so its key works while a panel is open (and only then matters).</summary>
     public bool whilePanelOpen;
 
+    /// <summary>While this answers true the key leaves the button alone (its key acts elsewhere then).</summary>
+    [Optional]
+    public Func<bool>? isBlocked;
+
     /// <inheritdoc />
     protected internal override void OnEnable() => enabledFrame = Time.FrameCount;
 
@@ -26,7 +30,7 @@ public sealed class KeyedButton : Behaviour
     protected internal override void Update()
     {
         if (button is null || inputName.Length == 0 || enabledFrame == Time.FrameCount || Engine.Ui.IsTextInputActive
-            || (Engine.Ui.IsPanelOpen && !whilePanelOpen))
+            || (Engine.Ui.IsPanelOpen && !whilePanelOpen) || isBlocked?.Invoke() == true)
         {
             return;
         }

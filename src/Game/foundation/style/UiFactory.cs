@@ -1,4 +1,7 @@
 using System.Numerics;
+using Halden.Essentials;
+using Halden.Essentials.Audio;
+using Halden.Essentials.Vibration;
 using Shopfront.Platform;
 
 /// <summary>Builds the common widgets in the shared style, so every panel looks like the same game.</summary>
@@ -52,6 +55,7 @@ public static class UiFactory
         var label = Text(background.Rect, "Label", text, UiStyle.BodyText, Color.White, bold: true);
         label.Rect.Stretch(12f);
         label.RaycastTarget = false;
+        AddClickFeedback(button);
         return button;
     }
 
@@ -103,13 +107,14 @@ public static class UiFactory
         face.Outline = new UiOutline(4f, Color.White);
         Icon(face.Rect, "Icon", "ui:close", 46f).Rect.Anchor(new Vector2(0.5f, 0.5f));
         var button = face.GameObject.AddComponent<Button>();
+        AddClickFeedback(button);
         if (pressedByCancel)
         {
             face.GameObject.AddComponent(new KeyedButton { inputName = InputButtons.Cancel, button = button, whilePanelOpen = true });
         }
 
         // A round close button is too small to carry its badge on a corner: the badge sits beside it.
-        var badge = KeyBadge.Add(face.Rect, "Esc", "B");
+        var badge = KeyBadge.Add(face.Rect, InputButtons.Cancel);
         badge.Rect.Anchor(new Vector2(0f, 0.5f));
         badge.Rect.Pivot = new Vector2(1f, 0.5f);
         badge.Rect.AnchoredPosition = new Vector2(-10f, 0f);
@@ -142,6 +147,13 @@ public static class UiFactory
         label.Rect.SizeDelta = new Vector2(-(left + right), -16f);
         label.Rect.AnchoredPosition = new Vector2((left - right) * 0.5f, 0f);
         return button;
+    }
+
+    /// <summary>The click sound and the selection vibration every button of the game has.</summary>
+    public static void AddClickFeedback(Button button)
+    {
+        button.GameObject.AddComponent(new PlaySfxOnBtn { clip = GameSounds.Click });
+        button.GameObject.AddComponent(new VibrateOnBtn { vibrationType = VibrationType.Selection });
     }
 
     /// <summary>Keeps a label showing a localization term in the current language.</summary>

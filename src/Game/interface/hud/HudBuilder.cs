@@ -103,6 +103,7 @@ public static class HudBuilder
         language.Rect.AnchoredPosition = new Vector2(-32f, 28f);
         language.Rect.SetSize(new Vector2(80f, 80f));
         var languageButton = language.GameObject.AddComponent<Button>();
+        UiFactory.AddClickFeedback(languageButton);
         UiFactory.Icon(language.Rect, "Icon", "ui:globe", 48f, UiStyle.Neutral).Rect.Anchor(new Vector2(0.5f, 0.5f));
 
         return new Parts(

@@ -40,7 +40,7 @@ public static class PricePanelBuilder
         var close = RoundIconButton(header.Rect, "PriceCloseButton", UiStyle.Refuse, "ui:close", 76f);
         close.Rect.Anchor(new Vector2(1f, 0.5f));
         close.Rect.AnchoredPosition = new Vector2(-24f, 0f);
-        BesideOnTheLeft(KeyBadge.Add(close.Rect, "Esc", "B"));
+        BesideOnTheLeft(KeyBadge.Add(close.Rect, InputButtons.Cancel));
 
         var tile = UiFactory.Panel(card.Rect, "IconTile", Tile, 28f);
         tile.Rect.Anchor(Vector2.Zero);
@@ -85,7 +85,7 @@ public static class PricePanelBuilder
         confirm.Rect.Anchor(new Vector2(1f, 1f));
         confirm.Rect.AnchoredPosition = new Vector2(-40f, -32f);
         Localize(UiFactory.LabelOf(confirm), "ConfirmPriceButton");
-        KeyBadge.Add(confirm.Rect, "Enter", "A");
+        KeyBadge.Add(confirm.Rect, InputButtons.Submit);
 
         var input = scrim.GameObject.AddComponent(new PricePanelInput { slider = slider, minusButton = minus, plusButton = plus, marketPriceButton = marketButton });
         scrim.GameObject.SetActive(false);
@@ -139,6 +139,7 @@ public static class PricePanelBuilder
         handle.Outline = new UiOutline(6f, UiStyle.Confirm);
         handle.RaycastTarget = false;
         var slider = track.GameObject.AddComponent(new Slider { StepSize = 0.01f, FillRect = fill.Rect, HandleRect = handle.Rect });
+        SettingsWidgets.AddSliderFeedback(slider);
         return (slider, marker.Rect);
     }
 
@@ -157,7 +158,9 @@ public static class PricePanelBuilder
         face.Rect.SetSize(new Vector2(size, size));
         face.Outline = new UiOutline(4f, Color.White);
         UiFactory.Icon(face.Rect, "Icon", sprite, size * 0.6f).Rect.Anchor(new Vector2(0.5f, 0.5f));
-        return face.GameObject.AddComponent<Button>();
+        var button = face.GameObject.AddComponent<Button>();
+        UiFactory.AddClickFeedback(button);
+        return button;
     }
 
     private static void Localize(Label label, string term) => label.GameObject.AddComponent(new LocalizedText { Term = term });

@@ -30,7 +30,7 @@ public static class SellFurniturePanelBuilder
 
         var (sell, price) = Offer(card.Rect, "SellFurnitureButton", UiStyle.Confirm, "SellFurnitureButton", null, new Vector2(40f, -40f), new Vector2(0f, 1f));
         var (sell2X, doublePrice) = Offer(card.Rect, "SellFurnitureFor2XButton", UiStyle.Offer, "SellFurnitureFor2XButton", "ui:star", new Vector2(-40f, -40f), new Vector2(1f, 1f));
-        KeyBadge.Add(sell.Rect, "Enter", "A");
+        KeyBadge.Add(sell.Rect, InputButtons.Submit);
         sell.GameObject.AddComponent(new KeyedButton { inputName = InputButtons.Submit, button = sell, whilePanelOpen = true });
 
         scrim.GameObject.SetActive(false);

@@ -106,6 +106,12 @@ public sealed class UIManager : Behaviour
     /// <summary>The canvas match weight for a screen aspect: 0.01 up to 1.5, rising to 0.35 at 2.2.</summary>
     public static float CanvasMatchWeight(float aspect) => (0.34f * Math.Clamp((aspect - 1.5f) / 0.7f, 0f, 1f)) + 0.01f;
 
+    /// <summary>
+    /// The least canvas scale for a screen: half the 1080p size keeps body text readable, but never
+    /// so large that a 1300 × 1000 panel no longer fits the window.
+    /// </summary>
+    public static float MinimumCanvasScale(Vector2 screen) => MathF.Min(0.5f, MathF.Min(screen.X / 1300f, screen.Y / 1000f));
+
     /// <summary>The energy tier of a price (see <see cref="PriceLabels.CalculateEnergyValue"/>).</summary>
     public static int CalculateEnergyValue(float value, float marketPrice) => PriceLabels.CalculateEnergyValue(value, marketPrice);
 
@@ -581,9 +587,11 @@ public sealed class UIManager : Behaviour
         scaledFor = screen;
         scaledCanvases = canvases.Count;
         var weight = CanvasMatchWeight(screen.X / MathF.Max(1f, screen.Y));
+        var floor = MinimumCanvasScale(screen);
         foreach (var canvas in canvases)
         {
             canvas.MatchWidthOrHeight = weight;
+            canvas.MinimumScale = floor;
         }
     }
 

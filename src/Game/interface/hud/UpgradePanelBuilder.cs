@@ -28,8 +28,8 @@ public static class UpgradePanelBuilder
         openLabel.RaycastTarget = false;
         openLabel.GameObject.AddComponent(new LocalizedText { Term = "UpgradeHudButton" });
         var openButton = open.GameObject.AddComponent<Button>();
-        open.GameObject.AddComponent(new KeyedButton { inputName = "Key.U", button = openButton });
-        KeyBadge.Add(open.Rect, "U", "Y");
+        open.GameObject.AddComponent(new KeyedButton { inputName = InterfaceInputs.OpenUpgrade, button = openButton });
+        KeyBadge.Add(open.Rect, InterfaceInputs.OpenUpgrade);
         open.GameObject.SetActive(false);
 
         // Header kept 110 high and the title clear of the close button, as these panels lay out below it.
@@ -65,7 +65,7 @@ public static class UpgradePanelBuilder
         price.Rect.Stretch(8f);
         price.RaycastTarget = false;
         upgrade.GameObject.AddComponent(new KeyedButton { inputName = InputButtons.Submit, button = upgradeButton, whilePanelOpen = true });
-        KeyBadge.Add(upgrade.Rect, "Enter", "A");
+        KeyBadge.Add(upgrade.Rect, InputButtons.Submit);
         scrim.GameObject.SetActive(false);
 
         return new Parts(openButton, scrim.GameObject, [now, next], price, upgradeButton, close, Particles(panelRoot));

@@ -78,6 +78,7 @@ public static class DaySummaryPanelBuilder
         nextLabel.FontSize = UiStyle.TitleText;
         UiFactory.Localize(nextLabel, "NextDay");
 
+        KeyBadge.Add(next.Rect, InputButtons.Submit);
         modal.Backdrop.GameObject.AddComponent(new PopupWindow { card = modal.Card.Transform, cancelButton = next, focusButton = next });
         return new Parts(
             modal,

@@ -3,8 +3,9 @@ using Shopfront.Platform;
 
 /// <summary>
 /// A modal popup on its backdrop: it pops in when shown, gives the keyboard and gamepad focus to
-/// its main button, and the back key (Esc, the pad's B) presses its cancel button when it is the
-/// popup on top.
+/// its main button, and when it is the popup on top the back key (Esc, the pad's B) presses its
+/// cancel button and the confirm key (Enter, the pad's A) its main button, unless the player has
+/// moved the focus to another.
 /// </summary>
 public sealed class PopupWindow : Behaviour
 {
@@ -54,18 +55,15 @@ public sealed class PopupWindow : Behaviour
     protected internal override void Update()
     {
         // The frame it opened in may be the frame the back key closed the popup below it.
-        if (cancelButton is null || Time.FrameCount == openedFrame || !Engine.Input.GetButtonDown(InputButtons.Cancel))
-        {
-            return;
-        }
-
-        if (ads?.CurrentBreak is not null || !IsOnTop())
+        var back = cancelButton is not null && Engine.Input.GetButtonDown(InputButtons.Cancel);
+        var confirm = focusButton is not null && Engine.Input.GetButtonDown(InputButtons.Submit) && !Engine.Ui.IsFocusVisible;
+        if (Time.FrameCount == openedFrame || !(back || confirm) || ads?.CurrentBreak is not null || !IsOnTop())
         {
             return;
         }
 
         cancelledFrame = Time.FrameCount;
-        cancelButton.Click();
+        (back ? cancelButton : focusButton)!.Click();
     }
 
     // A popup closed by this frame's back key still counts as open, so one press closes one popup.

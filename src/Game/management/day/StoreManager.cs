@@ -82,6 +82,19 @@ public sealed class StoreManager : Behaviour
         set => Prefs.SetInt(DayKeys.SavedStoreState, value);
     }
 
+    /// <summary>The chosen interface language ("Language"); a value outside the languages gives English.</summary>
+    public static int SavedLanguage
+    {
+        get
+        {
+            var index = Prefs.GetInt(DayKeys.Language, 0);
+            return index is >= 0 and <= 14 ? index : 0;
+        }
+    }
+
+    /// <summary>Switches the localization to the saved language; called at start-up, before the first frame is drawn.</summary>
+    public static void ApplySavedLanguage(LocalizationService localization) => localization.SetLanguage(((Language)SavedLanguage).ToString());
+
     /// <summary>The gift crate is offered from store level 2.</summary>
     public bool CanShowRewardedVideoCrate => ShopManager.StoreLevel > 1;
 
@@ -481,7 +494,7 @@ public sealed class StoreManager : Behaviour
     private void Initialize()
     {
         outlineFix.Start(this, outlineFixObject);
-        currentLanguage = Math.Clamp(Prefs.GetInt(DayKeys.Language, 0), 0, 14);
+        currentLanguage = SavedLanguage;
         clockHours = Prefs.HasKey(DayKeys.ClockHours) ? Prefs.GetFloat(DayKeys.ClockHours, startingTime) : startingTime;
         if (Prefs.HasKey(DayKeys.ClockTimer))
         {

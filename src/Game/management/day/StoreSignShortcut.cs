@@ -3,15 +3,15 @@ using Shopfront.Platform;
 /// <summary>Flips the shop sign from the keyboard ("O"), next to tapping the sign board itself.</summary>
 public sealed class StoreSignShortcut : Behaviour
 {
-    /// <summary>The input name of the key.</summary>
-    public const string Key = "Key.O";
+    /// <summary>The action that flips the sign (O by default).</summary>
+    public const string Action = "ToggleStore";
 
     public StoreManager? storeManager;
 
     /// <inheritdoc />
     protected internal override void Update()
     {
-        if (storeManager is null || !Input.GetButtonDown(Key) || Engine.Ui.IsTextInputActive)
+        if (storeManager is null || !Input.GetButtonDown(Action) || Engine.Ui.IsTextInputActive || Engine.Ui.IsPanelOpen)
         {
             return;
         }

@@ -17,6 +17,7 @@ public sealed class ApplicationInfo
     private readonly Engine engine;
     private int qualityLevel = 1;
     private int targetFrameRate = 60;
+    private float renderScale;
 
     internal ApplicationInfo(Engine engine, EngineOptions options)
     {
@@ -82,6 +83,19 @@ public sealed class ApplicationInfo
 
     /// <summary>Which shadows the renderer draws.</summary>
     public ShadowQuality Shadows { get; set; } = ShadowQuality.Disable;
+
+    /// <summary>How the window sits on the desktop; the App applies changes.</summary>
+    public WindowMode WindowMode { get; set; } = WindowMode.Windowed;
+
+    /// <summary>
+    /// Fraction of the window's pixels the world is drawn at (0.25 … 1), or 0 to leave it to the
+    /// quality level; the interface is always drawn at full size.
+    /// </summary>
+    public float RenderScale
+    {
+        get => renderScale;
+        set => renderScale = float.IsFinite(value) && value > 0f ? Math.Clamp(value, 0.25f, 1f) : 0f;
+    }
 
     /// <summary>False: the desktop build has no network.</summary>
     public bool InternetReachable => false;

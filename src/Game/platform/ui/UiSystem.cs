@@ -43,6 +43,9 @@ public sealed class UiSystem
     /// <summary>True while a text field has focus (world keys should then be ignored).</summary>
     public bool IsTextInputActive => focus.Focused is InputField;
 
+    /// <summary>True while the focus is shown because the keys or the pad moved it (a press of the pointer hides it).</summary>
+    public bool IsFocusVisible => focus.FocusVisible && focus.Focused is not null;
+
     /// <summary>The widget with keyboard and gamepad focus, or null.</summary>
     public Selectable? Focused => focus.Focused;
 

@@ -15,6 +15,7 @@ public static class PlayerControlsBuilder
     private static readonly Color JoystickBase = new(1f, 1f, 1f, 0.28f);
     private static readonly Color KnobColor = new(1f, 1f, 1f, 0.85f);
     private static readonly Color OutlineColor = new(0.1f, 0.05f, 0.15f, 0.55f);
+    private static readonly Color PromptBack = new(0.1f, 0.07f, 0.14f, 0.62f);
 
     /// <summary>Builds the controls canvas and the view that holds its parts.</summary>
     public static PlayerControlsView Build(Engine engine)
@@ -28,37 +29,78 @@ public static class PlayerControlsBuilder
 
         var controls = Stretched(root, "Controls");
         view.controlsGroup = controls.GameObject;
+        var touchControls = controls.GameObject.AddComponent<CanvasGroup>();
         var movement = Stretched(controls, "MovementControls");
         view.movementGroup = movement.GameObject;
         var hands = Stretched(controls, "HandControls");
         view.handsGroup = hands.GameObject;
 
         view.joystick = Joystick(movement);
-        view.jumpButton = HoldButton(movement, "JumpButton", PlayerInputs.Jump, UiStyle.Neutral, 124f, new Vector2(-350f, -400f), "ControlJump", Hint.Term("KeySpace", "Y"));
+        view.jumpButton = HoldButton(movement, "JumpButton", PlayerInputs.Jump, UiStyle.Neutral, 124f, new Vector2(-350f, -400f), "ControlJump", PlayerInputs.Jump);
 
         var (interact, outline) = InteractButton(controls);
         view.interactButton = interact;
         view.interactionOutline = outline;
         view.tutorialHand = Hand(controls, "InteractTutorialHand", new Vector2(-150f, -150f));
 
-        view.pickBackButton = HoldButton(hands, "PickBackButton", PlayerInputs.Fire2, UiStyle.Offer, 124f, new Vector2(-360f, -190f), "ControlPickBack", Hint.Mouse("ui:mouse-right", "B"));
-        view.openButton = ClickButton(hands, "OpenCrateButton", PlayerInputs.CrateLid, UiStyle.PanelHeader, new Vector2(-620f, -60f), "ControlOpen", Hint.Key("F", "X"));
-        view.closeButton = ClickButton(hands, "CloseCrateButton", PlayerInputs.CrateLid, UiStyle.PanelHeader, new Vector2(-620f, -60f), "ControlClose", Hint.Key("F", "X"));
-        view.throwButton = ClickButton(hands, "ThrowButton", PlayerInputs.Throw, UiStyle.Refuse, new Vector2(-770f, -60f), "ControlThrow", Hint.Key("Q", "LB"));
-        view.placeButton = ClickButton(hands, "PlaceButton", PlayerInputs.PlaceObject, UiStyle.Neutral, new Vector2(-920f, -60f), "ControlPlace", Hint.Key("G", "RB"));
+        view.pickBackButton = HoldButton(hands, "PickBackButton", PlayerInputs.Fire2, UiStyle.Offer, 124f, new Vector2(-360f, -190f), "ControlPickBack", PlayerInputs.Fire2);
+        view.openButton = ClickButton(hands, "OpenCrateButton", PlayerInputs.CrateLid, UiStyle.PanelHeader, new Vector2(-620f, -60f), "ControlOpen", PlayerInputs.CrateLid);
+        view.closeButton = ClickButton(hands, "CloseCrateButton", PlayerInputs.CrateLid, UiStyle.PanelHeader, new Vector2(-620f, -60f), "ControlClose", PlayerInputs.CrateLid);
+        view.throwButton = ClickButton(hands, "ThrowButton", PlayerInputs.Throw, UiStyle.Refuse, new Vector2(-770f, -60f), "ControlThrow", PlayerInputs.Throw);
+        view.placeButton = ClickButton(hands, "PlaceButton", PlayerInputs.PlaceObject, UiStyle.Neutral, new Vector2(-920f, -60f), "ControlPlace", PlayerInputs.PlaceObject);
         view.openBoxTutorialHand = Hand(hands, "OpenBoxTutorialHand", new Vector2(-600f, -170f));
         (view.itemCountDisplay, view.itemCountText) = ItemCount(hands);
 
         var bar = UiFactory.Node(hands, "PlacementBar");
         bar.Stretch();
         view.placementBar = bar.GameObject;
-        view.rotateLeftButton = ClickButton(bar, "RotateLeftButton", PlayerInputs.RotateLeft, UiStyle.Neutral, new Vector2(-920f, -60f), "ControlRotateLeft", Hint.Key("Z", "LB"));
-        view.rotateRightButton = ClickButton(bar, "RotateRightButton", PlayerInputs.RotateRight, UiStyle.Neutral, new Vector2(-770f, -60f), "ControlRotateRight", Hint.Key("X", "RB"));
-        view.cancelPlacementButton = ClickButton(bar, "CancelPlacementButton", PlayerInputs.CancelPlacement, UiStyle.Refuse, new Vector2(-620f, -60f), "ControlCancel", Hint.Key("Esc", "B"));
-        view.sellButton = ClickButton(hands, "SellRackButton", PlayerInputs.SellRack, UiStyle.Cash, new Vector2(-1070f, -60f), "ControlSell", Hint.Key("Del", "Back"));
+        view.rotateLeftButton = ClickButton(bar, "RotateLeftButton", PlayerInputs.RotateLeft, UiStyle.Neutral, new Vector2(-920f, -60f), "ControlRotateLeft", PlayerInputs.RotateLeft);
+        view.rotateRightButton = ClickButton(bar, "RotateRightButton", PlayerInputs.RotateRight, UiStyle.Neutral, new Vector2(-770f, -60f), "ControlRotateRight", PlayerInputs.RotateRight);
+        view.cancelPlacementButton = ClickButton(bar, "CancelPlacementButton", PlayerInputs.CancelPlacement, UiStyle.Refuse, new Vector2(-620f, -60f), "ControlCancel", InputButtons.Cancel);
+        view.confirmPlacementButton = ClickButton(bar, "ConfirmPlacementButton", string.Empty, UiStyle.Confirm, new Vector2(-470f, -60f), "ControlConfirmPlace", PlayerInputs.Interact);
+        view.sellButton = ClickButton(hands, "SellRackButton", PlayerInputs.SellRack, UiStyle.Cash, new Vector2(-1070f, -60f), "ControlSell", PlayerInputs.SellRack);
 
         view.HideHandButtons();
+        view.keyPrompts = KeyPrompts(root, view);
+        view.presentation = canvas.GameObject.AddComponent(new ControlsPresentation { touchControls = touchControls, keyPrompts = view.keyPrompts.GameObject });
         return view;
+    }
+
+    // The prompts stack up from the bottom right, one row per action available now.
+    private static KeyPromptBar KeyPrompts(RectTransform root, PlayerControlsView view)
+    {
+        const int RowCount = 8;
+        const float RowHeight = 64f;
+        var bar = UiFactory.Node(root, "KeyPrompts");
+        bar.Anchor(new Vector2(1f, 1f));
+        bar.AnchoredPosition = new Vector2(-40f, -40f);
+        bar.SetSize(new Vector2(620f, RowCount * (RowHeight + 10f)));
+        var rows = new KeyPromptRow[RowCount];
+        for (var i = 0; i < RowCount; i++)
+        {
+            var slot = UiFactory.Node(bar, "Prompt" + i);
+            slot.Anchor(new Vector2(1f, 1f));
+            slot.AnchoredPosition = new Vector2(0f, -i * (RowHeight + 10f));
+            slot.SetSize(new Vector2(620f, RowHeight));
+            var pill = UiFactory.Panel(slot, "Body", PromptBack, RowHeight * 0.5f);
+            pill.Shadow = null;
+            pill.Rect.Stretch();
+            pill.RaycastTarget = false;
+            var text = UiFactory.Text(pill.Rect, "Text", string.Empty, UiStyle.BodyText, Color.White, HorizontalAlignment.Right, bold: true);
+            text.Rect.AnchorMin = Vector2.Zero;
+            text.Rect.AnchorMax = Vector2.One;
+            text.Rect.AnchoredPosition = new Vector2(-14f, 0f);
+            text.Rect.SizeDelta = new Vector2(-28f, 0f);
+            text.RaycastTarget = false;
+            var badge = global::KeyBadge.Add(pill.Rect, PlayerInputs.Interact);
+            badge.Rect.Anchor(new Vector2(0f, 0.5f));
+            badge.Rect.Pivot = new Vector2(0f, 0.5f);
+            badge.Rect.AnchoredPosition = new Vector2(8f, 0f);
+            badge.Rect.SetSize(new Vector2(56f, 48f));
+            rows[i] = slot.GameObject.AddComponent(new KeyPromptRow { body = pill.GameObject, key = badge.GetComponent<KeyHint>(), text = text, frame = slot });
+        }
+
+        return bar.GameObject.AddComponent(new KeyPromptBar { controls = view, rows = rows });
     }
 
     private static RectTransform Stretched(RectTransform parent, string name)
@@ -144,25 +186,26 @@ public static class PlayerControlsBuilder
         outline.Rect.Anchor(new Vector2(1f, 1f));
         outline.Rect.AnchoredPosition = new Vector2(-68f, -118f);
         outline.Rect.SetSize(new Vector2(224f, 224f));
-        var button = HoldButton(parent, "InteractButton", PlayerInputs.Interact, UiStyle.Confirm, 200f, new Vector2(-80f, -130f), "ControlInteract", Hint.Key("E", "A"));
+        var button = HoldButton(parent, "InteractButton", PlayerInputs.Interact, UiStyle.Confirm, 200f, new Vector2(-80f, -130f), "ControlInteract", PlayerInputs.Interact);
         return (button, outline);
     }
 
-    private static VirtualButton HoldButton(RectTransform parent, string name, string input, Color color, float diameter, Vector2 position, string term, Hint hint)
+    private static VirtualButton HoldButton(RectTransform parent, string name, string input, Color color, float diameter, Vector2 position, string term, string hint)
     {
         var face = RoundFace(parent, name, color, diameter, position, term, hint);
         return face.GameObject.AddComponent(new VirtualButton { InputName = input });
     }
 
-    private static Button ClickButton(RectTransform parent, string name, string input, Color color, Vector2 position, string term, Hint hint)
+    private static Button ClickButton(RectTransform parent, string name, string input, Color color, Vector2 position, string term, string hint)
     {
         var face = RoundFace(parent, name, color, 124f, position, term, hint);
         var button = face.GameObject.AddComponent<Button>();
+        UiFactory.AddClickFeedback(button);
         face.GameObject.AddComponent(new KeyedButton { inputName = input, button = button });
         return button;
     }
 
-    private static Image RoundFace(RectTransform parent, string name, Color color, float diameter, Vector2 position, string term, Hint hint)
+    private static Image RoundFace(RectTransform parent, string name, Color color, float diameter, Vector2 position, string term, string hint)
     {
         var face = UiFactory.Panel(parent, name, color * ButtonAlpha, diameter * 0.5f);
         face.Rect.Anchor(new Vector2(1f, 1f));
@@ -177,28 +220,8 @@ public static class PlayerControlsBuilder
         return face;
     }
 
-    private static void KeyBadge(RectTransform face, Hint hint)
-    {
-        var badge = UiFactory.Panel(face, "KeyBadge", UiStyle.PanelBody, 12f);
-        badge.Rect.Anchor(new Vector2(1f, 0f));
-        badge.Rect.AnchoredPosition = new Vector2(10f, -10f);
-        badge.Rect.SetSize(new Vector2(hint.Wide ? 92f : 52f, 52f));
-        badge.RaycastTarget = false;
-        var text = UiFactory.Text(badge.Rect, "Key", string.Empty, UiStyle.SmallText, UiStyle.Text, bold: true);
-        text.Rect.Stretch(4f);
-        text.RaycastTarget = false;
-        var picture = UiFactory.Icon(badge.Rect, "Mouse", hint.Sprite ?? "ui:mouse-right", 40f, UiStyle.Text);
-        picture.Rect.Anchor(new Vector2(0.5f, 0.5f));
-        badge.GameObject.AddComponent(new KeyHint
-        {
-            label = text,
-            picture = picture,
-            keyboardText = hint.Keyboard,
-            keyboardIsTerm = hint.IsTerm,
-            keyboardSprite = hint.Sprite,
-            gamepadText = hint.Gamepad,
-        });
-    }
+    private static void KeyBadge(RectTransform face, string action) =>
+        global::KeyBadge.Add(face, action).Rect.AnchoredPosition = new Vector2(10f, -10f);
 
     private static GameObject Hand(RectTransform parent, string name, Vector2 position)
     {
@@ -221,17 +244,5 @@ public static class PlayerControlsBuilder
         text.Rect.Stretch(12f);
         text.RaycastTarget = false;
         return (pill.GameObject, text);
-    }
-
-    // What a control's key badge shows: a key or a mouse picture, and the gamepad button.
-    private readonly record struct Hint(string Keyboard, bool IsTerm, string? Sprite, string Gamepad)
-    {
-        public bool Wide => Sprite is null && (IsTerm || Keyboard.Length > 1);
-
-        public static Hint Key(string keyboard, string gamepad) => new(keyboard, false, null, gamepad);
-
-        public static Hint Term(string term, string gamepad) => new(term, true, null, gamepad);
-
-        public static Hint Mouse(string sprite, string gamepad) => new(string.Empty, false, sprite, gamepad);
     }
 }

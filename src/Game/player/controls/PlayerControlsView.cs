@@ -30,7 +30,10 @@ public sealed class PlayerControlsView : Behaviour
     public Button? rotateLeftButton;
     public Button? rotateRightButton;
     public Button? cancelPlacementButton;
+    public Button? confirmPlacementButton;
     public Button? sellButton;
+    public KeyPromptBar? keyPrompts;
+    public ControlsPresentation? presentation;
 
     /// <summary>Shows or hides every on-screen control (the crosshair and ring have their own switches).</summary>
     public void SetControlsVisible(bool status) => controlsGroup?.SetActive(status);

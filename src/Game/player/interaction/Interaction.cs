@@ -124,6 +124,9 @@ public sealed class Interaction : Behaviour, IInteractor
     /// <summary>The current mode.</summary>
     public InteractionType GetCurrentInteractionType() => interactionType;
 
+    /// <summary>True while something is being placed.</summary>
+    public bool IsPlacing() => interactionType == InteractionType.Placement;
+
     /// <summary>Starts placing an object.</summary>
     public void StartPlacement(PlaceableObject placeable) => placementMode?.StartPlacement(placeable);
 
@@ -362,6 +365,7 @@ public sealed class Interaction : Behaviour, IInteractor
         controls.throwButton.Listen(ThrowObject, true);
         controls.placeButton.Listen(StartCratePlacement, true);
         controls.cancelPlacementButton.Listen(CancelPlaceObject, true);
+        controls.confirmPlacementButton.Listen(TryPlaceObject, true);
         controls.rotateLeftButton.Listen(SetObjectDefaultRotationLeft, true);
         controls.rotateRightButton.Listen(SetObjectDefaultRotationRight, true);
     }
@@ -379,6 +383,7 @@ public sealed class Interaction : Behaviour, IInteractor
         controls.throwButton.Listen(ThrowObject, false);
         controls.placeButton.Listen(StartCratePlacement, false);
         controls.cancelPlacementButton.Listen(CancelPlaceObject, false);
+        controls.confirmPlacementButton.Listen(TryPlaceObject, false);
         controls.rotateLeftButton.Listen(SetObjectDefaultRotationLeft, false);
         controls.rotateRightButton.Listen(SetObjectDefaultRotationRight, false);
     }

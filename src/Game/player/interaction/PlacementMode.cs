@@ -42,6 +42,7 @@ public sealed class PlacementMode : Behaviour
             // The lid buttons sit where the cancel button is, and opening a rack crate would start
             // another placement: they wait until the crate is back in the hands.
             hands.HideCrateButtons();
+            hands.pickBtn?.SetActive(false);
         }
         else
         {

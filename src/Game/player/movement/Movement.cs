@@ -236,10 +236,17 @@ public sealed class Movement : Behaviour
         }
 
         WatchFocusSpot();
-        if (!stopControl)
+
+        // A menu or panel over the screen takes the keys and the sticks.
+        if (!stopControl && !Engine.Ui.IsPanelOpen)
         {
             ReadInput();
             Look();
+        }
+        else if (Engine.Ui.IsPanelOpen)
+        {
+            horizontalInput = 0f;
+            verticalInput = 0f;
         }
     }
 

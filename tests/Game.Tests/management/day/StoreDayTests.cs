@@ -315,14 +315,14 @@ public sealed class StoreDayTests : IDisposable
 
     private void OpenStore()
     {
-        world.Engine.Input.Tap("Key.O");
+        world.Engine.Input.Tap(StoreSignShortcut.Action);
         world.Advance(TestWorld.Frame);
         Assert.Equal(StoreState.Open, Store.storeStatus);
     }
 
     private void PlayOneDay(bool closeSummary = true)
     {
-        world.Engine.Input.Tap("Key.O");
+        world.Engine.Input.Tap(StoreSignShortcut.Action);
         world.FastForward(362f);
         Assert.True(Hud.EndDayBtn!.ActiveSelf);
         Assert.True(world.Engine.Ui.Click("EndDayButton"));

@@ -7,6 +7,7 @@ public sealed class LanguagePanel : Behaviour
     public Button? openButton;
     public Button? closeButton;
     public GameObject? panel;
+    public Transform? card;
 
     /// <summary>Shows the panel with the current language marked.</summary>
     public void Open()

@@ -5,7 +5,7 @@ using Shopfront.Platform;
 public static class LanguagePanelBuilder
 {
     /// <summary>Builds the panel (hidden) and wires it to the store and the HUD's language button.</summary>
-    public static void Build(Engine engine, StoreManager store, Button openButton)
+    public static LanguagePanel Build(Engine engine, StoreManager store, Button openButton)
     {
         var canvas = engine.Ui.CreateCanvas("LanguageCanvas", sortOrder: 20);
         var scrim = UiFactory.Panel(canvas.Rect, "LanguagePanel", UiStyle.Scrim, 0f);
@@ -40,7 +40,11 @@ public static class LanguagePanelBuilder
             button.Rect.AnchoredPosition = new Vector2(40f + (column * 330f), 140f + (row * 116f));
             var label = UiFactory.LabelOf(button);
             label.Color = UiStyle.Text;
-            label.Text = engine.Localization.Get("LanguageName_" + language);
+            // Each language is written in its own script and direction, whichever language is current.
+            var name = engine.Localization.Get("LanguageName_" + language);
+            var rightToLeft = LocalizationLanguages.IsRightToLeft(language.ToString());
+            label.RightToLeft = rightToLeft;
+            label.Text = rightToLeft ? RightToLeftText.ToDisplay(name) : name;
             var marker = UiFactory.Icon(button.Rect, "Selected", "ui:check", 44f, UiStyle.Confirm);
             marker.Rect.Anchor(new Vector2(1f, 0.5f));
             marker.Rect.AnchoredPosition = new Vector2(-20f, 0f);
@@ -50,6 +54,6 @@ public static class LanguagePanelBuilder
         }
 
         scrim.GameObject.SetActive(false);
-        canvas.GameObject.AddComponent(new LanguagePanel { storeManager = store, openButton = openButton, closeButton = close, panel = scrim.GameObject });
+        return canvas.GameObject.AddComponent(new LanguagePanel { storeManager = store, openButton = openButton, closeButton = close, panel = scrim.GameObject, card = card.Transform });
     }
 }

@@ -21,6 +21,9 @@ public sealed class Canvas : Widget
     /// <summary>0 scales with the screen width, 1 with its height, values between blend the two.</summary>
     public float MatchWidthOrHeight { get; set; }
 
+    /// <summary>The least screen pixels per canvas unit, so text stays readable in a small window (0: no floor).</summary>
+    public float MinimumScale { get; set; }
+
     /// <summary>Screen pixels per canvas unit for the current screen size.</summary>
     public float ScaleFactor => ComputeScaleFactor(Engine.Input.ScreenSize);
 
@@ -41,7 +44,7 @@ public sealed class Canvas : Widget
         var logWidth = MathF.Log2(screenSize.X / ReferenceResolution.X);
         var logHeight = MathF.Log2(screenSize.Y / ReferenceResolution.Y);
         var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
-        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
+        return MathF.Max(MinimumScale, MathF.Pow(2f, logWidth + (logHeight - logWidth) * match));
     }
 
     /// <inheritdoc />

@@ -1,0 +1,7 @@
+/// <summary>The pages of the settings panel, in tab order.</summary>
+public enum SettingsPage
+{
+    General,
+    Graphics,
+    Controls,
+}
