@@ -39,9 +39,11 @@ public sealed class Settings : Behaviour
     public static string ApplicationVersionNumber => "v" + Engine.Current.Application.Version;
 
     /// <summary>The support form's address (a setting of the build).</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
     public Uri supportFormLink => links.SupportForm;
 
     /// <summary>The community page's address (a setting of the build).</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
     public Uri communityInviteLink => links.Community;
 
     /// <summary>True while the panel shows.</summary>
