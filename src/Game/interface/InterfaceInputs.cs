@@ -9,7 +9,7 @@ public static class InterfaceInputs
     /// <summary>Ends the day once the shop has closed (Enter, the pad's Back).</summary>
     public const string EndDay = "EndDay";
 
-    /// <summary>Opens the upgrade panel of the furniture in view (U, the pad's Y).</summary>
+    /// <summary>Opens the upgrade panel of the furniture in view (U, the right stick pressed).</summary>
     public const string OpenUpgrade = "OpenUpgrade";
 
     /// <summary>Defines the interface's actions with their default controls.</summary>
@@ -17,6 +17,6 @@ public static class InterfaceInputs
     {
         bindings.Define(Pause, "Key.Escape", "Pad.Start", rebindable: false);
         bindings.Define(EndDay, "Key.Enter", "Pad.Back");
-        bindings.Define(OpenUpgrade, "Key.U", "Pad.Y");
+        bindings.Define(OpenUpgrade, "Key.U", "Pad.RightStick");
     }
 }

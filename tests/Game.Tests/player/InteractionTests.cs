@@ -127,7 +127,9 @@ public sealed class InteractionTests : IDisposable
         world.Advance(Step);
         Assert.Same(crate, Interaction.objectToInteractWith);
         var input = world.Engine.Input;
-        input.Tap(CursorCapture.ReleaseKey);
+        world.Engine.Application.NotifyFocus(false);
+        world.Advance(Step);
+        world.Engine.Application.NotifyFocus(true);
         world.Advance(Step);
         Assert.False(input.CursorLocked);
 

@@ -271,12 +271,14 @@ public sealed class MovementTests : IDisposable
     }
 
     [Fact]
-    public void TheMouseIsCapturedOnlyInTheWorldViewAndEscapeFreesIt()
+    public void TheMouseIsCapturedOnlyInTheWorldViewAndLeavingTheWindowFreesIt()
     {
         world.Advance(0.1f);
         Assert.True(Input.CursorLocked);
 
-        Input.Tap(CursorCapture.ReleaseKey);
+        world.Engine.Application.NotifyFocus(false);
+        world.Advance(0.1f);
+        world.Engine.Application.NotifyFocus(true);
         world.Advance(0.1f);
         Assert.False(Input.CursorLocked);
 

@@ -41,8 +41,9 @@ public static class SettingsPanelBuilder
         tabsRow.SetSize(new Vector2(CardWidth - 96f, 72f));
         var tabs = SettingsWidgets.Choices(tabsRow, "SettingsTab", ["SettingsGeneral", "SettingsGraphics", "SettingsControls"], 300f);
 
-        var settings = canvas.GameObject.AddComponent(new Settings { panel = modal.Backdrop.GameObject, closeBtn = close });
-        var desktop = canvas.GameObject.AddComponent(new DesktopSettings());
+        // The components are filled first and attached last, so they wake with every widget linked.
+        var settings = new Settings { panel = modal.Backdrop.GameObject, closeBtn = close };
+        var desktop = new DesktopSettings();
         var general = Page(card, "GeneralPage");
         BuildGeneral(general, settings, desktop);
         var graphics = Page(card, "GraphicsPage");
@@ -55,6 +56,8 @@ public static class SettingsPanelBuilder
         version.Rect.AnchoredPosition = new Vector2(-40f, -22f);
         version.Rect.SetSize(new Vector2(300f, 40f));
         settings.versionNumber = version;
+        canvas.GameObject.AddComponent(settings);
+        canvas.GameObject.AddComponent(desktop);
 
         var panel = canvas.GameObject.AddComponent(new SettingsPanel
         {
@@ -122,7 +125,7 @@ public static class SettingsPanelBuilder
 
     private static ControlsPage BuildControls(RectTransform page)
     {
-        var controls = page.GameObject.AddComponent(new ControlsPage());
+        var controls = new ControlsPage();
         var perColumn = (ListedActions.Length + 1) / 2;
         for (var i = 0; i < ListedActions.Length; i++)
         {
@@ -139,7 +142,7 @@ public static class SettingsPanelBuilder
         note.Rect.AnchoredPosition = new Vector2(400f, 0f);
         note.Rect.SetSize(new Vector2(700f, 72f));
         UiFactory.Localize(note, "ControlsNote");
-        return controls;
+        return page.GameObject.AddComponent(controls);
     }
 
     private static void BindingRow(RectTransform page, ControlsPage controls, string action, Vector2 at)

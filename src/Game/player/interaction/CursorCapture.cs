@@ -2,13 +2,11 @@ using Shopfront.Platform;
 
 /// <summary>
 /// Keeps the mouse captured for looking while the player walks the store, and frees it while a
-/// panel or the counter view is open. Esc frees it too, until the player clicks into the world.
+/// panel or the counter view is open. Leaving the window frees it too, until the player clicks
+/// into the world again (Esc opens the pause menu, which frees it as every panel does).
 /// </summary>
 public sealed class CursorCapture : Behaviour
 {
-    /// <summary>The key that frees the mouse.</summary>
-    public const string ReleaseKey = "Key.Escape";
-
     public Interaction? interaction;
     public bool releasedByPlayer;
 
@@ -24,7 +22,7 @@ public sealed class CursorCapture : Behaviour
     protected internal override void Update()
     {
         var input = Engine.Input;
-        if (input.GetButtonDown(ReleaseKey))
+        if (!Engine.Application.IsFocused)
         {
             releasedByPlayer = true;
         }

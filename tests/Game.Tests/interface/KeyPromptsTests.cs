@@ -1,0 +1,111 @@
+using System.Numerics;
+using Shopfront.Platform;
+using Shopfront.Tests.Support;
+using Xunit;
+
+namespace Shopfront.Tests.Interface;
+
+public sealed class KeyPromptsTests : IDisposable
+{
+    private const float Step = 0.05f;
+    private readonly TestWorld world = new();
+
+    private KeyPromptBar Bar => world.Get<KeyPromptBar>();
+
+    private PlayerControlsView Controls => world.Get<PlayerControlsView>();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void WithKeyboardAndMouseThePromptsShowAndTheTouchControlsAreHidden()
+    {
+        var touch = Controls.controlsGroup!.GetComponent<CanvasGroup>()!;
+
+        Assert.Equal(0f, touch.Alpha);
+        Assert.False(touch.BlocksRaycasts);
+        Assert.True(Controls.keyPrompts!.GameObject.ActiveInHierarchy);
+
+        world.Engine.Input.UsingTouch = true;
+        world.Advance(Step);
+
+        Assert.Equal(1f, touch.Alpha);
+        Assert.False(Controls.keyPrompts.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheTouchControlsCanBeForcedOnInTheSettings()
+    {
+        world.Get<DesktopSettings>().touchControlsToggle!.IsOn = true;
+        world.Advance(Step);
+
+        Assert.Equal(1f, Controls.controlsGroup!.GetComponent<CanvasGroup>()!.Alpha);
+    }
+
+    [Fact]
+    public void ThePromptsFollowTheTargetAndTheHandsAndNameTheReboundKey()
+    {
+        var crate = Deliver();
+        world.Advance(1.5f);
+        var center = crate.m_Collider!.Bounds.Center;
+        world.AimView(center + new Vector3(0f, 1.1f, 0.01f), center);
+        world.Advance(Step);
+
+        Assert.Equal(new KeyPrompt(PlayerInputs.Interact, "PromptPickUp"), Assert.Single(Bar.Prompts));
+        Assert.Equal("E", Row(0).key!.ShownText);
+        Assert.Equal("Pick up", Row(0).text!.Text);
+
+        world.Engine.Input.Bindings.Rebind(PlayerInputs.Interact, InputSlot.Keyboard, "Key.R");
+        world.Advance(Step);
+        Assert.Equal("R", Row(0).key!.ShownText);
+
+        world.Get<CarryingHands>().GrabObject(crate);
+        world.Advance(1f);
+
+        var actions = Bar.Prompts.Select(static p => p.Term).ToList();
+        Assert.Contains("ControlOpen", actions);
+        Assert.DoesNotContain("PromptPickUp", actions);
+    }
+
+    [Fact]
+    public void ThePlacementBarSaysHowToConfirmAndTakeBackIsGoneWhilePlacing()
+    {
+        world.Get<ObjectivesAssistant>().CompleteInstructionStep((int)ObjectiveName.BuyNewRack);
+        var crate = Deliver();
+        world.Get<CarryingHands>().GrabObject(crate);
+        world.Advance(1f);
+        Controls.pickBackButton!.GameObject.SetActive(true);
+
+        world.Engine.Input.Tap(PlayerInputs.PlaceObject);
+        world.Advance(Step);
+
+        Assert.True(Controls.confirmPlacementButton!.GameObject.ActiveInHierarchy);
+        Assert.False(Controls.pickBackButton.GameObject.ActiveSelf);
+        Assert.Equal(new KeyPrompt(PlayerInputs.Interact, "ControlConfirmPlace"), Bar.Prompts[0]);
+        Assert.Contains(new KeyPrompt(InputButtons.Cancel, "ControlCancel"), Bar.Prompts);
+
+        world.Engine.Ui.Click("ConfirmPlacementButton");
+        world.Advance(Step);
+        Assert.NotEqual(InteractionType.Placement, world.Get<Interaction>().interactionType);
+    }
+
+    [Fact]
+    public void AWordyKeyNameWidensItsBadge()
+    {
+        var badge = Controls.jumpButton!.Transform.Find("KeyBadge")!.GameObject.GetComponent<KeyHint>()!;
+        world.Get<StoreManager>().SelectLanguage((int)Language.Russian);
+        world.Advance(Step);
+
+        var width = badge.badge!.SizeDelta.X;
+        var text = world.Engine.Ui.TextMeasurer.MeasureWidth(badge.ShownText, badge.label!.FontSize, bold: true);
+        Assert.True(width >= text, $"the badge is {width} wide for a {text} wide name");
+    }
+
+    private KeyPromptRow Row(int index) => Bar.rows[index];
+
+    private ProductsCrate Deliver()
+    {
+        var crates = world.Get<CratesManager>();
+        crates.SpawnProductsCrate(ItemType.PotatoChip, 1);
+        return (ProductsCrate)crates.crates[^1];
+    }
+}
