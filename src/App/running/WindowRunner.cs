@@ -61,7 +61,9 @@ internal static class WindowRunner
                 renderer.Prepare(IconSubject.All().SelectMany(static subject => subject.Parts.Select(static part => part.Mesh)));
             }
 
-            sceneTarget.Draw(renderer, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), quality.RenderScale);
+            // The player's render scale, when set, overrides the quality level's.
+            var renderScale = app.RenderScale > 0f ? app.RenderScale : quality.RenderScale;
+            sceneTarget.Draw(renderer, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), renderScale);
             labels.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             ui.Draw();
             // Writing the picture is no part of the frame a player would see.
