@@ -28,30 +28,30 @@ public sealed class StoreManager : Behaviour
     public int currentLanguage;
     public GameObject?[] selectBtnSprites = new GameObject?[15];
     public readonly List<GameObject> NoPlacementZones = [];
-    public GameObject? EndDayTutorialHand;
-    public OpenStoreButton? storeOpenBtn;
+    public GameObject EndDayTutorialHand = null!;
+    public OpenStoreButton storeOpenBtn = null!;
     [Optional]
     public GameObject? outlineFixObject;
-    public Transform? storeEntryPoint;
-    public Transform? startDineInPoint;
-    public Transform? enterDineInPoint;
-    public AudioSource? audioSource;
+    public Transform storeEntryPoint = null!;
+    public Transform startDineInPoint = null!;
+    public Transform enterDineInPoint = null!;
+    public AudioSource audioSource = null!;
     public AudioClip storeOpenOrCloseSfx = GameSounds.StoreOpenOrClose;
     public AudioClip customerEnterSfx = GameSounds.DoorChime;
     public AudioClip checkoutCounterSfx = GameSounds.KaChing;
 
     public AppLifecycle lifecycle = null!;
     public BootSequence bootSequence = null!;
-    public ProductsManager? productsHandler;
-    public DineIn? dineIn;
-    public OrderManager? orderManager;
-    public CratesManager? cratesManager;
-    public RackManager? racksManager;
-    public ShopManager? shopManager;
-    public CustomerManager? customerManager;
+    public ProductsManager productsHandler = null!;
+    public DineIn dineIn = null!;
+    public OrderManager orderManager = null!;
+    public CratesManager cratesManager = null!;
+    public RackManager racksManager = null!;
+    public ShopManager shopManager = null!;
+    public CustomerManager customerManager = null!;
     public TutorialGate tutorial = null!;
-    public RewardedVideoCrate? rewardedVideoCrate;
-    public GameScriptsHandlerScriptable? gameScriptsHandlerScriptable;
+    public RewardedVideoCrate rewardedVideoCrate = null!;
+    public GameScriptsHandlerScriptable gameScriptsHandlerScriptable = null!;
 
     /// <summary>Raised when the game pauses or quits; crates, racks, orders and the clock save on it.</summary>
     public Signal OnAppClose => lifecycle.OnAppClose;
@@ -160,8 +160,8 @@ public sealed class StoreManager : Behaviour
     public void ToggleStoreStatus()
     {
         StoreStatus(storeStatus == StoreState.Open ? StoreState.Closed : StoreState.Open);
-        audioSource?.PlayOneShot(storeOpenOrCloseSfx);
-        gameScriptsHandlerScriptable?.vibrationManager?.Vibrate(VibrationType.SoftImpact);
+        audioSource.PlayOneShot(storeOpenOrCloseSfx);
+        gameScriptsHandlerScriptable.vibrationManager?.Vibrate(VibrationType.SoftImpact);
     }
 
     /// <summary>At night the store cannot open: says so with the error sound and answers true; by day, false.</summary>
@@ -173,7 +173,7 @@ public sealed class StoreManager : Behaviour
         }
 
         Engine.Messages.Publish(new InstructionRequested(Engine.Localization.Get(nameof(ToastMessage.UnableToOpenBakery)), false));
-        gameScriptsHandlerScriptable?.audioManager?.PlayErrorSfx();
+        gameScriptsHandlerScriptable.audioManager?.PlayErrorSfx();
         return true;
     }
 
@@ -246,14 +246,14 @@ public sealed class StoreManager : Behaviour
             return;
         }
 
-        if (customerManager?.IfNoMoreCustomers() ?? true)
+        if (customerManager.IfNoMoreCustomers())
         {
             Urgent(UrgentInstruction.ClearCustomersQueue, false);
             Urgent(UrgentInstruction.StartNewDay, true);
             Engine.Messages.Publish(new EndDayButtonChanged(true));
             if (CurrentDay <= 3)
             {
-                EndDayTutorialHand?.SetActive(true);
+                EndDayTutorialHand.SetActive(true);
                 Prefs.SetInt(DayKeys.EndDayTutorial, 1);
             }
         }
@@ -343,11 +343,6 @@ public sealed class StoreManager : Behaviour
     /// </summary>
     public void PlayCustomerEnterSfx()
     {
-        if (audioSource is null)
-        {
-            return;
-        }
-
         if (audioSource.Clip is { } clip && audioSource.IsPlaying && audioSource.Time <= 0.75f * clip.Length)
         {
             return;
@@ -358,7 +353,7 @@ public sealed class StoreManager : Behaviour
     }
 
     /// <summary>The till sound.</summary>
-    public void PlayCheckoutCounterSfx() => audioSource?.PlayOneShot(checkoutCounterSfx);
+    public void PlayCheckoutCounterSfx() => audioSource.PlayOneShot(checkoutCounterSfx);
 
     public Transform? GetEntryPoint() => storeEntryPoint;
 
@@ -416,18 +411,12 @@ public sealed class StoreManager : Behaviour
         }
 
         subscriptions.Clear();
-        if (shopManager is not null)
-        {
-            shopManager.OnIncreaseStoreLevel -= OnLevelUpForGiftCrate;
-            shopManager.OnPurchaseLicense -= OnLicensePurchased;
-            shopManager.OnPurchaseStorageLicense -= OnStorageUnlock;
-        }
+        shopManager.OnIncreaseStoreLevel -= OnLevelUpForGiftCrate;
+        shopManager.OnPurchaseLicense -= OnLicensePurchased;
+        shopManager.OnPurchaseStorageLicense -= OnStorageUnlock;
 
-        if (orderManager is not null)
-        {
-            orderManager.OnDeliverProduct -= OnRecieveProductOrder;
-            orderManager.OnDeliverFurniture -= OnRecieveFurnitureOrder;
-        }
+        orderManager.OnDeliverProduct -= OnRecieveProductOrder;
+        orderManager.OnDeliverFurniture -= OnRecieveFurnitureOrder;
 
         OnAppClose.RemoveListener(SaveClockTime);
     }
@@ -478,7 +467,7 @@ public sealed class StoreManager : Behaviour
 
     private void UpdateAmbience()
     {
-        var audio = gameScriptsHandlerScriptable?.audioManager;
+        var audio = gameScriptsHandlerScriptable.audioManager;
         if (clockHours > timeToMuteAmbience && !isAmbianceMuted)
         {
             audio?.FadeAmbienceToVolume(0f, 2.5f);
@@ -509,16 +498,13 @@ public sealed class StoreManager : Behaviour
         ListOrderableProducts();
         ListOrderableFurniture(includeStorage: ShopManager.IsStorageLicensePurchased);
         OnAppClose.AddListener(SaveClockTime);
-        if (shopManager is not null)
-        {
-            shopManager.OnPurchaseLicense += OnLicensePurchased;
-        }
+        shopManager.OnPurchaseLicense += OnLicensePurchased;
 
         if (ShopManager.IsStorageLicensePurchased)
         {
-            racksManager?.SpawnFirstStorageRackForOldPlayers();
+            racksManager.SpawnFirstStorageRackForOldPlayers();
         }
-        else if (shopManager is not null)
+        else
         {
             shopManager.OnPurchaseStorageLicense += OnStorageUnlock;
         }
@@ -569,7 +555,7 @@ public sealed class StoreManager : Behaviour
         }
     }
 
-    private void SetOpenStoreBtn(bool status) => storeOpenBtn?.Set(status, CurrentDay);
+    private void SetOpenStoreBtn(bool status) => storeOpenBtn.Set(status, CurrentDay);
 
     private void SetSignVisible(StoreState state, bool visible)
     {
@@ -590,28 +576,23 @@ public sealed class StoreManager : Behaviour
 
     private void AttachToOrderManager()
     {
-        if (orderManager is null)
-        {
-            return;
-        }
-
         orderManager.OnDeliverProduct += OnRecieveProductOrder;
         orderManager.OnDeliverFurniture += OnRecieveFurnitureOrder;
     }
 
     private void InitializeOrders()
     {
-        orderManager?.Initialize(OnAppFocus, OnAppClose);
-        orderManager?.LoadPendingOrders();
+        orderManager.Initialize(OnAppFocus, OnAppClose);
+        orderManager.LoadPendingOrders();
     }
 
     private void InitializeGiftCrate()
     {
         if (CanShowRewardedVideoCrate)
         {
-            rewardedVideoCrate?.Initialize(cratesManager!, 15f);
+            rewardedVideoCrate.Initialize(cratesManager, 15f);
         }
-        else if (shopManager is not null)
+        else
         {
             shopManager.OnIncreaseStoreLevel += OnLevelUpForGiftCrate;
         }
@@ -624,15 +605,15 @@ public sealed class StoreManager : Behaviour
             return;
         }
 
-        rewardedVideoCrate?.Initialize(cratesManager!, 15f);
-        shopManager!.OnIncreaseStoreLevel -= OnLevelUpForGiftCrate;
+        rewardedVideoCrate.Initialize(cratesManager, 15f);
+        shopManager.OnIncreaseStoreLevel -= OnLevelUpForGiftCrate;
     }
 
     private void HideGiftCrate()
     {
         if (CanShowRewardedVideoCrate)
         {
-            rewardedVideoCrate?.HideCrate();
+            rewardedVideoCrate.HideCrate();
         }
     }
 
@@ -641,14 +622,14 @@ public sealed class StoreManager : Behaviour
     private void OnStorageUnlock()
     {
         ListOrderableFurniture(includeStorage: true);
-        racksManager?.SpawnFirstStorageRack();
+        racksManager.SpawnFirstStorageRack();
 
-        shopManager!.OnPurchaseStorageLicense -= OnStorageUnlock;
+        shopManager.OnPurchaseStorageLicense -= OnStorageUnlock;
     }
 
     private void ListOrderableProducts()
     {
-        if (orderManager is null || productsHandler?.storeItemsInfo is not { } catalog)
+        if (productsHandler.storeItemsInfo is not { } catalog)
         {
             return;
         }
@@ -664,7 +645,7 @@ public sealed class StoreManager : Behaviour
 
     private void ListOrderableFurniture(bool includeStorage)
     {
-        if (orderManager is null || productsHandler?.storeItemsInfo is not { } catalog)
+        if (productsHandler.storeItemsInfo is not { } catalog)
         {
             return;
         }
@@ -698,7 +679,7 @@ public sealed class StoreManager : Behaviour
     {
         if (Enum.TryParse<ItemType>(itemName, ignoreCase: false, out var type) && Enum.IsDefined(type) && type != ItemType.None)
         {
-            cratesManager?.SpawnProductsCrate(type, quantity);
+            cratesManager.SpawnProductsCrate(type, quantity);
         }
         else
         {
@@ -710,7 +691,7 @@ public sealed class StoreManager : Behaviour
     {
         if (Enum.TryParse<RackType>(itemName, ignoreCase: false, out var type) && Enum.IsDefined(type) && type != RackType.None)
         {
-            cratesManager?.SpawnRackCrate(type, quantity);
+            cratesManager.SpawnRackCrate(type, quantity);
         }
         else
         {

@@ -29,7 +29,7 @@ public sealed class CarryingHands : Behaviour
     public InstructionBar instructionBar = null!;
     public WarningSound warning = null!;
     public int heldObjectLayer;
-    public Transform? objectsHolder;
+    public Transform objectsHolder = null!;
 
     /// <summary>Layers a thrown crate must not start inside or beyond: walls, racks, fixtures, crates.</summary>
     public int throwBlockingLayers;
@@ -40,9 +40,9 @@ public sealed class CarryingHands : Behaviour
     public bool isPickingFromShelf;
     public bool isPlacingItem;
     public bool isOpenBoxTutorial;
-    public CratesManager? cratesHandler;
-    public ProductsManager? productsInfo;
-    public RackManager? racksHandler;
+    public CratesManager cratesHandler = null!;
+    public ProductsManager productsInfo = null!;
+    public RackManager racksHandler = null!;
     public TutorialGate tutorial = null!;
     public GameObject? throwBtn;
     public GameObject? placementBtn;
@@ -52,12 +52,12 @@ public sealed class CarryingHands : Behaviour
     public GameObject? itemCountDisplay;
     public Label? itemCountText;
     public GameObject? openBoxTutorialHand;
-    public AudioSource? audioSource;
-    public AudioClip? cratePickSfx;
-    public AudioClip? placeOnShelfSfx;
-    public AudioClip? throwSfx;
-    public AudioClip? openSfx;
-    public AudioClip? closeSfx;
+    public AudioSource audioSource = null!;
+    public AudioClip cratePickSfx = null!;
+    public AudioClip placeOnShelfSfx = null!;
+    public AudioClip throwSfx = null!;
+    public AudioClip openSfx = null!;
+    public AudioClip closeSfx = null!;
 
     /// <summary>What the count display reads, even while no label is wired.</summary>
     public string ItemCountText { get; private set; } = string.Empty;
@@ -318,7 +318,7 @@ public sealed class CarryingHands : Behaviour
         }
 
         // The bin books and resets what is still in the crate as it swallows it.
-        cratesHandler?.RemoveEmptyBox(crate);
+        cratesHandler.RemoveEmptyBox(crate);
         trash.TrashEmptyCrate(crate);
         DiscardHoldingObject();
         Engine.Messages.Publish(new CrateTrashed(crate));
@@ -448,7 +448,7 @@ public sealed class CarryingHands : Behaviour
 
     private void OnGrabbingObject()
     {
-        if (objectHolding is not { } crate || objectsHolder is null)
+        if (objectHolding is not { } crate)
         {
             return;
         }
@@ -507,7 +507,7 @@ public sealed class CarryingHands : Behaviour
                 CheckIfPriceNotSet(crate.crateType);
                 shelf.HighLight(false);
                 instructionBar.ShowInstruction(string.Empty, false);
-                cratesHandler?.AddEmptyBox();
+                cratesHandler.AddEmptyBox();
             }
             else if (!shelf.isShelfFull)
             {
@@ -540,7 +540,7 @@ public sealed class CarryingHands : Behaviour
     // The first time a kind is stocked the player is asked for its price.
     private void CheckIfPriceNotSet(ItemType kind)
     {
-        if (productsInfo?.storeItemsInfo?.IfPriceNotSet(kind) == true && !productsInfo.CantShowPricePanel)
+        if (productsInfo.storeItemsInfo?.IfPriceNotSet(kind) == true && !productsInfo.CantShowPricePanel)
         {
             productsInfo.ShowPricePanel(kind);
         }
@@ -602,7 +602,7 @@ public sealed class CarryingHands : Behaviour
     {
         if (clip is not null)
         {
-            audioSource?.PlayOneShot(clip);
+            audioSource.PlayOneShot(clip);
         }
     }
 

@@ -57,17 +57,17 @@ public sealed class Interaction : Behaviour, IInteractor
     public float maxClickTime = 0.2f;
     public ViewTargeting targeting = null!;
     public WarningSound warning = null!;
-    public CarryingHands? carryingHands;
-    public PlacementMode? placementMode;
-    public CursorCapture? cursorCapture;
-    public Movement? playerMovement;
-    public PlayerControlsView? controls;
-    public InstructionBar? instructionBar;
-    public ProductsManager? productsInfo;
-    public CratesManager? cratesHandler;
+    public CarryingHands carryingHands = null!;
+    public PlacementMode placementMode = null!;
+    public CursorCapture cursorCapture = null!;
+    public Movement playerMovement = null!;
+    public PlayerControlsView controls = null!;
+    public InstructionBar instructionBar = null!;
+    public ProductsManager productsInfo = null!;
+    public CratesManager cratesHandler = null!;
     public TutorialGate tutorial = null!;
-    public GameScriptsHandlerScriptable? gameScriptsHandlerScriptable;
-    public AudioSource? audioSource;
+    public GameScriptsHandlerScriptable gameScriptsHandlerScriptable = null!;
+    public AudioSource audioSource = null!;
     public AudioClip? clickSfx;
     public AudioClip? enterCheckoutSfx;
     public AudioClip? exitCheckoutSfx;
@@ -94,32 +94,31 @@ public sealed class Interaction : Behaviour, IInteractor
 
     /// <summary>The crate in hand, or null.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Crates and tutorials know it by this name.")]
-    public Crate? objectHolding => carryingHands?.objectHolding;
+    public Crate? objectHolding => carryingHands.objectHolding;
 
     /// <summary>The products view of the crate in hand, or null (empty hands, or a rack crate).</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The hands know it by this name.")]
-    public ProductsCrate? productsCrate => carryingHands?.productsCrate;
+    public ProductsCrate? productsCrate => carryingHands.productsCrate;
 
     /// <summary>The object being placed, or null.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The placement mode knows it by this name.")]
-    public PlaceableObject? placeableObject => placementMode?.placeableObject;
+    public PlaceableObject? placeableObject => placementMode.placeableObject;
 
     /// <summary>True while the instruction bar shows a text.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
-    public bool isShowing => instructionBar?.isShowing ?? false;
+    public bool isShowing => instructionBar.isShowing;
 
     /// <summary>The instruction on show, or the one waiting for its delay; empty when there is none.</summary>
-    public string CurrentInstruction => instructionBar is null ? string.Empty
-        : instructionBar.PendingText.Length > 0 ? instructionBar.PendingText : instructionBar.CurrentText;
+    public string CurrentInstruction => instructionBar.PendingText.Length > 0 ? instructionBar.PendingText : instructionBar.CurrentText;
 
     /// <summary>Seconds the current "Fire1" press has been held.</summary>
     public float ClickTime => tap.clickTime;
 
     /// <summary>The crosshair's colour now.</summary>
-    public Color CrosshairColor => controls?.crosshair?.Color ?? CrosshairView.Idle;
+    public Color CrosshairColor => controls.crosshair?.Color ?? CrosshairView.Idle;
 
     /// <inheritdoc />
-    public Vector3? StandingPoint => playerMovement?.Transform.Position;
+    public Vector3? StandingPoint => playerMovement.Transform.Position;
 
     /// <summary>The current mode.</summary>
     public InteractionType GetCurrentInteractionType() => interactionType;
@@ -128,55 +127,55 @@ public sealed class Interaction : Behaviour, IInteractor
     public bool IsPlacing() => interactionType == InteractionType.Placement;
 
     /// <summary>Starts placing an object.</summary>
-    public void StartPlacement(PlaceableObject placeable) => placementMode?.StartPlacement(placeable);
+    public void StartPlacement(PlaceableObject placeable) => placementMode.StartPlacement(placeable);
 
     /// <summary>Puts a rack unpacked from a crate into the store.</summary>
-    public void PlaceRack(Rack rack) => placementMode?.PlaceRack(rack);
+    public void PlaceRack(Rack rack) => placementMode.PlaceRack(rack);
 
     /// <summary>Takes a crate out of the store.</summary>
-    public void DestroyCrate(Crate crate) => placementMode?.DestroyCrate(crate);
+    public void DestroyCrate(Crate crate) => placementMode.DestroyCrate(crate);
 
     /// <summary>Offers or hides the sell button.</summary>
-    public void SetSellBtn(bool status) => placementMode?.SetSellBtn(status);
+    public void SetSellBtn(bool status) => placementMode.SetSellBtn(status);
 
     /// <summary>Starts placing the crate in hand (the placement button).</summary>
-    public void StartCratePlacement() => placementMode?.StartCratePlacement();
+    public void StartCratePlacement() => placementMode.StartCratePlacement();
 
     /// <summary>Starts moving a rack.</summary>
-    public void StartRackPlacement(Rack rack) => placementMode?.StartRackPlacement(rack);
+    public void StartRackPlacement(Rack rack) => placementMode.StartRackPlacement(rack);
 
     /// <summary>Places the object being placed when it agrees.</summary>
-    public void TryPlaceObject() => placementMode?.TryPlaceObject();
+    public void TryPlaceObject() => placementMode.TryPlaceObject();
 
     /// <summary>Cancels placement (the cancel button).</summary>
-    public void CancelPlaceObject() => placementMode?.CancelPlaceObject();
+    public void CancelPlaceObject() => placementMode.CancelPlaceObject();
 
     /// <summary>Shows or hides the no-placement zones.</summary>
-    public void HandleNoPlacementZones(bool status) => placementMode?.HandleNoPlacementZones(status);
+    public void HandleNoPlacementZones(bool status) => placementMode.HandleNoPlacementZones(status);
 
     /// <summary>Turns the placed object one step left (the rotate-left button).</summary>
-    public void SetObjectDefaultRotationLeft() => placementMode?.SetObjectDefaultRotationLeft();
+    public void SetObjectDefaultRotationLeft() => placementMode.SetObjectDefaultRotationLeft();
 
     /// <summary>Turns the placed object one step right (the rotate-right button).</summary>
-    public void SetObjectDefaultRotationRight() => placementMode?.SetObjectDefaultRotationRight();
+    public void SetObjectDefaultRotationRight() => placementMode.SetObjectDefaultRotationRight();
 
     /// <summary>The rack being moved was sold: it leaves the store and placement ends.</summary>
-    public void OnSellRack() => placementMode?.OnSellRack();
+    public void OnSellRack() => placementMode.OnSellRack();
 
     /// <summary>Opens the crate in hand (the open button).</summary>
-    public void OpenCrate() => carryingHands?.OpenCrate();
+    public void OpenCrate() => carryingHands.OpenCrate();
 
     /// <summary>Closes the crate in hand (the close button).</summary>
-    public void CloseCrate() => carryingHands?.CloseCrate();
+    public void CloseCrate() => carryingHands.CloseCrate();
 
     /// <summary>Throws the crate in hand (the throw button).</summary>
-    public void ThrowObject() => carryingHands?.ThrowObject();
+    public void ThrowObject() => carryingHands.ThrowObject();
 
     /// <summary>Empties the hands.</summary>
-    public void DiscardHoldingObject() => carryingHands?.DiscardHoldingObject();
+    public void DiscardHoldingObject() => carryingHands.DiscardHoldingObject();
 
     /// <summary>Runs when a crate reaches the hands.</summary>
-    public void OnGrabbed() => carryingHands?.OnGrabbed();
+    public void OnGrabbed() => carryingHands.OnGrabbed();
 
     /// <summary>Switches the held-object pass on or off with its field of view.</summary>
     public void SetObjectsCamera(bool status, float fov)
@@ -188,7 +187,7 @@ public sealed class Interaction : Behaviour, IInteractor
     /// Shows a text in the instruction bar (after 0.5 s with <paramref name="showDelay"/>); the same
     /// text on show is left alone, another one is replaced.
     /// </summary>
-    public void ShowInstruction(string instruction, bool showDelay) => instructionBar?.ShowInstruction(instruction, showDelay);
+    public void ShowInstruction(string instruction, bool showDelay) => instructionBar.ShowInstruction(instruction, showDelay);
 
     /// <summary>
     /// The prompt of a target: on, the outline round the interact button is red when
@@ -200,7 +199,7 @@ public sealed class Interaction : Behaviour, IInteractor
     /// <summary>Crosshair on (first person) or off (checkout).</summary>
     public void SwitchInteraction(bool status)
     {
-        controls?.crosshair?.SetVisible(status);
+        controls.crosshair?.SetVisible(status);
         interactionType = status ? InteractionType.FirstPerson : InteractionType.Checkout;
         if (status && tutorial.IsAwaiting(TutorialAction.TapComputer))
         {
@@ -212,7 +211,7 @@ public sealed class Interaction : Behaviour, IInteractor
     public void SwitchInteractionAndControl(bool status)
     {
         SwitchInteraction(status);
-        playerMovement?.SwitchControl(status);
+        playerMovement.SwitchControl(status);
         ShowControls(status, true);
     }
 
@@ -220,13 +219,13 @@ public sealed class Interaction : Behaviour, IInteractor
     public void LeaveCheckout()
     {
         SwitchInteractionAndControl(true);
-        playerMovement?.ResetPlayerRotations();
+        playerMovement.ResetPlayerRotations();
     }
 
     /// <summary>The counter let the player go: the view resets at once, the controls come back after 0.5 s.</summary>
     public void OnLeavingCounter()
     {
-        playerMovement?.ResetPlayerRotations();
+        playerMovement.ResetPlayerRotations();
         StartRoutine(ControlsBackAfter(SwitchControlsDelay));
         PlaySfx(exitCheckoutSfx);
     }
@@ -252,7 +251,7 @@ public sealed class Interaction : Behaviour, IInteractor
 
                 break;
             case TutorialAction.OpenCrate:
-                controls?.openBoxTutorialHand?.SetActive(productsCrate is { boxState: false });
+                controls.openBoxTutorialHand?.SetActive(productsCrate is { boxState: false });
                 break;
             case TutorialAction.TapComputer:
                 targeting.SetTutorialHand(false);
@@ -269,14 +268,14 @@ public sealed class Interaction : Behaviour, IInteractor
     }
 
     /// <summary>Starts or stops the open-box tutorial and its hand.</summary>
-    public void OpenBoxTutorial(bool status) => carryingHands?.OpenBoxTutorial(status);
+    public void OpenBoxTutorial(bool status) => carryingHands.OpenBoxTutorial(status);
 
     /// <summary>With empty hands, takes the last delivered crate in hand.</summary>
     public void AutoGrabCrate()
     {
-        if (objectHolding is null && cratesHandler?.GetLastSpawnedCrate() is { } crate)
+        if (objectHolding is null && cratesHandler.GetLastSpawnedCrate() is { } crate)
         {
-            carryingHands?.AutoGrab(crate);
+            carryingHands.AutoGrab(crate);
         }
     }
 
@@ -299,7 +298,7 @@ public sealed class Interaction : Behaviour, IInteractor
     /// </summary>
     public void Interact()
     {
-        if (objectToInteractWith is not { } target || (carryingHands?.isPickingFromShelf ?? false))
+        if (objectToInteractWith is not { } target || carryingHands.isPickingFromShelf)
         {
             return;
         }
@@ -307,7 +306,7 @@ public sealed class Interaction : Behaviour, IInteractor
         switch (target.type)
         {
             case InteractableType.Crate when target is Crate crate:
-                carryingHands?.GrabObject(crate);
+                carryingHands.GrabObject(crate);
                 break;
             case InteractableType.Shelf when target is Shelf shelf:
                 UseShelf(shelf);
@@ -322,13 +321,13 @@ public sealed class Interaction : Behaviour, IInteractor
                 Engine.Messages.Publish(new SignBoardTapped());
                 break;
             case InteractableType.PriceTag when target is PriceTag { m_Shelf: { } tagShelf }:
-                productsInfo?.ShowPricePanel(tagShelf.shelfType);
+                productsInfo.ShowPricePanel(tagShelf.shelfType);
                 Engine.Messages.Publish(new PriceTagTapped(tagShelf.shelfType));
                 break;
             case InteractableType.Trash when target is Trash trash:
                 if (tutorial.Allows(PlayerAction.ThrowIntoTrash) && objectHolding is not null)
                 {
-                    carryingHands?.ThrowIntoTrash(trash);
+                    carryingHands.ThrowIntoTrash(trash);
                 }
 
                 break;
@@ -355,11 +354,6 @@ public sealed class Interaction : Behaviour, IInteractor
     /// <inheritdoc />
     protected internal override void OnEnable()
     {
-        if (controls is null)
-        {
-            return;
-        }
-
         controls.openButton.Listen(OpenCrate, true);
         controls.closeButton.Listen(CloseCrate, true);
         controls.throwButton.Listen(ThrowObject, true);
@@ -373,11 +367,6 @@ public sealed class Interaction : Behaviour, IInteractor
     /// <inheritdoc />
     protected internal override void OnDisable()
     {
-        if (controls is null)
-        {
-            return;
-        }
-
         controls.openButton.Listen(OpenCrate, false);
         controls.closeButton.Listen(CloseCrate, false);
         controls.throwButton.Listen(ThrowObject, false);
@@ -399,7 +388,7 @@ public sealed class Interaction : Behaviour, IInteractor
     {
         if (interactionType == InteractionType.Placement)
         {
-            placementMode?.PlacementStep();
+            placementMode.PlacementStep();
             return;
         }
 
@@ -439,8 +428,8 @@ public sealed class Interaction : Behaviour, IInteractor
         }
 
         var pointerOnUi = Engine.Ui.IsPointerOverUi && (Input.GetPointer() || Input.GetPointerDown());
-        var captureClick = cursorCapture?.SwallowsClick ?? false;
-        interactInput.Read((pointerOnUi && !(controls?.interactButton?.IsHeld ?? false)) || captureClick);
+        var captureClick = cursorCapture.SwallowsClick;
+        interactInput.Read((pointerOnUi && !(controls.interactButton?.IsHeld ?? false)) || captureClick);
         fire1Input.Read(pointerOnUi || captureClick);
         if (fire1Input.Down)
         {
@@ -492,7 +481,7 @@ public sealed class Interaction : Behaviour, IInteractor
 
                 if (Input.GetButton(PlayerInputs.Fire2) && objectToInteractWith == shelf)
                 {
-                    carryingHands?.PickProductFromShelf(shelf);
+                    carryingHands.PickProductFromShelf(shelf);
                 }
 
                 break;
@@ -515,7 +504,7 @@ public sealed class Interaction : Behaviour, IInteractor
             if (rackToMove.occupiedPoints > 0)
             {
                 ShowInstruction(Engine.Localization.Get(nameof(ToastMessage.UnableToMoveRack)), true);
-                gameScriptsHandlerScriptable?.audioManager?.PlayErrorSfx();
+                gameScriptsHandlerScriptable.audioManager?.PlayErrorSfx();
             }
             else
             {
@@ -544,11 +533,11 @@ public sealed class Interaction : Behaviour, IInteractor
             {
                 if (shelf.categoryType == RackType.Storage)
                 {
-                    carryingHands?.PlaceCrateToShelf(shelf);
+                    carryingHands.PlaceCrateToShelf(shelf);
                 }
                 else
                 {
-                    carryingHands?.PlaceFromCrateToShelf(shelf);
+                    carryingHands.PlaceFromCrateToShelf(shelf);
                 }
 
                 return;
@@ -571,7 +560,7 @@ public sealed class Interaction : Behaviour, IInteractor
     // The shown controls with their input rig: hiding the rig lets go of every held button.
     private void ShowControls(bool status, bool inputRigStatus)
     {
-        controls?.SetControlsVisible(status);
+        controls.SetControlsVisible(status);
         if (inputRigStatus && !status)
         {
             Engine.Input.ReleaseAll();
@@ -591,7 +580,7 @@ public sealed class Interaction : Behaviour, IInteractor
         if (hit.GameObject.Tag == ProductTag && hit.Collider.GetComponentInParent<Product>() is { } product)
         {
             product.Interact(true, this);
-            gameScriptsHandlerScriptable?.vibrationManager?.Vibrate(VibrationType.Selection);
+            gameScriptsHandlerScriptable.vibrationManager?.Vibrate(VibrationType.Selection);
         }
         else if (hit.GameObject.Tag == PaymentTag && hit.Collider.GetComponentInParent<Interactable>() is { } payment)
         {
@@ -635,7 +624,7 @@ public sealed class Interaction : Behaviour, IInteractor
     {
         if (clip is not null)
         {
-            audioSource?.PlayOneShot(clip);
+            audioSource.PlayOneShot(clip);
         }
     }
 

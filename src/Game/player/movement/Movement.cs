@@ -33,11 +33,11 @@ public sealed class Movement : Behaviour
 
     public bool stopControl;
     public float moveSpeed = 3.2f;
-    public Transform? orientation;
+    public Transform orientation = null!;
     public float horizontalInput;
     public float verticalInput;
     public Vector3 moveDirection;
-    public Rigidbody? rb;
+    public Rigidbody rb = null!;
     public float jumpForce = 5f;
     public bool readyToJump;
     public float controlSenstivity = 4f;
@@ -51,9 +51,9 @@ public sealed class Movement : Behaviour
 
     /// <summary>Smoothing state of the look: X yaw, Y pitch.</summary>
     public Vector2 rotationVelocity;
-    public Transform? playerCamRoot;
-    public VirtualCamera? playerCamera;
-    public VirtualCamera? objectiveCamera;
+    public Transform playerCamRoot = null!;
+    public VirtualCamera playerCamera = null!;
+    public VirtualCamera objectiveCamera = null!;
     [Optional]
     public Animator? playerAnimator;
 
@@ -67,14 +67,14 @@ public sealed class Movement : Behaviour
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
     public Transform? focusTarget { get; private set; }
     public Vector3 directionToTarget;
-    public AudioSource? audioSource;
-    public AudioClip? jumpSfx;
+    public AudioSource audioSource = null!;
+    public AudioClip jumpSfx = null!;
     public float previousMagnitude = 1f;
     public float defaultPitch = 1f;
     public float defaultVolume = 1f;
     public float walkingSfxPitch = 0.625f;
-    public PlayerControlsView? controls;
-    public Interaction? playerInteraction;
+    public PlayerControlsView controls = null!;
+    public Interaction playerInteraction = null!;
 
     /// <summary>Layers the body stands on.</summary>
     public int groundMask = LayerMask.AllLayers;
@@ -102,7 +102,7 @@ public sealed class Movement : Behaviour
     {
         get
         {
-            var velocity = rb?.Velocity ?? Vector3.Zero;
+            var velocity = rb.Velocity;
             return new Vector2(velocity.X, velocity.Z).Length();
         }
     }
@@ -111,16 +111,10 @@ public sealed class Movement : Behaviour
     public void SwitchControl(bool status)
     {
         stopControl = !status;
-        controls?.SetOnlyInteractButton(!status);
-        if (rb is not null)
-        {
-            rb.IsKinematic = !status;
-        }
+        controls.SetOnlyInteractButton(!status);
+        rb.IsKinematic = !status;
 
-        if (playerCamera is not null)
-        {
-            playerCamera.Enabled = status;
-        }
+        playerCamera.Enabled = status;
 
         if (!status)
         {
@@ -136,25 +130,19 @@ public sealed class Movement : Behaviour
         currentRotation = Vector2.Zero;
         rotationVelocity = Vector2.Zero;
         ApplyRotation(Vector2.Zero);
-        if (playerCamera is not null)
-        {
-            playerCamera.Enabled = true;
-        }
+        playerCamera.Enabled = true;
     }
 
     /// <summary>Turns the view to a target and, with a focus spot, waits for the player to stand there.</summary>
     public void FocusOnTarget(Transform? newLookAtTarget, Transform? newFocusTarget, float detectionAngle, float focusDistance)
     {
-        if (playerInteraction is not null && playerInteraction.GetCurrentInteractionType() != InteractionType.FirstPerson)
+        if (playerInteraction.GetCurrentInteractionType() != InteractionType.FirstPerson)
         {
             return;
         }
 
         lookAtTarget = newLookAtTarget;
-        if (objectiveCamera is not null)
-        {
-            objectiveCamera.LookAt = newLookAtTarget;
-        }
+        objectiveCamera.LookAt = newLookAtTarget;
 
         if (newFocusTarget is null)
         {
@@ -203,21 +191,15 @@ public sealed class Movement : Behaviour
     /// <inheritdoc />
     protected internal override void Start()
     {
-        if (rb is not null)
-        {
-            rb.Constraints = RigidbodyConstraints.FreezeRotation;
-        }
+        rb.Constraints = RigidbodyConstraints.FreezeRotation;
 
         readyToJump = true;
         controlSenstivity = ValidSensitivity(Prefs.GetFloat(SensitivityKey, controlSenstivity), controlSenstivity);
-        if (audioSource is not null)
-        {
-            defaultPitch = audioSource.Pitch;
-            defaultVolume = audioSource.Volume;
-            StartFootsteps();
-        }
+        defaultPitch = audioSource.Pitch;
+        defaultVolume = audioSource.Volume;
+        StartFootsteps();
 
-        shownRotation = new Vector2(EulerMath.Wrap180(orientation?.LocalEulerAngles.Y ?? 0f), EulerMath.Wrap180(playerCamRoot?.LocalEulerAngles.X ?? 0f));
+        shownRotation = new Vector2(EulerMath.Wrap180(orientation.LocalEulerAngles.Y), EulerMath.Wrap180(playerCamRoot.LocalEulerAngles.X));
         currentRotation = shownRotation;
     }
 
@@ -228,7 +210,7 @@ public sealed class Movement : Behaviour
         if (IsGrounded)
         {
             playerAnimator?.SetFloat("Speed", MathF.Min(speed, 1f));
-            if (audioSource is not null && MathF.Abs(speed - previousMagnitude) > StepOfFootstepVolume)
+            if (MathF.Abs(speed - previousMagnitude) > StepOfFootstepVolume)
             {
                 audioSource.Volume = MathF.Min(speed, 1f);
                 previousMagnitude = speed;
@@ -253,7 +235,7 @@ public sealed class Movement : Behaviour
     /// <inheritdoc />
     protected internal override void FixedUpdate()
     {
-        if (rb is null || rb.IsKinematic)
+        if (rb.IsKinematic)
         {
             return;
         }
@@ -265,7 +247,7 @@ public sealed class Movement : Behaviour
             return;
         }
 
-        var basis = orientation ?? Transform;
+        var basis = orientation;
         var direction = (basis.Forward * verticalInput) + (basis.Right * horizontalInput);
         direction.Y = 0f;
         moveDirection = direction.LengthSquared() < 1e-10f ? Vector3.Zero : Vector3.Normalize(direction);
@@ -295,25 +277,16 @@ public sealed class Movement : Behaviour
 
     private void Jump()
     {
-        if (rb is not null)
-        {
-            var velocity = rb.Velocity;
-            rb.Velocity = new Vector3(velocity.X, jumpForce, velocity.Z);
-            rb.UseGravity = true;
-            rising = true;
-            IsGrounded = false;
-        }
+        var velocity = rb.Velocity;
+        rb.Velocity = new Vector3(velocity.X, jumpForce, velocity.Z);
+        rb.UseGravity = true;
+        rising = true;
+        IsGrounded = false;
 
-        if (audioSource is not null)
-        {
-            audioSource.Pause();
-            audioSource.Volume = defaultVolume;
-            audioSource.Pitch = defaultPitch;
-            if (jumpSfx is not null)
-            {
-                audioSource.PlayOneShot(jumpSfx);
-            }
-        }
+        audioSource.Pause();
+        audioSource.Volume = defaultVolume;
+        audioSource.Pitch = defaultPitch;
+        audioSource.PlayOneShot(jumpSfx);
 
         FeedbackServices.Vibration(Engine)?.Vibrate(VibrationType.RigidImpact);
     }
@@ -323,16 +296,13 @@ public sealed class Movement : Behaviour
         yield return Wait.Seconds(JumpCooldown);
         readyToJump = true;
         jumpCooldownRoutine = null;
-        if (audioSource is not null)
-        {
-            audioSource.Stop();
-            StartFootsteps();
-        }
+        audioSource.Stop();
+        StartFootsteps();
     }
 
     private void StartFootsteps()
     {
-        audioSource!.Loop = true;
+        audioSource.Loop = true;
         audioSource.Pitch = walkingSfxPitch;
         audioSource.Play();
     }
@@ -361,15 +331,9 @@ public sealed class Movement : Behaviour
     private void ApplyRotation(Vector2 yawPitch)
     {
         shownRotation = yawPitch;
-        if (orientation is not null)
-        {
-            orientation.LocalRotation = EulerMath.FromEuler(0f, yawPitch.X, 0f);
-        }
+        orientation.LocalRotation = EulerMath.FromEuler(0f, yawPitch.X, 0f);
 
-        if (playerCamRoot is not null)
-        {
-            playerCamRoot.LocalRotation = EulerMath.FromEuler(yawPitch.Y, 0f, 0f);
-        }
+        playerCamRoot.LocalRotation = EulerMath.FromEuler(yawPitch.Y, 0f, 0f);
     }
 
     // Holds the feet on the ground below (a little up or down) and falls under gravity otherwise; returns the vertical speed to use.
@@ -384,7 +348,7 @@ public sealed class Movement : Behaviour
         var feet = Transform.Position;
         var probeStart = feet + new Vector3(0f, stepHeight + 0.05f, 0f);
         IsGrounded = Physics.Raycast(probeStart, -Vector3.UnitY, out var hit, stepHeight + 0.05f + GroundSnapDown, groundMask, QueryTriggers.Ignore);
-        rb!.UseGravity = !IsGrounded;
+        rb.UseGravity = !IsGrounded;
         if (!IsGrounded)
         {
             return verticalSpeed;
@@ -441,11 +405,8 @@ public sealed class Movement : Behaviour
     {
         IsFocusing = true;
         SwitchControl(false);
-        controls?.SetControlsVisible(false);
-        if (objectiveCamera is not null)
-        {
-            objectiveCamera.Enabled = true;
-        }
+        controls.SetControlsVisible(false);
+        objectiveCamera.Enabled = true;
 
         var start = shownRotation;
         var goal = LookAngles(start);
@@ -463,24 +424,18 @@ public sealed class Movement : Behaviour
         yield return Wait.Seconds(FocusHoldSeconds - FocusTurnSeconds);
         currentRotation = new Vector2(shownRotation.X, Math.Clamp(EulerMath.Wrap180(shownRotation.Y), yRotationLimit.X, yRotationLimit.Y));
         rotationVelocity = Vector2.Zero;
-        if (objectiveCamera is not null)
-        {
-            objectiveCamera.Enabled = false;
-        }
+        objectiveCamera.Enabled = false;
 
-        controls?.SetControlsVisible(true);
+        controls.SetControlsVisible(true);
         IsFocusing = false;
         focusRoutine = null;
         if (holdPlayer)
         {
             // Only the interact button stays, so the player acts on what is in view; the tutorial lets go later.
             stopControl = true;
-            if (playerCamera is not null)
-            {
-                playerCamera.Enabled = true;
-            }
+            playerCamera.Enabled = true;
         }
-        else if (playerInteraction is null || playerInteraction.GetCurrentInteractionType() != InteractionType.Checkout)
+        else if (playerInteraction.GetCurrentInteractionType() != InteractionType.Checkout)
         {
             SwitchControl(true);
         }
@@ -489,7 +444,7 @@ public sealed class Movement : Behaviour
     // Yaw and pitch that put the look target in the middle of the view from the camera root.
     private Vector2 LookAngles(Vector2 fallback)
     {
-        if (lookAtTarget is null || playerCamRoot is null)
+        if (lookAtTarget is null)
         {
             return fallback;
         }

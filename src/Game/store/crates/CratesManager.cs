@@ -24,13 +24,13 @@ public sealed class CratesManager : Behaviour
     public Vector3[] spawnPointsPositions = [];
     public int currentSpawnPoint;
     public float lastDeliveryTime = float.NegativeInfinity;
-    public Transform? tutorialSpawnPoint;
+    public Transform tutorialSpawnPoint = null!;
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
     public Crate? tutorialCrate { get; private set; }
     public bool hasSpawnedTutorialCrate;
     public readonly List<Crate> ToBeAdjusted = [];
     public int emptyBoxes;
-    public ProductsManager? productsManager;
+    public ProductsManager productsManager = null!;
     public ObjectPooler? objectPooler;
 
     // Crates on their way into the bin: already counted as recycled, no longer empty boxes.
@@ -51,9 +51,9 @@ public sealed class CratesManager : Behaviour
     /// <summary>True once booted.</summary>
     public bool IsInitialized { get; private set; }
 
-    private StoreItemsList? Catalog => productsManager?.storeItemsInfo;
+    private StoreItemsList? Catalog => productsManager.storeItemsInfo;
 
-    private GoodsBook? Goods => productsManager?.Goods;
+    private GoodsBook? Goods => productsManager.Goods;
 
     /// <summary>Keeps the pooler, hooks saving and the paid trash removal, and loads the saved crates.</summary>
     public void Initialize(ObjectPooler objectPooler, Signal onAppClose)
@@ -132,7 +132,7 @@ public sealed class CratesManager : Behaviour
     /// <summary>One full crate for the tutorial, when the store has no crate, no stock and had none this run.</summary>
     public void SpawnTutorialProductsCrate()
     {
-        if (crates.Count > 0 || productsManager?.ShelvesWithItems.Count > 0 || hasSpawnedTutorialCrate)
+        if (crates.Count > 0 || productsManager.ShelvesWithItems.Count > 0 || hasSpawnedTutorialCrate)
         {
             return;
         }
@@ -144,7 +144,7 @@ public sealed class CratesManager : Behaviour
             return;
         }
 
-        var spot = tutorialSpawnPoint ?? (crateSpawnPoints.Length > 0 ? crateSpawnPoints[currentSpawnPoint] : Transform);
+        var spot = tutorialSpawnPoint;
         crate.Transform.SetPositionAndRotation(spot.Position, spot.Rotation);
         crate.canPlayDropSfx = true;
         crate.Spawn(Ledger.IssueIndex(), objectPooler!, TutorialCrateType, product.productShelfType, product.productSprite);

@@ -15,17 +15,17 @@ public sealed class RackManager : Behaviour
     public readonly List<Rack> spawnedRacks = [];
     public RackType[] assignedRacks = [];
     public Transform?[] assignedRacksPoints = [];
-    public Transform? initialStorageRackPoint;
+    public Transform initialStorageRackPoint = null!;
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
     public Rack? tutorialRack { get; private set; }
-    public Transform? simpleRackLookAtPoint;
+    public Transform simpleRackLookAtPoint = null!;
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
     public GameObject? tutorialRackIndicator { get; private set; }
-    public Template? tutorialIndicatorTemplate;
-    public ObjectPooler? objectPooler;
-    public ProductsManager? productsHandler;
-    public CratesManager? cratesManager;
-    public RacksAdjuster? racksAdjuster;
+    public Template tutorialIndicatorTemplate = null!;
+    public ObjectPooler objectPooler = null!;
+    public ProductsManager productsHandler = null!;
+    public CratesManager cratesManager = null!;
+    public RacksAdjuster racksAdjuster = null!;
 
     private Signal? appClose;
     private bool loading;
@@ -68,7 +68,7 @@ public sealed class RackManager : Behaviour
                 rack.LoadAllShelves();
             }
 
-            productsHandler?.AdjustUnhandledStoredCrates();
+            productsHandler.AdjustUnhandledStoredCrates();
         }
         else
         {
@@ -96,7 +96,7 @@ public sealed class RackManager : Behaviour
             return null;
         }
 
-        var pooled = objectPooler?.GetNextAvailableObject(Rack.RackKeyPrefix + rackType);
+        var pooled = objectPooler.GetNextAvailableObject(Rack.RackKeyPrefix + rackType);
         if (pooled?.GetComponent<Rack>() is not { } rack)
         {
             pooled?.SetActive(false);
@@ -195,7 +195,7 @@ public sealed class RackManager : Behaviour
         foreach (var rack in spawnedRacks)
         {
             // A rack waiting for the repair keeps its unreadable record, or the next boot would not repair it.
-            if (racksAdjuster?.RacksToRemove.Contains(rack) != true)
+            if (racksAdjuster.RacksToRemove.Contains(rack) != true)
             {
                 rack.SaveRackData();
             }
@@ -272,11 +272,8 @@ public sealed class RackManager : Behaviour
         }
 
         tutorialRack = spawnedRacks[1];
-        if (simpleRackLookAtPoint is not null)
-        {
-            Engine.Messages.Publish(new TutorialTargetSet(simpleRackLookAtPoint, true, SimpleRackArrowOffset));
-            Engine.Messages.Publish(new TutorialFocusRequested(true));
-        }
+        Engine.Messages.Publish(new TutorialTargetSet(simpleRackLookAtPoint, true, SimpleRackArrowOffset));
+        Engine.Messages.Publish(new TutorialFocusRequested(true));
 
         PlaceIndicator(tutorialRack);
     }
@@ -303,7 +300,7 @@ public sealed class RackManager : Behaviour
     private void PlaceIndicator(Rack rack)
     {
         tutorialRackIndicator?.Destroy();
-        tutorialRackIndicator = tutorialIndicatorTemplate?.Instantiate(rack.Transform);
+        tutorialRackIndicator = tutorialIndicatorTemplate.Instantiate(rack.Transform);
         if (tutorialRackIndicator is not null)
         {
             tutorialRackIndicator.Transform.LocalPosition = Vector3.UnitY;

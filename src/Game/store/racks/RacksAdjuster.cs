@@ -20,12 +20,12 @@ public sealed class RacksAdjuster : Behaviour
     /// <summary>The cash refund is the racks' price times this.</summary>
     public const float RefundFactor = 1.2f;
 
-    public RackManager? racksManager;
-    public CurrencyManager? currencyManager;
-    public StoreItemsList? storeItemsInfo;
-    public GameObject? adjustmentPopup;
-    public Label? cashText;
-    public Label? energyText;
+    public RackManager racksManager = null!;
+    public CurrencyManager currencyManager = null!;
+    public StoreItemsList storeItemsInfo = null!;
+    public GameObject adjustmentPopup = null!;
+    public Label cashText = null!;
+    public Label energyText = null!;
     public int rackLayer;
     public bool hasAdjusted;
     public bool isAdjusting;
@@ -51,7 +51,7 @@ public sealed class RacksAdjuster : Behaviour
         }
 
         IsInitialized = true;
-        savedRacks.UnionWith(racksManager?.spawnedRacks ?? []);
+        savedRacks.UnionWith(racksManager.spawnedRacks ?? []);
         StartRoutine(CheckRacks());
     }
 
@@ -73,25 +73,19 @@ public sealed class RacksAdjuster : Behaviour
             var goodsValue = 0f;
             foreach (var rack in removingRacks)
             {
-                adjustedCashAmount += storeItemsInfo?.GetRackInfo(rack.m_RackType)?.rackOriginalPrice ?? 0f;
+                adjustedCashAmount += storeItemsInfo.GetRackInfo(rack.m_RackType)?.rackOriginalPrice ?? 0f;
                 goodsValue += CostOfUnitsOn(rack);
-                racksManager?.RemoveRack(rack, GoodsLoss.RemovedByRepair);
+                racksManager.RemoveRack(rack, GoodsLoss.RemovedByRepair);
             }
 
             adjustedCashAmount = (adjustedCashAmount * RefundFactor) + goodsValue;
-            currencyManager?.AddCurrencyAmount(CurrencyType.cash, adjustedCashAmount);
-            currencyManager?.AddCurrencyAmount(CurrencyType.energy, adjustedEnergyAmount);
-            if (cashText is not null)
-            {
-                cashText.Text = adjustedCashAmount.ToString(CultureInfo.InvariantCulture);
-            }
+            currencyManager.AddCurrencyAmount(CurrencyType.cash, adjustedCashAmount);
+            currencyManager.AddCurrencyAmount(CurrencyType.energy, adjustedEnergyAmount);
+            cashText.Text = adjustedCashAmount.ToString(CultureInfo.InvariantCulture);
 
-            if (energyText is not null)
-            {
-                energyText.Text = adjustedEnergyAmount.ToString(CultureInfo.InvariantCulture);
-            }
+            energyText.Text = adjustedEnergyAmount.ToString(CultureInfo.InvariantCulture);
 
-            adjustmentPopup?.SetActive(true);
+            adjustmentPopup.SetActive(true);
             removingRacks.Clear();
         }
 
@@ -142,7 +136,7 @@ public sealed class RacksAdjuster : Behaviour
     }
 
     private float CostOf(ItemType kind, int units) =>
-        units > 0 ? units * (storeItemsInfo?.GetProductInfo(kind)?.productCostPrice ?? 0f) : 0f;
+        units > 0 ? units * (storeItemsInfo.GetProductInfo(kind)?.productCostPrice ?? 0f) : 0f;
 
     private void Queue(Rack rack)
     {
