@@ -25,73 +25,73 @@ public sealed class UIManager : Behaviour
     private int scaledCanvases;
     private RoutineHandle? particlesRoutine;
 
-    public Label? clock_;
-    public Label? day;
-    public GameObject? EndDayBtn;
+    public Label clock_ = null!;
+    public Label day = null!;
+    public GameObject EndDayBtn = null!;
     public PlayerControlsView? playerControls;
 
     public string costPriceTitle = costPriceTag;
     public string marketPriceTitle = marketPriceTag;
     public string profitTitle = profitTag;
     public string priceTitle = priceTag;
-    public GameObject? pricePanel;
-    public Image? icon;
-    public Label? textName;
-    public Label? textCost;
-    public Label? textEnergyCost;
-    public Label? textPrice;
-    public Label? textMarketPrice;
-    public Label? textProfit;
+    public GameObject pricePanel = null!;
+    public Image icon = null!;
+    public Label textName = null!;
+    public Label textCost = null!;
+    public Label textEnergyCost = null!;
+    public Label textPrice = null!;
+    public Label textMarketPrice = null!;
+    public Label textProfit = null!;
     public ColorGradient textProfitGradient = new((0f, UiStyle.Warning), (0.5f, UiStyle.Energy), (1f, UiStyle.Positive));
-    public Slider? sliderPrice;
-    public Button? autoSetMarketPriceBtn;
-    public Button? confirmPriceBtn;
-    public Button? closePriceBtn;
-    public RectTransform? marketPriceMarker;
-    public AudioSource? audioSource;
-    public AudioClip? acceptSetPriceSfx;
+    public Slider sliderPrice = null!;
+    public Button autoSetMarketPriceBtn = null!;
+    public Button confirmPriceBtn = null!;
+    public Button closePriceBtn = null!;
+    public RectTransform marketPriceMarker = null!;
+    public AudioSource audioSource = null!;
+    public AudioClip acceptSetPriceSfx = null!;
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
     public ProductInfo? productInfo { get; private set; }
 
-    public GameObject? itemInfoDialogue;
-    public Image? itemIcon;
-    public Image? rackIcon;
-    public Label? itemName;
-    public Label? itemCount;
+    public GameObject itemInfoDialogue = null!;
+    public Image itemIcon = null!;
+    public Image rackIcon = null!;
+    public Label itemName = null!;
+    public Label itemCount = null!;
 
-    public Image? checkoutTutorialImage;
+    public Image checkoutTutorialImage = null!;
     public float handPositionXOffset = 75f;
     public float[] handPositionYOffsets = [-40f, -40f];
     public float handRotationZOffset = 45f;
 
-    public Button? upgradePanelBtn;
-    public GameObject? upgradePanel;
+    public Button upgradePanelBtn = null!;
+    public GameObject upgradePanel = null!;
     public Image[] upgradeComparisonImages = [];
-    public Label? upgradePrice;
-    public Button? closeUpgradePanelBtn;
-    public Button? upgradeConfirmBtn;
-    public GameObject? upgradeParticles;
+    public Label upgradePrice = null!;
+    public Button closeUpgradePanelBtn = null!;
+    public Button upgradeConfirmBtn = null!;
+    public GameObject upgradeParticles = null!;
 
-    public GameObject? sellFurniturePanel;
+    public GameObject sellFurniturePanel = null!;
     public Button? openSellFurniturePanelBtn;
-    public Button? closeSellFurniturePanelBtn;
-    public Button? sellFurnitureBtn;
-    public Button? sellFurnitureFor2XBtn;
-    public Image? sellFurnitureIcon;
-    public Label? sellFurnitureName;
-    public Label? sellFurniturePriceText;
-    public Label? sellFurnitureFor2XPriceText;
+    public Button closeSellFurniturePanelBtn = null!;
+    public Button sellFurnitureBtn = null!;
+    public Button sellFurnitureFor2XBtn = null!;
+    public Image sellFurnitureIcon = null!;
+    public Label sellFurnitureName = null!;
+    public Label sellFurniturePriceText = null!;
+    public Label sellFurnitureFor2XPriceText = null!;
     private RackInfo? rackToSellInfo;
 
-    public Button? freeEnergyBtn;
+    public Button freeEnergyBtn = null!;
 
-    public PopupsManager? popupsManager;
-    public Movement? playerMovement;
-    public StoreItemsList? storeItemsInfo;
+    public PopupsManager popupsManager = null!;
+    public Movement playerMovement = null!;
+    public StoreItemsList storeItemsInfo = null!;
     public ProductPrices prices = null!;
-    public ProductsManager? productsManager;
-    public CurrencyManager? currencyManager;
-    public GameScriptsHandlerScriptable? gameScriptsHandlerScriptable;
+    public ProductsManager productsManager = null!;
+    public CurrencyManager currencyManager = null!;
+    public GameScriptsHandlerScriptable gameScriptsHandlerScriptable = null!;
 
     private readonly List<IDisposable> subscriptions = [];
 
@@ -99,9 +99,9 @@ public sealed class UIManager : Behaviour
     public static bool CanShowFreeEnergyBtn => StoreManager.CurrentDay > 1;
 
     /// <summary>True while the price panel is open.</summary>
-    public bool IsPricePanelOpen => pricePanel?.ActiveSelf == true;
+    public bool IsPricePanelOpen => pricePanel.ActiveSelf;
 
-    private IAdsFacade? Ads => gameScriptsHandlerScriptable?.customAdsScript;
+    private IAdsFacade? Ads => gameScriptsHandlerScriptable.customAdsScript;
 
     /// <summary>The canvas match weight for a screen aspect: 0.01 up to 1.5, rising to 0.35 at 2.2.</summary>
     public static float CanvasMatchWeight(float aspect) => (0.34f * Math.Clamp((aspect - 1.5f) / 0.7f, 0f, 1f)) + 0.01f;
@@ -134,12 +134,12 @@ public sealed class UIManager : Behaviour
     }
 
     /// <summary>Shows or hides the end-day button.</summary>
-    public void EndDayBtnStatus(bool status) => EndDayBtn?.SetActive(status);
+    public void EndDayBtnStatus(bool status) => EndDayBtn.SetActive(status);
 
     /// <summary>Opens the price panel of a product: its saved price on the slider, up to its highest price; the player stands still meanwhile.</summary>
     public void ShowPricePanel(ItemType type)
     {
-        if (storeItemsInfo?.GetProductInfo(type) is not { } info || sliderPrice is null)
+        if (storeItemsInfo.GetProductInfo(type) is not { } info)
         {
             return;
         }
@@ -150,12 +150,9 @@ public sealed class UIManager : Behaviour
         sliderPrice.MinValue = 0f;
         sliderPrice.MaxValue = info.maxPrice;
         sliderPrice.SetValueWithoutNotify(PriceLabels.RoundPrice(prices.Get(type)));
-        if (icon is not null)
-        {
-            icon.Sprite = info.productSprite;
-        }
+        icon.Sprite = info.productSprite;
 
-        if (marketPriceMarker is not null && info.maxPrice > 0f)
+        if (info.maxPrice > 0f)
         {
             var at = Math.Clamp(info.productMarketPrice / info.maxPrice, 0f, 1f);
             marketPriceMarker.AnchorMin = new Vector2(at, 0f);
@@ -163,15 +160,15 @@ public sealed class UIManager : Behaviour
         }
 
         RefreshPriceLabels();
-        pricePanel?.SetActive(true);
+        pricePanel.SetActive(true);
         Engine.Ui.Focus(sliderPrice);
-        playerMovement?.SwitchControl(false);
+        playerMovement.SwitchControl(false);
     }
 
     /// <summary>The slider moved: the value is kept at 2 decimals and the labels follow.</summary>
     public void UpdatePricePanelValue(float value)
     {
-        sliderPrice?.SetValueWithoutNotify(PriceLabels.RoundPrice(value));
+        sliderPrice.SetValueWithoutNotify(PriceLabels.RoundPrice(value));
         if (productInfo is not null)
         {
             RefreshPriceLabels();
@@ -181,7 +178,7 @@ public sealed class UIManager : Behaviour
     /// <summary>Puts the slider on the market price.</summary>
     public void AutoSetMarketPrice()
     {
-        if (productInfo is not null && sliderPrice is not null)
+        if (productInfo is not null)
         {
             sliderPrice.Value = productInfo.productMarketPrice;
         }
@@ -190,24 +187,21 @@ public sealed class UIManager : Behaviour
     /// <summary>Pays the energy the new price costs and saves it; refused, the panel stays open and the price as it was.</summary>
     public void ConfirmEnteredPrice()
     {
-        if (productInfo is not { } info || sliderPrice is null)
+        if (productInfo is not { } info)
         {
             return;
         }
 
         var price = PriceLabels.RoundPrice(sliderPrice.Value);
         var cost = GetEnergyCost(price, info.productMarketPrice, prices.Get(info.productType));
-        if (currencyManager is not null && !currencyManager.TryDeductCurrencyAmount(CurrencyType.energy, cost))
+        if (!currencyManager.TryDeductCurrencyAmount(CurrencyType.energy, cost))
         {
             return;
         }
 
         prices.Set(info.productType, price);
         HidePricePanel();
-        if (acceptSetPriceSfx is not null)
-        {
-            audioSource?.PlayOneShot(acceptSetPriceSfx);
-        }
+        audioSource.PlayOneShot(acceptSetPriceSfx);
 
         Engine.Messages.Publish(new PriceConfirmed(info.productType, price));
     }
@@ -216,8 +210,8 @@ public sealed class UIManager : Behaviour
     public void HidePricePanel()
     {
         productInfo = null;
-        pricePanel?.SetActive(false);
-        playerMovement?.SwitchControl(true);
+        pricePanel.SetActive(false);
+        playerMovement.SwitchControl(true);
     }
 
     /// <summary>Shows the item box with the item's picture, its rack's picture (when it has one), name and count; false hides it.</summary>
@@ -225,24 +219,18 @@ public sealed class UIManager : Behaviour
     {
         if (!status)
         {
-            itemInfoDialogue?.SetActive(false);
+            itemInfoDialogue.SetActive(false);
             return;
         }
 
         UpdateTextValue(itemName, name);
         UpdateTextValue(itemCount, Engine.Localization.ToDisplay(Engine.Localization.Get(countTag) + count));
-        if (itemIcon is not null)
-        {
-            itemIcon.Sprite = itemSprite;
-        }
+        itemIcon.Sprite = itemSprite;
 
-        rackIcon?.GameObject.SetActive(rackSprite is not null);
-        if (rackIcon is not null)
-        {
-            rackIcon.Sprite = rackSprite;
-        }
+        rackIcon.GameObject.SetActive(rackSprite is not null);
+        rackIcon.Sprite = rackSprite;
 
-        itemInfoDialogue?.SetActive(true);
+        itemInfoDialogue.SetActive(true);
     }
 
     /// <summary>Shows or hides the player's on-screen controls; switching off with the input rig also lets go of every held input.</summary>
@@ -259,10 +247,10 @@ public sealed class UIManager : Behaviour
     public void SetOnlyInteractButton(bool status) => playerControls?.SetOnlyInteractButton(status);
 
     /// <summary>Switches the player's walking and looking on or off.</summary>
-    public void PlayerMovement(bool status) => playerMovement?.SwitchControl(status);
+    public void PlayerMovement(bool status) => playerMovement.SwitchControl(status);
 
     /// <summary>Shows or hides the upgrade button of the furniture in view.</summary>
-    public void SetFurnitureUpgradeButton(bool status) => upgradePanelBtn?.GameObject.SetActive(status);
+    public void SetFurnitureUpgradeButton(bool status) => upgradePanelBtn.GameObject.SetActive(status);
 
     /// <summary>Shows the upgrade panel: the pictures of this level and the next, and the price.</summary>
     public void ShowFurnitureUpgradePanel(UpgradePanelInfo info)
@@ -273,20 +261,15 @@ public sealed class UIManager : Behaviour
         }
 
         UpdateTextValue(upgradePrice, MoneyFormat.Currency(info.upgradePrice));
-        upgradePanel?.SetActive(true);
+        upgradePanel.SetActive(true);
     }
 
     /// <summary>Hides the upgrade panel.</summary>
-    public void HideUpgradePanel() => upgradePanel?.SetActive(false);
+    public void HideUpgradePanel() => upgradePanel.SetActive(false);
 
     /// <summary>Plays the burst over the interface that marks a finished upgrade.</summary>
     public void PlayUpgradeParticles()
     {
-        if (upgradeParticles is null)
-        {
-            return;
-        }
-
         StopRoutine(particlesRoutine);
         upgradeParticles.SetActive(false);
         upgradeParticles.SetActive(true);
@@ -298,10 +281,7 @@ public sealed class UIManager : Behaviour
     {
         rackToSellInfo = rack;
         UpdateTextValue(sellFurnitureName, ProductName(rack.displayName));
-        if (sellFurnitureIcon is not null)
-        {
-            sellFurnitureIcon.Sprite = rack.rackSprite;
-        }
+        sellFurnitureIcon.Sprite = rack.rackSprite;
 
         UpdateTextValue(sellFurniturePriceText, MoneyFormat.Plain(rack.rackSellPrice));
         UpdateTextValue(sellFurnitureFor2XPriceText, MoneyFormat.Plain(rack.rackSellPrice * 2f));
@@ -321,12 +301,12 @@ public sealed class UIManager : Behaviour
     {
         if (rackToSellInfo is not null)
         {
-            sellFurniturePanel?.SetActive(true);
+            sellFurniturePanel.SetActive(true);
         }
     }
 
     /// <summary>Closes the sell panel.</summary>
-    public void CloseSellFurniturePanel() => sellFurniturePanel?.SetActive(false);
+    public void CloseSellFurniturePanel() => sellFurniturePanel.SetActive(false);
 
     /// <summary>Sells the offered rack for its sell price.</summary>
     public void SellFurniture()
@@ -357,11 +337,6 @@ public sealed class UIManager : Behaviour
     /// <summary>Shows the checkout tutorial hand beside a target on screen, or hides it.</summary>
     public void SetTutorialHandImage(bool status, int tutorialStep, Transform? tutorialHandTransform)
     {
-        if (checkoutTutorialImage is null)
-        {
-            return;
-        }
-
         checkoutTutorialImage.GameObject.SetActive(status);
         if (!status || tutorialHandTransform is null || checkoutTutorialImage.GameObject.GetComponentInParent<Canvas>() is not { } canvas)
         {
@@ -435,8 +410,8 @@ public sealed class UIManager : Behaviour
         }
         else
         {
-            freeEnergyBtn?.GameObject.SetActive(false);
-            popupsManager?.OnStartNextDayBtn.AddListener(OnStartNextDay);
+            freeEnergyBtn.GameObject.SetActive(false);
+            popupsManager.OnStartNextDayBtn.AddListener(OnStartNextDay);
         }
     }
 
@@ -444,7 +419,7 @@ public sealed class UIManager : Behaviour
     protected internal override void OnDestroy()
     {
         SubscribeButtons(false);
-        popupsManager?.OnStartNextDayBtn.RemoveListener(OnStartNextDay);
+        popupsManager.OnStartNextDayBtn.RemoveListener(OnStartNextDay);
         freeEnergyBtn.Listen(OnFreeEnergyBtn, false);
     }
 
@@ -467,11 +442,6 @@ public sealed class UIManager : Behaviour
         sellFurnitureBtn.Listen(SellFurniture, subscribe);
         sellFurnitureFor2XBtn.Listen(TrySellFurnitureFor2X, subscribe);
         closeUpgradePanelBtn.Listen(HideUpgradePanel, subscribe);
-        if (sliderPrice is null)
-        {
-            return;
-        }
-
         if (subscribe)
         {
             sliderPrice.OnValueChanged += UpdatePricePanelValue;
@@ -484,7 +454,7 @@ public sealed class UIManager : Behaviour
 
     private void RefreshPriceLabels()
     {
-        if (productInfo is not { } info || sliderPrice is null)
+        if (productInfo is not { } info)
         {
             return;
         }
@@ -496,10 +466,7 @@ public sealed class UIManager : Behaviour
         UpdateTextValue(textPrice, PriceLabels.Amount(priceTitle, price, rightToLeft));
         UpdateTextValue(textMarketPrice, PriceLabels.Amount(marketPriceTitle, info.productMarketPrice, rightToLeft));
         UpdateTextValue(textProfit, PriceLabels.Profit(profitTitle, profit, rightToLeft));
-        if (textProfit is not null)
-        {
-            textProfit.Color = textProfitGradient.Evaluate(PriceLabels.ProfitGradientPosition(price, info.productCostPrice, info.productMarketPrice));
-        }
+        textProfit.Color = textProfitGradient.Evaluate(PriceLabels.ProfitGradientPosition(price, info.productCostPrice, info.productMarketPrice));
 
         var saved = prices.Get(info.productType);
         UpdateTextValue(textEnergyCost, GetEnergyCost(price, info.productMarketPrice, saved).ToString(CultureInfo.InvariantCulture));
@@ -525,7 +492,7 @@ public sealed class UIManager : Behaviour
     {
         if (price > 0f)
         {
-            currencyManager?.AddCurrencyAmount(CurrencyType.cash, price);
+            currencyManager.AddCurrencyAmount(CurrencyType.cash, price);
             PopupsManager.TotalIncomeToday += price;
         }
 
@@ -552,20 +519,15 @@ public sealed class UIManager : Behaviour
     private IEnumerator ShowFreeEnergyAfterNextDay()
     {
         yield return Wait.NextFrame;
-        if (CanShowFreeEnergyBtn && freeEnergyBtn is { } button && !button.GameObject.ActiveSelf)
+        if (CanShowFreeEnergyBtn && !freeEnergyBtn.GameObject.ActiveSelf)
         {
-            popupsManager?.OnStartNextDayBtn.RemoveListener(OnStartNextDay);
+            popupsManager.OnStartNextDayBtn.RemoveListener(OnStartNextDay);
             ShowFreeEnergyButton();
         }
     }
 
     private void ShowFreeEnergyButton()
     {
-        if (freeEnergyBtn is null)
-        {
-            return;
-        }
-
         freeEnergyBtn.GameObject.SetActive(true);
         freeEnergyBtn.Listen(OnFreeEnergyBtn, false);
         freeEnergyBtn.Listen(OnFreeEnergyBtn, true);
@@ -573,7 +535,7 @@ public sealed class UIManager : Behaviour
 
     private void OnFreeEnergyBtn() => Ads?.ShowRewardedVideo(FreeEnergyPlacement, OnFreeEnergyPaid);
 
-    private void OnFreeEnergyPaid() => currencyManager?.AddCurrencyAmount(CurrencyType.energy, FreeEnergyAmount);
+    private void OnFreeEnergyPaid() => currencyManager.AddCurrencyAmount(CurrencyType.energy, FreeEnergyAmount);
 
     private void ApplyCanvasScaling()
     {

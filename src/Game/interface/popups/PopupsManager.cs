@@ -17,41 +17,41 @@ public sealed class PopupsManager : Behaviour
     /// <summary>Energy paid by the day-end and resource video offers.</summary>
     public const float FreeEnergyReward = 10f;
 
-    public ShopManager? shopManager;
-    public CurrencyManager? currencyManager;
-    public GameScriptsHandlerScriptable? gameScriptsHandlerScriptable;
+    public ShopManager shopManager = null!;
+    public CurrencyManager currencyManager = null!;
+    public GameScriptsHandlerScriptable gameScriptsHandlerScriptable = null!;
 
-    public GameObject? dayEndPopup;
-    public Label? customersText;
-    public Label? incomeText;
-    public Label? costText;
-    public Label? profitText;
-    public Label? taxText;
-    public Label? balanceText;
-    public Button? dayEndNextBtn;
-    public Label? dayEndCashValue;
-    public Label? dayEndEnergyValue;
-    public Button? dayEndCashBtn;
-    public Button? dayEndEnergyBtn;
+    public GameObject dayEndPopup = null!;
+    public Label customersText = null!;
+    public Label incomeText = null!;
+    public Label costText = null!;
+    public Label profitText = null!;
+    public Label taxText = null!;
+    public Label balanceText = null!;
+    public Button dayEndNextBtn = null!;
+    public Label dayEndCashValue = null!;
+    public Label dayEndEnergyValue = null!;
+    public Button dayEndCashBtn = null!;
+    public Button dayEndEnergyBtn = null!;
 
-    public GameObject? storeLevelUpPopup;
-    public Button? closeLevelUpPopupBtn;
-    public Label? storeLevelUpLevelText;
-    public GameObject? storeLevelUpRewardedPopup;
-    public Button? levelUpRewardedNoThanksBtn;
-    public Button? levelUpRewardedClaim2XBtn;
-    public Label? levelUpRewardedLevelText;
-    public Label? levelUpRewardedCashValue;
-    public Label? levelUpRewardedEnergyValue;
+    public GameObject storeLevelUpPopup = null!;
+    public Button closeLevelUpPopupBtn = null!;
+    public Label storeLevelUpLevelText = null!;
+    public GameObject storeLevelUpRewardedPopup = null!;
+    public Button levelUpRewardedNoThanksBtn = null!;
+    public Button levelUpRewardedClaim2XBtn = null!;
+    public Label levelUpRewardedLevelText = null!;
+    public Label levelUpRewardedCashValue = null!;
+    public Label levelUpRewardedEnergyValue = null!;
 
-    public GameObject? energyPopup;
-    public Button? energyAdBtn;
-    public Button? closeEnergyPopupBtn;
-    public Label? energyPopupRewardText;
-    public GameObject? cashPopup;
-    public Button? cashAdBtn;
-    public Button? closeCashPopupBtn;
-    public Label? cashPopupRewardText;
+    public GameObject energyPopup = null!;
+    public Button energyAdBtn = null!;
+    public Button closeEnergyPopupBtn = null!;
+    public Label energyPopupRewardText = null!;
+    public GameObject cashPopup = null!;
+    public Button cashAdBtn = null!;
+    public Button closeCashPopupBtn = null!;
+    public Label cashPopupRewardText = null!;
 
     public float lastResourcePopupTime = -resourcePopupTimer;
 
@@ -99,7 +99,7 @@ public sealed class PopupsManager : Behaviour
     public static decimal Tax => Profit > 0m ? Profit * (decimal)taxPercentage / 100m : 0m;
 
     /// <summary>Cash paid by the day-end and resource video offers.</summary>
-    public float FreeCashReward => (shopManager?.CashValueMultiplier ?? 1) * 10f;
+    public float FreeCashReward => shopManager.CashValueMultiplier * 10f;
 
     /// <summary>Cash for reaching a level (the video doubles it).</summary>
     public static float LevelUpCashReward(int level) => (50f * level) - 50f;
@@ -107,7 +107,7 @@ public sealed class PopupsManager : Behaviour
     /// <summary>Energy for reaching a level (the video doubles it).</summary>
     public static float LevelUpEnergyReward(int level) => (2f * level) - 2f;
 
-    private IAdsFacade? Ads => gameScriptsHandlerScriptable?.customAdsScript;
+    private IAdsFacade? Ads => gameScriptsHandlerScriptable.customAdsScript;
 
     /// <summary>Adds to the day's income.</summary>
     public void AddIncome(float price) => TotalIncomeToday += MathF.Abs(price);
@@ -132,9 +132,9 @@ public sealed class PopupsManager : Behaviour
         Set(dayEndEnergyValue, string.Format(CultureInfo.InvariantCulture, "{0}{1}", "x", FreeEnergyReward), Color.White);
         dayEndCashPaid = false;
         dayEndEnergyPaid = false;
-        dayEndCashBtn?.GameObject.SetActive(true);
-        dayEndEnergyBtn?.GameObject.SetActive(true);
-        dayEndPopup?.SetActive(true);
+        dayEndCashBtn.GameObject.SetActive(true);
+        dayEndEnergyBtn.GameObject.SetActive(true);
+        dayEndPopup.SetActive(true);
     }
 
     /// <summary>The day-end cash offer: a video, then free cash.</summary>
@@ -150,13 +150,13 @@ public sealed class PopupsManager : Behaviour
         if (tax > 0m)
         {
             // A refusal warns and reports the failure itself; the tax is then simply not collected.
-            currencyManager?.TryDeductCurrencyAmount(CurrencyType.cash, (float)tax);
+            currencyManager.TryDeductCurrencyAmount(CurrencyType.cash, (float)tax);
         }
 
         TotalIncomeToday = 0f;
         TotalCostToday = 0f;
         TotalCustomersToday = 0;
-        dayEndPopup?.SetActive(false);
+        dayEndPopup.SetActive(false);
         OnStartNextDayBtn.Invoke();
         Engine.Messages.Publish(new StartNextDayPressed());
         ShowPopup();
@@ -186,7 +186,7 @@ public sealed class PopupsManager : Behaviour
     public void ShowStoreLevelPopup()
     {
         Set(storeLevelUpLevelText, shownLevel.ToString("00", CultureInfo.InvariantCulture), UiStyle.Text);
-        storeLevelUpPopup?.SetActive(true);
+        storeLevelUpPopup.SetActive(true);
     }
 
     /// <summary>Hides the level-up popup; then the review check, maybe an interstitial, and the next queued level-up.</summary>
@@ -194,7 +194,7 @@ public sealed class PopupsManager : Behaviour
     {
         var level = shownLevel;
         shownLevel = 0;
-        storeLevelUpPopup?.SetActive(false);
+        storeLevelUpPopup.SetActive(false);
         ShowPopup();
         if (level >= 3 && Ads is { DayAndLevelPopupAd: true } ads)
         {
@@ -218,13 +218,13 @@ public sealed class PopupsManager : Behaviour
         {
             Set(cashPopupRewardText, MoneyFormat.Standard(FreeCashReward), UiStyle.Text);
             cashPopupPaid = false;
-            cashPopup?.SetActive(true);
+            cashPopup.SetActive(true);
         }
         else
         {
             Set(energyPopupRewardText, Formatter.StandardNotation(FreeEnergyReward), UiStyle.Text);
             energyPopupPaid = false;
-            energyPopup?.SetActive(true);
+            energyPopup.SetActive(true);
         }
     }
 
@@ -235,10 +235,10 @@ public sealed class PopupsManager : Behaviour
     public void OnClickEnergyPopupAdBtn() => Ads?.ShowRewardedVideo("EnergyPopup", OnEnergyPopupRewarded);
 
     /// <summary>Hides the cash popup.</summary>
-    public void CloseCashPopup() => cashPopup?.SetActive(false);
+    public void CloseCashPopup() => cashPopup.SetActive(false);
 
     /// <summary>Hides the energy popup.</summary>
-    public void CloseEnergyPopup() => energyPopup?.SetActive(false);
+    public void CloseEnergyPopup() => energyPopup.SetActive(false);
 
     /// <summary>The review check: on the configured store day the game asks for a review.</summary>
     public void ShowPopup()
@@ -262,16 +262,10 @@ public sealed class PopupsManager : Behaviour
         closeCashPopupBtn.Listen(CloseCashPopup, true);
         energyAdBtn.Listen(OnClickEnergyPopupAdBtn, true);
         closeEnergyPopupBtn.Listen(CloseEnergyPopup, true);
-        if (shopManager is not null)
-        {
-            shopManager.OnIncrementCustomer += AddCustomer;
-            shopManager.OnIncreaseStoreLevel += ShowStoreLevelUpRewardedPopup;
-        }
+        shopManager.OnIncrementCustomer += AddCustomer;
+        shopManager.OnIncreaseStoreLevel += ShowStoreLevelUpRewardedPopup;
 
-        if (currencyManager is not null)
-        {
-            currencyManager.OnFailDeductCurrency += ShowResourcePopup;
-        }
+        currencyManager.OnFailDeductCurrency += ShowResourcePopup;
 
         Engine.Application.Quitting += SettleUnclaimedLevelRewards;
         dayEnds = Engine.Messages.Subscribe<DayEnded>(_ => ShowDayEndPopup());
@@ -290,16 +284,10 @@ public sealed class PopupsManager : Behaviour
         closeCashPopupBtn.Listen(CloseCashPopup, false);
         energyAdBtn.Listen(OnClickEnergyPopupAdBtn, false);
         closeEnergyPopupBtn.Listen(CloseEnergyPopup, false);
-        if (shopManager is not null)
-        {
-            shopManager.OnIncrementCustomer -= AddCustomer;
-            shopManager.OnIncreaseStoreLevel -= ShowStoreLevelUpRewardedPopup;
-        }
+        shopManager.OnIncrementCustomer -= AddCustomer;
+        shopManager.OnIncreaseStoreLevel -= ShowStoreLevelUpRewardedPopup;
 
-        if (currencyManager is not null)
-        {
-            currencyManager.OnFailDeductCurrency -= ShowResourcePopup;
-        }
+        currencyManager.OnFailDeductCurrency -= ShowResourcePopup;
 
         Engine.Application.Quitting -= SettleUnclaimedLevelRewards;
         dayEnds?.Dispose();
@@ -318,7 +306,7 @@ public sealed class PopupsManager : Behaviour
         }
     }
 
-    private void RefreshBalance() => Set(balanceText, currencyManager?.GetCurrencyFormated(CurrencyType.cash) ?? string.Empty, UiStyle.Text);
+    private void RefreshBalance() => Set(balanceText, currencyManager.GetCurrencyFormated(CurrencyType.cash) ?? string.Empty, UiStyle.Text);
 
     private void OnDayEndCashRewarded()
     {
@@ -328,8 +316,8 @@ public sealed class PopupsManager : Behaviour
         }
 
         dayEndCashPaid = true;
-        dayEndCashBtn?.GameObject.SetActive(false);
-        currencyManager?.AddCurrencyAmount(CurrencyType.cash, FreeCashReward);
+        dayEndCashBtn.GameObject.SetActive(false);
+        currencyManager.AddCurrencyAmount(CurrencyType.cash, FreeCashReward);
         RefreshBalance();
     }
 
@@ -341,8 +329,8 @@ public sealed class PopupsManager : Behaviour
         }
 
         dayEndEnergyPaid = true;
-        dayEndEnergyBtn?.GameObject.SetActive(false);
-        currencyManager?.AddCurrencyAmount(CurrencyType.energy, FreeEnergyReward);
+        dayEndEnergyBtn.GameObject.SetActive(false);
+        currencyManager.AddCurrencyAmount(CurrencyType.energy, FreeEnergyReward);
     }
 
     private void ShowNextLevelReward()
@@ -356,7 +344,7 @@ public sealed class PopupsManager : Behaviour
         Set(levelUpRewardedLevelText, level.ToString("00", CultureInfo.InvariantCulture), UiStyle.Text);
         Set(levelUpRewardedCashValue, MoneyFormat.Standard(LevelUpCashReward(level)), UiStyle.Text);
         Set(levelUpRewardedEnergyValue, "X" + Formatter.StandardNotation(LevelUpEnergyReward(level)), UiStyle.Text);
-        storeLevelUpRewardedPopup?.SetActive(true);
+        storeLevelUpRewardedPopup.SetActive(true);
     }
 
     private void OnLevelUp2XRewarded() => GrantLevelReward(2);
@@ -375,8 +363,8 @@ public sealed class PopupsManager : Behaviour
         pendingLevels.Clear();
         foreach (var level in levels)
         {
-            currencyManager?.AddCurrencyAmount(CurrencyType.cash, LevelUpCashReward(level));
-            currencyManager?.AddCurrencyAmount(CurrencyType.energy, LevelUpEnergyReward(level));
+            currencyManager.AddCurrencyAmount(CurrencyType.cash, LevelUpCashReward(level));
+            currencyManager.AddCurrencyAmount(CurrencyType.energy, LevelUpEnergyReward(level));
         }
     }
 
@@ -390,9 +378,9 @@ public sealed class PopupsManager : Behaviour
 
         var level = rewardLevel;
         rewardLevel = 0;
-        currencyManager?.AddCurrencyAmount(CurrencyType.cash, LevelUpCashReward(level) * times);
-        currencyManager?.AddCurrencyAmount(CurrencyType.energy, LevelUpEnergyReward(level) * times);
-        storeLevelUpRewardedPopup?.SetActive(false);
+        currencyManager.AddCurrencyAmount(CurrencyType.cash, LevelUpCashReward(level) * times);
+        currencyManager.AddCurrencyAmount(CurrencyType.energy, LevelUpEnergyReward(level) * times);
+        storeLevelUpRewardedPopup.SetActive(false);
         shownLevel = level;
         ShowStoreLevelPopup();
     }
@@ -405,7 +393,7 @@ public sealed class PopupsManager : Behaviour
         }
 
         cashPopupPaid = true;
-        currencyManager?.AddCurrencyAmount(CurrencyType.cash, FreeCashReward);
+        currencyManager.AddCurrencyAmount(CurrencyType.cash, FreeCashReward);
         CloseCashPopup();
         if (Ads is { UnlockAndIapAd: true } ads)
         {
@@ -421,7 +409,7 @@ public sealed class PopupsManager : Behaviour
         }
 
         energyPopupPaid = true;
-        currencyManager?.AddCurrencyAmount(CurrencyType.energy, FreeEnergyReward);
+        currencyManager.AddCurrencyAmount(CurrencyType.energy, FreeEnergyReward);
         CloseEnergyPopup();
     }
 }

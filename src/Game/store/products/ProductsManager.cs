@@ -11,7 +11,7 @@ public sealed class ProductsManager : Behaviour
     public const int CoffeeMachineLicense = -1;
     public const int IceCreamMachineLicense = -2;
 
-    public StoreItemsList? storeItemsInfo;
+    public StoreItemsList storeItemsInfo = null!;
     public TutorialGate tutorial = null!;
     public ProductPrices prices = null!;
     public CratesManager? cratesManager;
@@ -129,14 +129,14 @@ public sealed class ProductsManager : Behaviour
             true,
             Engine.Localization.ToDisplay(name),
             itemCount.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            storeItemsInfo?.GetItemSprite(itemName),
-            storeItemsInfo?.GetProductRackSprite(itemName)));
+            storeItemsInfo.GetItemSprite(itemName),
+            storeItemsInfo.GetProductRackSprite(itemName)));
     }
 
     /// <summary>The translated display name of a product or rack kind; the kind's name while its term has no text.</summary>
     public string DisplayName(string kind)
     {
-        var term = storeItemsInfo?.GetItemName(kind) ?? string.Empty;
+        var term = storeItemsInfo.GetItemName(kind) ?? string.Empty;
         var text = term.Length == 0 ? string.Empty : Engine.Localization.Get(term);
         return text.Length == 0 ? kind : text;
     }
