@@ -78,7 +78,8 @@ public sealed class CarryingHands : Behaviour
     /// </summary>
     public void GrabObject(Crate crate)
     {
-        if (objectHolding is not null || crate.isGrabbed)
+        // A crate on its way into the bin is already off the crate list: taken back, it would be lost.
+        if (objectHolding is not null || crate.isGrabbed || cratesHandler?.IsLeaving(crate) == true)
         {
             return;
         }
@@ -225,7 +226,7 @@ public sealed class CarryingHands : Behaviour
     /// </summary>
     public void PlaceFromCrateToShelf(Shelf shelf)
     {
-        if (productsCrate is not { } crate || isPlacingItem || isPickingFromShelf)
+        if (productsCrate is not { } crate || isPlacingItem || isPickingFromShelf || !InTheStore(shelf))
         {
             return;
         }
@@ -255,7 +256,7 @@ public sealed class CarryingHands : Behaviour
     /// <summary>Stores the whole crate in hand on a storage shelf, once the shelf agrees to take it.</summary>
     public void PlaceCrateToShelf(Shelf shelf)
     {
-        if (productsCrate is not { } crate || isPlacingItem || isPickingFromShelf)
+        if (productsCrate is not { } crate || isPlacingItem || isPickingFromShelf || !InTheStore(shelf))
         {
             return;
         }
@@ -282,7 +283,7 @@ public sealed class CarryingHands : Behaviour
     /// </summary>
     public void PickProductFromShelf(Shelf shelf)
     {
-        if (productsCrate is not { } crate || isPlacingItem || isPickingFromShelf)
+        if (productsCrate is not { } crate || isPlacingItem || isPickingFromShelf || !InTheStore(shelf))
         {
             return;
         }
@@ -597,6 +598,9 @@ public sealed class CarryingHands : Behaviour
     }
 
     private Vector3 ViewForward() => (interaction.raycastOrigin ?? objectsHolder)?.Forward ?? -Vector3.UnitZ;
+
+    // A rack the repair takes away in the middle of a held button leaves its shelves behind it.
+    private static bool InTheStore(Shelf shelf) => shelf.GameObject.ActiveInHierarchy;
 
     private void PlaySfx(AudioClip? clip)
     {
