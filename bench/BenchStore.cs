@@ -41,10 +41,10 @@ internal sealed class BenchStore : IDisposable
         if (stocked)
         {
             (Racks, Units) = StockedStore.Build(Engine);
-            var outfits = StandInOutfit.All();
+            var kinds = Enum.GetValues<CustomerType>();
             for (var i = 0; i < Crowd; i++)
             {
-                StandInCustomer.Spawn(Engine, outfits[i % outfits.Length], Route, i);
+                WalkingCustomer.Spawn(Engine, kinds[i % kinds.Length], i % 5, Route, i);
             }
 
             Engine.Run(1f);
