@@ -7,7 +7,7 @@ namespace Shopfront.Bench;
 
 /// <summary>
 /// One booted game store for the benchmark, with its renderer and a camera the benchmark places:
-/// as a new player has it (two empty racks) or fully stocked with a crowd of walking stand-ins.
+/// as a new player has it (two empty racks) or fully stocked with a crowd of walking customers.
 /// </summary>
 internal sealed class BenchStore : IDisposable
 {
