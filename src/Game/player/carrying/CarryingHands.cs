@@ -541,7 +541,7 @@ public sealed class CarryingHands : Behaviour
     // The first time a kind is stocked the player is asked for its price.
     private void CheckIfPriceNotSet(ItemType kind)
     {
-        if (productsInfo.storeItemsInfo?.IfPriceNotSet(kind) == true && !productsInfo.CantShowPricePanel)
+        if (productsInfo.records.IfPriceNotSet(kind) && !productsInfo.CantShowPricePanel)
         {
             productsInfo.ShowPricePanel(kind);
         }
