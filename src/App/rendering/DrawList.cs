@@ -128,8 +128,9 @@ internal sealed class DrawList
         DropEmptyBatches();
     }
 
-    // A cluster whose every unit is a stand-in this frame goes as one mesh; other units one by one,
-    // each without its hidden sides (nothing is left of one boxed in on every side and from above).
+    // A cluster whose every unit is a stand-in this frame goes as one mesh without the sides its
+    // units hide from each other (nothing is left of one boxed in on every side and from above);
+    // other units go one by one.
     private void AddProxies(Vector3 eye)
     {
         clusterShare.Clear();
@@ -162,7 +163,9 @@ internal sealed class DrawList
                 continue;
             }
 
-            if (Proxies.Get(pending.Mesh, hiddenSides.Of(pending.Renderer, pending.Mesh)) is { } proxy)
+            // Drawn on its own, a stand-in keeps every side: a neighbour may be near enough to be
+            // drawn as itself, slimmer than the box its stand-in fills, and show the missing side.
+            if (Proxies.Get(pending.Mesh) is { } proxy)
             {
                 AddToBatch(pending.Renderer, proxy, false, pending.World, pending.Bounds, pending.DistanceSquared);
             }

@@ -64,8 +64,9 @@ public sealed class DrawListTests : IDisposable
         var settled = Collect(frames: HiddenSides.SettleFrames + 1);
 
         Assert.Equal(12, moving.LowDetailObjects);
-        Assert.DoesNotContain(moving.World, b => b.Mesh == carton || b.Mesh == carton.LowDetail);
-        Assert.True(moving.World.Count > 1);
+        var units = Assert.Single(moving.World);
+        Assert.Equal(12, units.Count);
+        Assert.StartsWith("proxy:", units.Mesh.Name, StringComparison.Ordinal);
         var shelf = Assert.Single(settled.World);
         Assert.Equal(1, shelf.Count);
         Assert.StartsWith("cluster:", shelf.Mesh.Name, StringComparison.Ordinal);
