@@ -69,7 +69,8 @@ public static class WallBuilder
         var midY = (opening.Bottom + opening.Top) * 0.5f;
         var depth = StoreLayout.WallThickness + 0.04f;
         var trim = StorePalette.Trim;
-        mesh.AddBevelBox(new Vector3(midX, opening.Bottom - 0.03f, 0.04f), new Vector3(width + 0.16f, 0.06f, depth + 0.08f), 0.015f, trim);
+        // The sill stands a few millimetres proud of the wall's cut, so their tops never share a plane.
+        mesh.AddBevelBox(new Vector3(midX, opening.Bottom - 0.026f, 0.04f), new Vector3(width + 0.16f, 0.06f, depth + 0.08f), 0.015f, trim);
         mesh.AddBevelBox(new Vector3(midX, opening.Top - (FrameSize * 0.5f), 0f), new Vector3(width, FrameSize, depth), 0.01f, trim);
         mesh.AddBevelBox(new Vector3(opening.Start + (FrameSize * 0.5f), midY, 0f), new Vector3(FrameSize, height, depth), 0.01f, trim);
         mesh.AddBevelBox(new Vector3(opening.End - (FrameSize * 0.5f), midY, 0f), new Vector3(FrameSize, height, depth), 0.01f, trim);

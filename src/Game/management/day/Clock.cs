@@ -1,7 +1,10 @@
 using System.Numerics;
 using Shopfront.Platform;
 
-/// <summary>The analog wall clock: its two hands follow the store clock.</summary>
+/// <summary>
+/// The analog wall clock: its two hands follow the store clock, turned about their local z by
+/// their angle, which the clock's face makes clockwise as seen from the room.
+/// </summary>
 public sealed class Clock : Behaviour
 {
     public StoreManager? storeManager;
@@ -25,12 +28,12 @@ public sealed class Clock : Behaviour
         minutesAngle = minute / 60f * 360f;
         if (hoursNeedle is not null)
         {
-            hoursNeedle.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -hoursAngle * MathF.PI / 180f);
+            hoursNeedle.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, hoursAngle * MathF.PI / 180f);
         }
 
         if (minutesNeedle is not null)
         {
-            minutesNeedle.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -minutesAngle * MathF.PI / 180f);
+            minutesNeedle.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, minutesAngle * MathF.PI / 180f);
         }
     }
 }

@@ -34,7 +34,8 @@ internal static class BakeryRackModel
         var width = layout.Width;
         var b = new MeshBuilder();
         var back = -Depth * 0.5f;
-        b.AddBevelBox(new Vector3(0, Height * 0.5f, back + 0.015f), new Vector3(width, Height, 0.03f), 0.008f, StorePalette.WoodDark);
+        // The back board sits just inside the cheeks and the canopy, so no two faces share a plane.
+        b.AddBevelBox(new Vector3(0, (Height * 0.5f) - 0.002f, back + 0.017f), new Vector3(width - 0.008f, Height - 0.004f, 0.03f), 0.008f, StorePalette.WoodDark);
         b.AddBevelBox(new Vector3(0, BaseHeight * 0.5f, 0), new Vector3(width, BaseHeight, Depth), 0.012f, StorePalette.Wood);
         for (var c = 0; c < columns; c++)
         {
@@ -107,9 +108,11 @@ internal static class BakeryRackModel
         var back = -Depth * 0.5f;
         var topFront = TierZ(BoardTops.Length - 1) + (BoardDepth * 0.5f);
         var half = Upright * 0.5f;
+        // The cheek's back stands just inside the base's, so the two never share a plane.
+        var cheekBack = back + 0.003f;
         var profile = new[]
         {
-            new Vector2(front, 0), new Vector2(front, BaseHeight + 0.08f), new Vector2(topFront, Height), new Vector2(back, Height), new Vector2(back, 0),
+            new Vector2(front, 0), new Vector2(front, BaseHeight + 0.08f), new Vector2(topFront, Height), new Vector2(cheekBack, Height), new Vector2(cheekBack, 0),
         };
         AddExtrudedProfile(b, x - half, x + half, profile, StorePalette.WoodDark);
     }

@@ -17,6 +17,9 @@ internal static class FridgeRackModel
     private const float PlinthHeight = 0.14f;
     private const float HeaderBottom = 1.88f;
     private const float Shell = 0.03f;
+
+    // The shell's inner face, a few millimetres inside the back so the shell shares no plane with the cabinet around it.
+    private const float ShellFront = Shell + 0.004f;
     private const float DoorFrame = 0.035f;
     private const float BoardThickness = 0.02f;
     private const float ClearHeight = 0.28f;
@@ -38,8 +41,9 @@ internal static class FridgeRackModel
         var front = Depth * 0.5f;
         var back = -Depth * 0.5f;
         var b = new MeshBuilder();
-        b.AddBevelBox(new Vector3(0, Height * 0.5f, back + (Shell * 0.5f)), new Vector3(width, Height, Shell), 0.008f, Cabinet);
-        b.AddBox(new Vector3(0, (PlinthHeight + HeaderBottom) * 0.5f, back + Shell + 0.001f), new Vector3(width - 0.02f, HeaderBottom - PlinthHeight, 0.002f), Liner);
+        // The shell sits just inside the plinth, header and uprights, so no two faces share a plane.
+        b.AddBevelBox(new Vector3(0, Height * 0.5f, back + ShellFront - (Shell * 0.5f)), new Vector3(width - 0.008f, Height - 0.008f, Shell), 0.008f, Cabinet);
+        b.AddBox(new Vector3(0, (PlinthHeight + HeaderBottom) * 0.5f, back + ShellFront + 0.002f), new Vector3(width - 0.02f, HeaderBottom - PlinthHeight, 0.002f), Liner);
         b.AddBevelBox(new Vector3(0, PlinthHeight * 0.5f, 0), new Vector3(width, PlinthHeight, Depth), 0.01f, Cabinet);
         b.AddBox(new Vector3(0, PlinthHeight * 0.5f, front + 0.001f), new Vector3(width - 0.16f, PlinthHeight * 0.5f, 0.004f), Grille);
         b.AddBevelBox(new Vector3(0, (Height + HeaderBottom) * 0.5f, 0), new Vector3(width, Height - HeaderBottom, Depth), 0.012f, Cabinet);
@@ -53,7 +57,7 @@ internal static class FridgeRackModel
         var light = new MeshBuilder();
         var boards = new List<ShelfBoard>(columns * BoardTops.Length);
         var boardDepth = Depth - Shell - 0.12f;
-        var boardZ = back + Shell + (boardDepth * 0.5f);
+        var boardZ = back + ShellFront + (boardDepth * 0.5f);
         var doorZ = front - (DoorFrame * 0.5f);
         for (var c = 0; c < columns; c++)
         {

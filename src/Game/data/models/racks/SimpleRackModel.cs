@@ -14,6 +14,7 @@ internal static class SimpleRackModel
     private const float Depth = 0.5f;
     private const float Height = 1.8f;
     private const float BackPanel = 0.02f;
+    private const float BackInset = 0.004f;
     private const float BoardThickness = 0.025f;
     private const float ClearHeight = 0.36f;
     private const float UsableDepth = 0.42f;
@@ -30,7 +31,8 @@ internal static class SimpleRackModel
         var layout = new RackColumns(columns, ColumnWidth, Upright);
         var width = layout.Width;
         var b = new MeshBuilder();
-        b.AddBox(new Vector3(0, Height * 0.5f, (-Depth + BackPanel) * 0.5f), new Vector3(width - 0.01f, Height - 0.01f, BackPanel), Panel);
+        // The panel sits a few millimetres inside the back, so its face never shares a plane with the uprights' and the rail's.
+        b.AddBox(new Vector3(0, Height * 0.5f, ((-Depth + BackPanel) * 0.5f) + BackInset), new Vector3(width - 0.01f, Height - 0.01f, BackPanel), Panel);
         AddPegHoles(b, layout);
         for (var u = 0; u <= columns; u++)
         {
@@ -62,7 +64,7 @@ internal static class SimpleRackModel
     private static void AddPegHoles(MeshBuilder b, RackColumns layout)
     {
         var hole = Panel * 0.82f;
-        var z = (-Depth * 0.5f) + BackPanel + 0.001f;
+        var z = (-Depth * 0.5f) + BackInset + BackPanel + 0.001f;
         for (var c = 0; c < layout.Count; c++)
         {
             for (var level = 0; level < BoardTops.Length; level++)
