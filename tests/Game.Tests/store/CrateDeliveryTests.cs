@@ -52,6 +52,25 @@ public sealed class CrateDeliveryTests : IDisposable
     }
 
     [Fact]
+    public void ACrateDeliveredWhereEarlierOnesStillStandComesInAboveThemNeverInside()
+    {
+        Crates.SpawnRackCrate(RackType.SimpleDouble, 1);
+        Crates.SpawnProductsCrate(ItemType.Croissant, 1);
+        for (var i = 2; i < Crates.crateSpawnPoints.Length; i++)
+        {
+            Crates.SpawnProductsCrate(ItemType.Honey, 1);
+        }
+
+        world.Advance(3f);
+        var standing = Crates.crates[0].m_Collider!.Bounds;
+        Crates.SpawnProductsCrate(ItemType.Croissant, 1);
+        world.Engine.Physics.SyncTransforms();
+        var arrived = Crates.crates[^1].m_Collider!.Bounds;
+
+        Assert.True(arrived.Min.Y > standing.Max.Y, $"the new crate's bottom {arrived.Min.Y} is below the standing crate's top {standing.Max.Y}");
+    }
+
+    [Fact]
     public void EachRackCrateOfAnOrderGetsASpotOfItsOwn()
     {
         Crates.SpawnRackCrate(RackType.SimpleSingle, 2);

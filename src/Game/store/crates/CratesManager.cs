@@ -20,6 +20,11 @@ public sealed class CratesManager : Behaviour
     public const ItemType TutorialCrateType = ItemType.SprinkleDonut;
 
     public readonly List<Crate> crates = [];
+    // How far around and above a delivery spot earlier crates are looked for, and the gap left above them.
+    private const float PileSearchRadius = 0.05f;
+    private const float PileSearchHeight = 8f;
+    private const float PileGap = 0.05f;
+
     public Transform[] crateSpawnPoints = [];
     public Vector3[] spawnPointsPositions = [];
     public int currentSpawnPoint;
@@ -410,7 +415,34 @@ public sealed class CratesManager : Behaviour
 
         spawnPointsPositions[currentSpawnPoint] += Vector3.UnitY;
         var spot = crateSpawnPoints[currentSpawnPoint];
-        crate.Transform.SetPositionAndRotation(spawnPointsPositions[currentSpawnPoint], spot.Rotation);
+        var at = spawnPointsPositions[currentSpawnPoint];
+
+        // Crates from an earlier delivery may still stand on the spot, taller than the stack's step:
+        // the new one comes in above the highest of them, never inside one.
+        var bottom = crate.m_Collider is { } box ? (box.Center.Y - (box.Size.Y * 0.5f)) * crate.Transform.LocalScale.Y : 0f;
+        var clear = PileTopAt(spot.Position, crate) + PileGap - bottom;
+        if (at.Y < clear)
+        {
+            at.Y = clear;
+            spawnPointsPositions[currentSpawnPoint] = at;
+        }
+
+        crate.Transform.SetPositionAndRotation(at, spot.Rotation);
+    }
+
+    // The top of the highest crate standing over a delivery spot, or the spot's own height.
+    private float PileTopAt(Vector3 spot, Crate arriving)
+    {
+        var top = spot.Y;
+        foreach (var collider in Physics.OverlapBox(spot + new Vector3(0f, PileSearchHeight * 0.5f, 0f), new Vector3(PileSearchRadius, PileSearchHeight * 0.5f, PileSearchRadius), Quaternion.Identity, triggerMode: QueryTriggers.Ignore))
+        {
+            if (collider.GetComponentInParent<Crate>() is { } other && other != arriving && crates.Contains(other))
+            {
+                top = MathF.Max(top, collider.Bounds.Max.Y);
+            }
+        }
+
+        return top;
     }
 
     private void Register(Crate crate, CrateSize size)
