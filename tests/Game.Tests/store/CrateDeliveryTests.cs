@@ -54,15 +54,19 @@ public sealed class CrateDeliveryTests : IDisposable
     [Fact]
     public void ACrateDeliveredWhereEarlierOnesStillStandComesInAboveThemNeverInside()
     {
-        Crates.SpawnRackCrate(RackType.SimpleDouble, 1);
-        Crates.SpawnProductsCrate(ItemType.Croissant, 1);
-        for (var i = 2; i < Crates.crateSpawnPoints.Length; i++)
+        // An earlier crate rests on top of a pile over spot 0, higher than the stack's first step.
+        Crates.SpawnProductsCrate(ItemType.MilkPack, 1);
+        var earlier = Crates.crates[0];
+        earlier.GetComponent<Shopfront.Platform.Rigidbody>()!.IsKinematic = true;
+        earlier.Transform.Position = Spot(0) + new Vector3(0f, 0.85f, 0f);
+        for (var i = 1; i < Crates.crateSpawnPoints.Length; i++)
         {
             Crates.SpawnProductsCrate(ItemType.Honey, 1);
         }
 
-        world.Advance(3f);
-        var standing = Crates.crates[0].m_Collider!.Bounds;
+        world.Advance(1.5f);
+        world.Engine.Physics.SyncTransforms();
+        var standing = earlier.m_Collider!.Bounds;
         Crates.SpawnProductsCrate(ItemType.Croissant, 1);
         world.Engine.Physics.SyncTransforms();
         var arrived = Crates.crates[^1].m_Collider!.Bounds;
