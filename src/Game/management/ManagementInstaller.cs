@@ -49,6 +49,7 @@ public sealed class ManagementInstaller : Installer
         context.Engine.Input.Bindings.Define(StoreSignShortcut.Action, "Key.O", null);
         context.Add(storeObject, new StoreSignShortcut { storeManager = store });
         context.Add(storeObject, new SkyboxManager { storeManager = store });
+        context.Add(storeObject, new NightLights { storeManager = store, lighting = context.Require<NightLighting>() });
         context.Add(scene.WallClock, new Clock
         {
             storeManager = store,

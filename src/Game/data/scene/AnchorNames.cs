@@ -144,6 +144,9 @@ public static class AnchorNames
     /// <summary>Holder of the street lamps.</summary>
     public const string StreetLamps = "StreetLamps";
 
+    /// <summary>The neighbouring buildings, with their panes that light up at night.</summary>
+    public const string Neighbours = "Neighbours";
+
     /// <summary>The player's body (walks, carries <see cref="Movement"/>).</summary>
     public const string Player = "Player";
 

@@ -15,6 +15,12 @@ public static class LightingBuilder
     /// <summary>Key of the night sky image.</summary>
     public const string NightSky = "sky:night";
 
+    /// <summary>The name of a pendant's bulb, which glows once the lamps are turned up for the evening.</summary>
+    public const string LampGlowName = "Glow";
+
+    /// <summary>How bright the pendants burn by day.</summary>
+    public const float DayLampIntensity = 0.45f;
+
     private const float LampHeight = StoreLayout.WallHeight - 0.05f;
 
     /// <summary>Builds the lights and sets the scene's look.</summary>
@@ -40,8 +46,8 @@ public static class LightingBuilder
         context.Register(lamps);
         var pendant = context.Meshes.Get("PendantLamp", static m => m
             .AddCylinder(new Vector3(0f, -0.05f, 0f), 0.008f, 0.5f, 6, StorePalette.Rubber)
-            .AddCylinder(new Vector3(0f, -0.3f, 0f), 0.28f, 0.25f, 16, StorePalette.Mint * 0.85f, 0.06f)
-            .AddSphere(new Vector3(0f, -0.3f, 0f), 0.09f, 10, StorePalette.LampGlow));
+            .AddCylinder(new Vector3(0f, -0.3f, 0f), 0.28f, 0.25f, 16, StorePalette.Mint * 0.85f, 0.06f));
+        var glow = context.Meshes.Get("PendantBulb", static m => m.AddSphere(Vector3.Zero, 0.09f, 10, StorePalette.LampGlow));
         var index = 0;
         foreach (var (area, columns, rows) in new[]
         {
@@ -56,8 +62,10 @@ public static class LightingBuilder
                     var z = area.Min.Y + (area.Size.Y * (row + 0.5f) / rows);
                     var lamp = context.Visual(AnchorNames.Indexed("Lamp", index++), lamps.Transform, pendant, new Vector3(x, LampHeight, z));
                     lamp.GetComponent<MeshRenderer>()!.CastShadows = false;
+                    var glowing = context.Visual(LampGlowName, lamp.Transform, glow, new Vector3(0f, -0.3f, 0f));
+                    glowing.GetComponent<MeshRenderer>()!.CastShadows = false;
                     var bulb = context.Create("Bulb", lamp.Transform, new Vector3(0f, -0.45f, 0f));
-                    bulb.AddComponent(new Light { Kind = LightKind.Point, Color = StorePalette.LampGlow, Intensity = 0.45f, Range = 6.5f });
+                    bulb.AddComponent(new Light { Kind = LightKind.Point, Color = StorePalette.LampGlow, Intensity = DayLampIntensity, Range = 6.5f });
                 }
             }
         }

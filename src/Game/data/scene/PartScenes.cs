@@ -39,6 +39,14 @@ public static class PartScenes
             GameLayers.Mask(GameLayers.Product, GameLayers.Interactable, GameLayers.Customer),
             GameLayers.HeldObject,
             GameLayers.Mask(GameLayers.Walls, GameLayers.Rack, GameLayers.Fixture, GameLayers.Interactable, GameLayers.Crate)));
+        var lamps = anchors.Get(AnchorNames.InteriorLamps);
+        context.Provide(new NightLighting(
+            lamps.GameObject.GetComponentsInChildren<Light>(includeInactive: true),
+            [.. lamps.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Where(static r => r.GameObject.Name == LightingBuilder.LampGlowName)],
+            anchors.Get(AnchorNames.StreetLamps).GameObject.GetComponentsInChildren<Light>(includeInactive: true),
+            [.. anchors.Get(AnchorNames.Neighbours).GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Where(static r => r.GameObject.Name == StreetBuilder.LitWindowsName)],
+            LightingBuilder.DayLampIntensity,
+            StreetBuilder.DayPane));
         context.Provide(new ManagementScene(
             anchors.GameObject,
             anchors.Get(AnchorNames.Indexed(AnchorNames.SignBoardState, (int)StoreState.Open)).GameObject,

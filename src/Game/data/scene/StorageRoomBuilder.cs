@@ -39,6 +39,9 @@ public static class StorageRoomBuilder
         context.Anchor(AnchorNames.InitialStorageRackPoint, room, new Vector3(area.Center.X, 0f, area.Min.Y + 0.6f), 180f);
     }
 
+    /// <summary>The term of the words on the barrier in front of the locked storage room.</summary>
+    public const string LockedSignTerm = "StorageLockedSign";
+
     private static void BuildShutter(SceneBuildContext context, Transform room, Vector3 openingCenter, float width)
     {
         var mesh = new MeshBuilder();
@@ -75,8 +78,15 @@ public static class StorageRoomBuilder
             .AddCylinder(new Vector3(0.55f, 0f, 0f), 0.025f, 0.9f, 8, StorePalette.Metal)
             .AddBevelBox(new Vector3(0f, 0.85f, 0f), new Vector3(1.1f, 0.05f, 0.03f), 0.01f, StorePalette.SignClosed)
             .AddBevelBox(new Vector3(0f, 1.1f, 0f), new Vector3(0.7f, 0.35f, 0.03f), 0.02f, StorePalette.Trim)
-            .AddBevelBox(new Vector3(0f, 1.1f, 0.02f), new Vector3(0.6f, 0.08f, 0.01f), 0.002f, StorePalette.SignClosed)
             .Build("StaffOnlyBarrier");
-        context.Visual("StaffOnlyBarrier", closed.Transform, sign, Vector3.Zero, 0f, GameLayers.Fixture);
+        var barrier = context.Visual("StaffOnlyBarrier", closed.Transform, sign, Vector3.Zero, 0f, GameLayers.Fixture);
+
+        // The board says why the shutter stays down, on both faces.
+        foreach (var (z, yaw) in new[] { (0.017f, 0f), (-0.017f, 180f) })
+        {
+            var words = context.Create("Words", barrier.Transform, new Vector3(0f, 1.1f, z), yaw, GameLayers.Fixture);
+            words.AddComponent(new WorldText { Size = new Vector2(0.62f, 0.27f), BackgroundColor = StorePalette.Trim, TextColor = StorePalette.SignClosed });
+            words.AddComponent(new LocalizedText { Term = LockedSignTerm });
+        }
     }
 }

@@ -24,6 +24,12 @@ public static class StreetBuilder
     private static readonly float[] FarTreeXs = [-27f, -15f, -4f, 8f, 20f];
     private static readonly float[] LampXs = [-21.5f, -12.5f, 7.5f, 13.5f, 27.5f];
 
+    /// <summary>The name of a neighbour's panes that light up at night.</summary>
+    public const string LitWindowsName = "LitWindows";
+
+    /// <summary>The tint of those panes by day: the other panes' glass.</summary>
+    public static readonly Color DayPane = StorePalette.Glass * 0.75f;
+
     /// <summary>Builds the street.</summary>
     public static void Build(SceneBuildContext context)
     {
@@ -152,7 +158,9 @@ public static class StreetBuilder
 
     private static void BuildNeighbours(SceneBuildContext context, Transform street)
     {
-        var neighbours = context.Create("Neighbours", street, Vector3.Zero).Transform;
+        var root = context.Create(AnchorNames.Neighbours, street, Vector3.Zero);
+        context.Register(root);
+        var neighbours = root.Transform;
         var index = 0;
 
         // Beside the shop, flush with its front.
@@ -193,6 +201,14 @@ public static class StreetBuilder
         var mesh = context.Meshes.Get(key, m => BuildingMesh(m, width, height, depth, StorePalette.NeighbourFacades[colorIndex], index));
         var building = context.Visual(Name("Building", index), parent, mesh, position, 0f, GameLayers.Walls);
         SceneBuildContext.AddBox(building, new Vector3(0f, height * 0.5f, 0f), new Vector3(width, height, depth));
+
+        // Some of the flats' panes are a piece of their own: glass by day, lit rooms at night.
+        var litKey = string.Create(CultureInfo.InvariantCulture, $"LitWindows_{width}_{height}_{depth}_{index % 3}");
+        var lit = context.Meshes.Get(litKey, m => LitWindowsMesh(m, width, height, depth, index));
+        var panes = context.Visual(LitWindowsName, building.Transform, lit, Vector3.Zero, 0f, GameLayers.Walls);
+        var renderer = panes.GetComponent<MeshRenderer>()!;
+        renderer.Tint = DayPane;
+        renderer.CastShadows = false;
         return building;
     }
 
@@ -211,7 +227,11 @@ public static class StreetBuilder
                 var wx = (-width * 0.5f) + ((i + 0.5f) * width / windows);
                 var wy = (floor * 3f) + 1.4f;
                 mesh.AddBevelBox(new Vector3(wx, wy, front + 0.02f), new Vector3(1.1f, 1.5f, 0.06f), 0.015f, StorePalette.Trim);
-                mesh.AddBox(new Vector3(wx, wy + 0.05f, front + 0.04f), new Vector3(0.9f, 1.3f, 0.04f), StorePalette.Glass * 0.75f);
+                if (!IsLit(variant, floor, i))
+                {
+                    mesh.AddBox(new Vector3(wx, wy + 0.05f, front + 0.04f), new Vector3(0.9f, 1.3f, 0.04f), StorePalette.Glass * 0.75f);
+                }
+
                 mesh.AddBevelBox(new Vector3(wx, wy - 0.8f, front + 0.08f), new Vector3(1.25f, 0.08f, 0.16f), 0.02f, StorePalette.Trim);
             }
         }
@@ -225,6 +245,28 @@ public static class StreetBuilder
         mesh.Push(new Vector3(shopWindowX, 2.55f, front + 0.45f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.35f));
         mesh.AddBox(Vector3.Zero, new Vector3(width * 0.42f, 0.04f, 0.95f), awning);
         mesh.Pop();
+        return mesh;
+    }
+
+    // About two panes in three have someone at home in the evening.
+    private static bool IsLit(int variant, int floor, int window) => ((variant * 7) + (floor * 3) + (window * 5)) % 3 != 0;
+
+    private static MeshBuilder LitWindowsMesh(MeshBuilder mesh, float width, float height, float depth, int variant)
+    {
+        var front = depth * 0.5f;
+        var windows = Math.Max(2, (int)(width / 2.2f));
+        for (var floor = 1; floor * 3f + 2f < height; floor++)
+        {
+            for (var i = 0; i < windows; i++)
+            {
+                if (IsLit(variant, floor, i))
+                {
+                    var wx = (-width * 0.5f) + ((i + 0.5f) * width / windows);
+                    mesh.AddBox(new Vector3(wx, (floor * 3f) + 1.45f, front + 0.04f), new Vector3(0.9f, 1.3f, 0.04f), Color.White);
+                }
+            }
+        }
+
         return mesh;
     }
 
