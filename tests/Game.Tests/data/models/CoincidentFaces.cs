@@ -13,7 +13,7 @@ internal static class CoincidentFaces
 
     /// <summary>
     /// Descriptions of the first few overlapping pairs of faces turned one way, empty when there are
-    /// none; with <paramref name="outerOnly"/> only faces within a centimetre of the mesh's outside on
+    /// none; with <paramref name="outerOnly"/> only faces within 2.5 mm of the mesh's outside on
     /// that side count (faces deeper in are covered by the outer ones).
     /// </summary>
     public static List<string> In(Mesh mesh, Vector3 facing, bool outerOnly = false, int limit = 5)
@@ -22,7 +22,7 @@ internal static class CoincidentFaces
         if (outerOnly && triangles.Count > 0)
         {
             var outer = triangles.Max(static t => t.Distance);
-            triangles.RemoveAll(t => t.Distance < outer - 0.01f);
+            triangles.RemoveAll(t => t.Distance < outer - 0.0025f);
         }
 
         var found = new List<string>();

@@ -15,12 +15,14 @@ public sealed class CoincidentFacesTests
     [InlineData(RackType.FridgeSingle)]
     [InlineData(RackType.FridgeDouble)]
     [InlineData(RackType.Storage)]
-    public void NoTwoFacesOfARacksBackOrTopShareAPlane(RackType type)
+    public void NoTwoFacesOfARacksBackTopOrSidesShareAPlane(RackType type)
     {
         foreach (var piece in RackModels.Build(type).Pieces)
         {
-            Assert.Empty(CoincidentFaces.In(piece.Mesh, -Vector3.UnitZ, outerOnly: true));
-            Assert.Empty(CoincidentFaces.In(piece.Mesh, Vector3.UnitY, outerOnly: true));
+            foreach (var side in new[] { -Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX, -Vector3.UnitX })
+            {
+                Assert.Empty(CoincidentFaces.In(piece.Mesh, side, outerOnly: true));
+            }
         }
     }
 

@@ -36,7 +36,8 @@ internal static class BakeryRackModel
         var back = -Depth * 0.5f;
         // The back board sits just inside the cheeks and the canopy, so no two faces share a plane.
         b.AddBevelBox(new Vector3(0, (Height * 0.5f) - 0.002f, back + 0.017f), new Vector3(width - 0.008f, Height - 0.004f, 0.03f), 0.008f, StorePalette.WoodDark);
-        b.AddBevelBox(new Vector3(0, BaseHeight * 0.5f, 0), new Vector3(width, BaseHeight, Depth), 0.012f, StorePalette.Wood);
+        // The base stops just inside the cheeks, whose sides alone are the rack's sides.
+        b.AddBevelBox(new Vector3(0, BaseHeight * 0.5f, 0), new Vector3(width - 0.006f, BaseHeight, Depth), 0.012f, StorePalette.Wood);
         for (var c = 0; c < columns; c++)
         {
             b.AddBevelBox(new Vector3(layout.CenterX(c), BaseHeight * 0.5f, (Depth * 0.5f) + 0.004f), new Vector3(ColumnWidth - 0.08f, BaseHeight - 0.1f, 0.01f), 0.004f, Inset);

@@ -44,9 +44,10 @@ internal static class FridgeRackModel
         // The shell sits just inside the plinth, header and uprights, so no two faces share a plane.
         b.AddBevelBox(new Vector3(0, Height * 0.5f, back + ShellFront - (Shell * 0.5f)), new Vector3(width - 0.008f, Height - 0.008f, Shell), 0.008f, Cabinet);
         b.AddBox(new Vector3(0, (PlinthHeight + HeaderBottom) * 0.5f, back + ShellFront + 0.002f), new Vector3(width - 0.02f, HeaderBottom - PlinthHeight, 0.002f), Liner);
-        b.AddBevelBox(new Vector3(0, PlinthHeight * 0.5f, 0), new Vector3(width, PlinthHeight, Depth), 0.01f, Cabinet);
+        // Plinth and header stop just inside the outer uprights, whose sides alone are the cabinet's sides.
+        b.AddBevelBox(new Vector3(0, PlinthHeight * 0.5f, 0), new Vector3(width - 0.006f, PlinthHeight, Depth), 0.01f, Cabinet);
         b.AddBox(new Vector3(0, PlinthHeight * 0.5f, front + 0.001f), new Vector3(width - 0.16f, PlinthHeight * 0.5f, 0.004f), Grille);
-        b.AddBevelBox(new Vector3(0, (Height + HeaderBottom) * 0.5f, 0), new Vector3(width, Height - HeaderBottom, Depth), 0.012f, Cabinet);
+        b.AddBevelBox(new Vector3(0, (Height + HeaderBottom) * 0.5f, 0), new Vector3(width - 0.006f, Height - HeaderBottom, Depth), 0.012f, Cabinet);
         b.AddBox(new Vector3(0, (Height + HeaderBottom) * 0.5f, front + 0.002f), new Vector3(width - 0.1f, (Height - HeaderBottom) * 0.45f, 0.004f), Band);
         for (var u = 0; u <= columns; u++)
         {

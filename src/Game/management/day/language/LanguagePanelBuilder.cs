@@ -25,10 +25,8 @@ public static class LanguagePanelBuilder
         title.Rect.Stretch(20f);
         title.GameObject.AddComponent(new LocalizedText { Term = "ChooseLanguage" });
 
-        var close = UiFactory.PillButton(header.Rect, "CloseLanguagePanel", UiStyle.Refuse, string.Empty, 72f, 72f);
-        close.Rect.Anchor(new Vector2(1f, 0.5f));
-        close.Rect.AnchoredPosition = new Vector2(-20f, 0f);
-        UiFactory.Icon(close.Rect, "Icon", "ui:close", 36f).Rect.Anchor(new Vector2(0.5f, 0.5f));
+        // Esc closes the panel through the menu it sits in; the button shows that key.
+        var close = UiFactory.CloseButton(header.Rect, "CloseLanguagePanel", pressedByCancel: false);
 
         for (var i = 0; i < 15; i++)
         {
