@@ -39,6 +39,17 @@ public sealed class KeyPromptsTests : IDisposable
         world.Advance(Step);
 
         Assert.Equal(1f, Controls.controlsGroup!.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.False(Controls.keyPrompts!.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TouchControlsForcedInASaveShowAloneFromTheStart()
+    {
+        using var forced = new TestWorld(Shopfront.Tests.Store.StockFixture.SavedWith((SettingsKeys.TouchControls, 1)));
+        var controls = forced.Get<PlayerControlsView>();
+
+        Assert.Equal(1f, controls.controlsGroup!.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.False(controls.keyPrompts!.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
@@ -62,7 +73,7 @@ public sealed class KeyPromptsTests : IDisposable
         world.Advance(1f);
 
         var actions = Bar.Prompts.Select(static p => p.Term).ToList();
-        Assert.Contains("ControlOpen", actions);
+        Assert.Contains("PromptOpen", actions);
         Assert.DoesNotContain("PromptPickUp", actions);
     }
 
@@ -80,8 +91,8 @@ public sealed class KeyPromptsTests : IDisposable
 
         Assert.True(Controls.confirmPlacementButton!.GameObject.ActiveInHierarchy);
         Assert.False(Controls.pickBackButton.GameObject.ActiveSelf);
-        Assert.Equal(new KeyPrompt(PlayerInputs.Interact, "ControlConfirmPlace"), Bar.Prompts[0]);
-        Assert.Contains(new KeyPrompt(InputButtons.Cancel, "ControlCancel"), Bar.Prompts);
+        Assert.Equal(new KeyPrompt(PlayerInputs.Interact, "PromptPlace"), Bar.Prompts[0]);
+        Assert.Contains(new KeyPrompt(InputButtons.Cancel, "PromptCancel"), Bar.Prompts);
 
         world.Engine.Ui.Click("ConfirmPlacementButton");
         world.Advance(Step);

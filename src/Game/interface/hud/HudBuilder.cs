@@ -79,9 +79,10 @@ public static class HudBuilder
         hand.Transform.TweenScale(1.15f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         hand.GameObject.SetActive(false);
 
+        // Top right, under the language button: the bottom right belongs to the touch controls.
         var openSlot = UiFactory.Node(root, "OpenStoreSlot");
-        openSlot.Anchor(new Vector2(1f, 1f));
-        openSlot.AnchoredPosition = new Vector2(-40f, -40f);
+        openSlot.Anchor(new Vector2(1f, 0f));
+        openSlot.AnchoredPosition = new Vector2(-32f, 132f);
         openSlot.SetSize(new Vector2(340f, 96f));
         var open = UiFactory.PillButton(root, "OpenStoreButton", UiStyle.Confirm, string.Empty, 340f, 96f);
         open.Rect.Anchor(new Vector2(0.5f, 0.5f));

@@ -12,8 +12,10 @@ public sealed class ControlsPresentation : Behaviour
     public CanvasGroup? touchControls;
     public GameObject? keyPrompts;
 
+    private bool? shown;
+
     /// <summary>True while the touch controls show.</summary>
-    public bool ShowsTouchControls { get; private set; } = true;
+    public bool ShowsTouchControls => shown ?? true;
 
     /// <summary>The touch controls show whatever the device (a setting of the player's).</summary>
     public bool ForceTouchControls { get; set; }
@@ -22,12 +24,12 @@ public sealed class ControlsPresentation : Behaviour
     protected internal override void Update()
     {
         var touch = ForceTouchControls || Engine.Input.UsingTouch;
-        if (touch == ShowsTouchControls)
+        if (touch == shown)
         {
             return;
         }
 
-        ShowsTouchControls = touch;
+        shown = touch;
         if (touchControls is not null)
         {
             touchControls.Alpha = touch ? 1f : 0f;

@@ -54,16 +54,16 @@ public sealed class KeyPromptBar : Behaviour
             prompts.Add(new KeyPrompt(PlayerInputs.Interact, InteractTerm(target, hands.objectHolding is not null)));
         }
 
-        Add(controls.confirmPlacementButton, PlayerInputs.Interact, "ControlConfirmPlace");
-        Add(controls.rotateLeftButton, PlayerInputs.RotateLeft, "ControlRotateLeft");
-        Add(controls.rotateRightButton, PlayerInputs.RotateRight, "ControlRotateRight");
-        Add(controls.sellButton, PlayerInputs.SellRack, "ControlSell");
-        Add(controls.cancelPlacementButton, InputButtons.Cancel, "ControlCancel");
-        Add(controls.pickBackButton, PlayerInputs.Fire2, "ControlPickBack");
-        Add(controls.openButton, PlayerInputs.CrateLid, "ControlOpen");
-        Add(controls.closeButton, PlayerInputs.CrateLid, "ControlClose");
-        Add(controls.placeButton, PlayerInputs.PlaceObject, "ControlPlace");
-        Add(controls.throwButton, PlayerInputs.Throw, "ControlThrow");
+        Add(controls.confirmPlacementButton, PlayerInputs.Interact, "PromptPlace");
+        Add(controls.rotateLeftButton, PlayerInputs.RotateLeft, "PromptTurnLeft");
+        Add(controls.rotateRightButton, PlayerInputs.RotateRight, "PromptTurnRight");
+        Add(controls.sellButton, PlayerInputs.SellRack, "PromptSell");
+        Add(controls.cancelPlacementButton, InputButtons.Cancel, "PromptCancel");
+        Add(controls.pickBackButton, PlayerInputs.Fire2, "PromptTakeBack");
+        Add(controls.openButton, PlayerInputs.CrateLid, "PromptOpen");
+        Add(controls.closeButton, PlayerInputs.CrateLid, "PromptClose");
+        Add(controls.placeButton, PlayerInputs.PlaceObject, "PromptPutDown");
+        Add(controls.throwButton, PlayerInputs.Throw, "PromptThrow");
     }
 
     private void Add(Selectable? button, string action, string term)
