@@ -118,6 +118,35 @@ internal static class EffectSynth
         return Clip("sfx:jump", buffer, QuietPeak);
     }
 
+    /// <summary>A customer short-changed: a low "uh-uh" that falls away.</summary>
+    public static SynthClip CustomerUnhappy()
+    {
+        var buffer = new SynthBuffer(0.55);
+        buffer.Tone(0, 0.2, 262, 0.55, 0.02, 0.12, endFrequency: 233, harmonic2: 0.25, harmonic3: 0.1);
+        buffer.Tone(0.24, 0.28, 220, 0.6, 0.02, 0.15, endFrequency: 175, harmonic2: 0.25, harmonic3: 0.1);
+        return Clip("sfx:customer-unhappy", buffer, QuietPeak);
+    }
+
+    /// <summary>A customer paid and content: two soft notes going up.</summary>
+    public static SynthClip CustomerContent()
+    {
+        var buffer = new SynthBuffer(0.4);
+        buffer.Tone(0, 0.12, 659, 0.5, 0.005, 0.08, harmonic2: 0.2);
+        buffer.Tone(0.12, 0.25, 784, 0.55, 0.005, 0.12, harmonic2: 0.2);
+        return Clip("sfx:customer-content", buffer, QuietPeak);
+    }
+
+    /// <summary>A customer delighted by generous change: a bright rising arpeggio with a sparkle.</summary>
+    public static SynthClip CustomerDelighted()
+    {
+        var buffer = new SynthBuffer(0.6);
+        buffer.Bell(0, 1046.5, 0.4, 0.18);
+        buffer.Bell(0.09, 1318.5, 0.4, 0.18);
+        buffer.Bell(0.18, 1568, 0.45, 0.3);
+        buffer.Bell(0.27, 2093, 0.3, 0.3);
+        return Clip("sfx:customer-delighted", buffer, EffectPeak);
+    }
+
     public static SynthClip DoorChime()
     {
         var buffer = new SynthBuffer(1.4);

@@ -1,6 +1,11 @@
+using Halden.Core;
 using Shopfront.Platform;
 
-/// <summary>Installs the customers and dine-in.</summary>
+/// <summary>
+/// Installs the customers: the spawner with the street's points and the looks it hands out, the
+/// counter's queue with its belt and bags, and dine-in. The store customers shop in is handed over
+/// by the store day's installer.
+/// </summary>
 public sealed class CustomersInstaller : Installer
 {
     /// <inheritdoc />
@@ -9,7 +14,42 @@ public sealed class CustomersInstaller : Installer
     /// <inheritdoc />
     public override void Create(InstallContext context)
     {
-        var customers = context.Provide(context.AddManager(new CustomerManager()));
+        CheckoutCounter.IsCashierHired = false;
+        var scene = context.Require<CustomersScene>();
+        var checkout = context.Require<CheckoutScene>();
+        var pooler = context.Require<ObjectPooler>();
+        var products = context.Require<ProductsManager>();
+        var tutorial = context.Require<TutorialGate>();
+
+        var belt = context.Add(checkout.Belt, new ConveyorBelt());
+        var belts = context.Add(checkout.Counter, new ConveyorBeltsManager { allConveyorBelts = [belt] });
+        var counter = context.Provide(context.Add(checkout.Counter, new CheckoutCounter
+        {
+            type = InteractableType.Counter,
+            m_Highlighter = checkout.Counter.AddComponent<Outline>(),
+            customerQuePoints = [.. checkout.QueuePoints],
+            customerQueLockPoints = [.. checkout.QueueLockMarkers],
+            objectPooler = pooler,
+            conveyorBeltsManager = belts,
+            itemCheckoutPosition = checkout.ScannedItemPoint,
+            customerCheckoutBagPoint = checkout.BagPickUpPoint,
+            cardSwipePoint = checkout.CardSwipePoint,
+        }));
+
+        var customers = context.Provide(context.AddManager(new CustomerManager
+        {
+            activateStartPoints = [.. scene.ActivateStartPoints],
+            startPoints = [.. scene.StartPoints],
+            storePoints = [.. scene.StorePoints],
+            endPoints = [.. scene.EndPoints],
+            updateAIBounds = [.. scene.UpdateAIBounds],
+            tutorialSpawnpointsIndexes = scene.TutorialSpawnPointIndexes,
+            customerVariations = [.. scene.Variations],
+            customerPooler = pooler,
+            productsManager = products,
+            checkoutCounter = counter,
+            tutorial = tutorial,
+        }));
         var dineIn = context.Provide(context.AddManager(new DineIn()));
         context.AddBootStep((int)BootStage.DineIn, "dine-in", dineIn.Initialize);
         context.AddBootStep((int)BootStage.Customers, "customers", customers.Initialize);

@@ -1,5 +1,6 @@
 using Shopfront.Data.Models.Crates;
 using Shopfront.Data.Models.Products;
+using Shopfront.Data.Templates.Characters;
 using Shopfront.Data.Templates.Racks;
 using Shopfront.Platform;
 
@@ -24,6 +25,7 @@ public static class GameContent
         ProductTemplates.Register(engine);
         CrateTemplates.Register(engine);
         RackTemplates.Register(engine);
+        CustomerTemplates.Register(engine);
         engine.Scenes.Register(StartupScene, BuildStartup);
         engine.Scenes.Register(GameScene, BuildGame);
     }

@@ -17,6 +17,7 @@ public sealed class ManagementInstaller : Installer
         var crates = context.Require<CratesManager>();
         var racks = context.Require<RackManager>();
         var services = context.Require<GameScriptsHandlerScriptable>();
+        var customers = context.Require<CustomerManager>();
         var shop = context.Provide(context.AddManager(new ShopManager { gameScriptsHandlerScriptable = services }));
         var orders = context.Provide(context.AddManager(new OrderManager()));
         var giftCrate = context.Provide(context.AddManager(new RewardedVideoCrate()));
@@ -39,11 +40,12 @@ public sealed class ManagementInstaller : Installer
             cratesManager = crates,
             racksManager = racks,
             shopManager = shop,
-            customerManager = context.Require<CustomerManager>(),
+            customerManager = customers,
             rewardedVideoCrate = giftCrate,
             gameScriptsHandlerScriptable = services,
         }));
         store.NoPlacementZones.AddRange(scene.NoPlacementZones);
+        customers.storeManager = store;
 
         context.Provide(context.Add(storeObject, new StoreButtons { storeManager = store }));
         context.Engine.Input.Bindings.Define(StoreSignShortcut.Action, "Key.O", null);
@@ -56,7 +58,7 @@ public sealed class ManagementInstaller : Installer
             hoursNeedle = scene.HoursNeedle,
             minutesNeedle = scene.MinutesNeedle,
         });
-        context.Add(storeObject, new StoreRunReport { store = store, currencies = context.Require<CurrencyManager>(), racksManager = racks, cratesManager = crates });
+        context.Add(storeObject, new StoreRunReport { store = store, currencies = context.Require<CurrencyManager>(), racksManager = racks, cratesManager = crates, customerManager = customers });
 
         store.AddBootSteps(context);
     }

@@ -35,10 +35,10 @@ public sealed class RunReportTests : IDisposable
         Assert.Equal("day", root.GetProperty("timeOfDay").GetString());
         Assert.Equal(120.5, root.GetProperty("cash").GetDouble());
         Assert.Equal(7, root.GetProperty("productsOnShelves").GetInt32());
-        Assert.False(root.GetProperty("goodsConserved").GetBoolean());
-        Assert.Equal(12, root.GetProperty("unitsByPlace").GetProperty("delivered").GetInt32());
-        Assert.Equal(4, root.GetProperty("unitsByPlace").GetProperty("inCrates").GetInt32());
-        Assert.Single(root.GetProperty("goodsProblems").EnumerateArray());
+        Assert.Equal(9, root.GetProperty("customersSpawned").GetInt32());
+        Assert.Equal(4, root.GetProperty("customersEntered").GetInt32());
+        Assert.Equal(3, root.GetProperty("customersInStore").GetInt32());
+        Assert.Equal(2, root.GetProperty("customersQueued").GetInt32());
         Assert.Equal(2, root.GetProperty("frames").GetInt32());
         Assert.Equal(2, root.GetProperty("frameMsMedian").GetDouble());
         Assert.Equal(4, root.GetProperty("frameMsP99").GetDouble());
@@ -83,12 +83,14 @@ public sealed class RunReportTests : IDisposable
 
         public int EmptyBoxes => 1;
 
-        public bool GoodsConserved => false;
-
-        public IReadOnlyDictionary<string, int> UnitsByPlace => new Dictionary<string, int> { ["delivered"] = 12, ["onShelves"] = 7, ["inCrates"] = 4 };
-
-        public IReadOnlyList<string> GoodsProblems => ["Croissant: delivered 12 = shelves 7 + crates 4 (11)"];
-
         public int CompletedDays => 2;
+
+        public int CustomersSpawned => 9;
+
+        public int CustomersEntered => 4;
+
+        public int CustomersInStore => 3;
+
+        public int CustomersQueued => 2;
     }
 }

@@ -180,7 +180,8 @@ public sealed class StoreSceneTests : IDisposable
         Assert.True(trees.Count > 3 && lamps.Count > 3);
         Assert.Single(trees.Select(t => t.GetComponent<MeshRenderer>()!.Mesh).Distinct());
         Assert.Single(lamps.Select(l => l.GetComponent<MeshRenderer>()!.Mesh).Distinct());
-        Assert.True(store.Engine.Objects.FindAll<MeshRenderer>(includeInactive: true).Count < 400, "floors and fixtures should be few large meshes");
+        var fixtures = store.Engine.Objects.FindAll<MeshRenderer>(includeInactive: true).Where(static r => r.GetComponentInParent<CharacterRig>() is null);
+        Assert.True(fixtures.Count() < 400, "floors and fixtures should be few large meshes");
     }
 
     [Fact]

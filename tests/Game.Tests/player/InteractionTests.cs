@@ -281,7 +281,7 @@ public sealed class InteractionTests : IDisposable
     public void ARackWithACustomerAtItsStandingPointCannotBeMoved()
     {
         TargetSimpleRack();
-        SimpleRack.occupiedPoints = 1;
+        SimpleRack.OccupyRackPoint(SimpleRack.GetAvailableRackPoint()!);
 
         world.Engine.Input.SetButton(PlayerInputs.Interact, true);
         world.Advance(2f);

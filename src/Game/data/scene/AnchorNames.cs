@@ -60,6 +60,12 @@ public static class AnchorNames
     /// <summary>Belt end by the scanner.</summary>
     public const string BeltEnd = "BeltEnd";
 
+    /// <summary>The belt products are laid on, from the scanner's end back towards the customers.</summary>
+    public const string ConveyorBelt = "ConveyorBelt";
+
+    /// <summary>Where a card is swiped on the card machine.</summary>
+    public const string CardSwipePoint = "CardSwipePoint";
+
     /// <summary>Where a scanned product is put down.</summary>
     public const string ScannedItemPoint = "ScannedItemPoint";
 

@@ -38,6 +38,9 @@ public static class CounterAreaBuilder
         const float beltEnd = 0.05f;
         context.Anchor(AnchorNames.BeltStart, t, new Vector3(beltStart, Height + 0.03f, -0.05f), -90f);
         context.Anchor(AnchorNames.BeltEnd, t, new Vector3(beltEnd, Height + 0.03f, -0.05f), -90f);
+
+        // Its depth axis runs from the scanner's end back along the belt: the first product lies by the scanner.
+        context.Anchor(AnchorNames.ConveyorBelt, t, new Vector3(beltEnd, Height + 0.03f, -0.05f), 90f);
         context.Anchor(AnchorNames.ScannedItemPoint, t, new Vector3(0.45f, Height, 0.05f));
         context.Anchor(AnchorNames.CheckoutBagPoint, t, new Vector3(1.25f, Height, -0.22f));
         context.Anchor(AnchorNames.CashierStandingPoint, t, new Vector3(0.5f, 0f, 0.95f));
@@ -47,6 +50,7 @@ public static class CounterAreaBuilder
         SceneBuildContext.AddBox(register, new Vector3(0f, 0.15f, 0f), new Vector3(0.45f, 0.3f, 0.4f));
         var cardMachine = context.Visual(AnchorNames.CardMachine, t, BuildCardMachineMesh(), new Vector3(0.75f, Height, -0.25f), 160f, GameLayers.Interactable);
         context.Register(cardMachine);
+        context.Anchor(AnchorNames.CardSwipePoint, cardMachine.Transform, new Vector3(0f, 0.056f, -0.035f));
         SceneBuildContext.AddBox(cardMachine, new Vector3(0f, 0.05f, 0f), new Vector3(0.1f, 0.1f, 0.18f));
 
         var camera = context.Anchor(AnchorNames.CounterCamera, t, new Vector3(0.3f, 2.05f, 1.05f));

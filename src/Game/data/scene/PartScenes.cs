@@ -1,5 +1,7 @@
+using System.Numerics;
 using Shopfront.Data.Catalog;
 using Shopfront.Data.Templates;
+using Shopfront.Data.Templates.Characters;
 using Shopfront.Platform;
 
 namespace Shopfront.Data;
@@ -58,5 +60,34 @@ public static class PartScenes
             anchors.Get(AnchorNames.HoursNeedle),
             anchors.Get(AnchorNames.MinutesNeedle),
             zones));
+        ProvideCustomers(context, anchors);
+    }
+
+    private static void ProvideCustomers(InstallContext context, SceneAnchors anchors)
+    {
+        var queuePoints = anchors.GetSeries(AnchorNames.CustomerQueuePoint);
+        var lockMarkers = queuePoints
+            .Select((_, i) => anchors.TryGet(AnchorNames.Indexed(AnchorNames.CustomerQueueLockMarker, i), out var marker) ? marker.GameObject : null)
+            .ToList();
+        context.Provide(new CheckoutScene(
+            anchors.Get(AnchorNames.CheckoutCounter).GameObject,
+            queuePoints,
+            lockMarkers,
+            anchors.Get(AnchorNames.ConveyorBelt).GameObject,
+            anchors.Get(AnchorNames.ScannedItemPoint),
+            anchors.Get(AnchorNames.CheckoutBagPoint),
+            anchors.Get(AnchorNames.CardSwipePoint)));
+
+        // The store's own box first, then one per expansion in the order they are bought.
+        Bounds[] storeBoxes = [.. new[] { StoreLayout.MainHall, StoreLayout.FirstExpansion, StoreLayout.SecondExpansion }
+            .Select(static area => new Bounds(new Vector3(area.Min.X, 0f, area.Min.Y), new Vector3(area.Max.X, StoreLayout.WallHeight, area.Max.Y)))];
+        context.Provide(new CustomersScene(
+            anchors.GetSeries(AnchorNames.CustomerFixedStartPoint),
+            anchors.GetSeries(AnchorNames.CustomerStartPoint),
+            anchors.GetSeries(AnchorNames.CustomerStorePoint),
+            anchors.GetSeries(AnchorNames.CustomerEndPoint),
+            storeBoxes,
+            [0, 1],
+            CustomerVariations.All()));
     }
 }

@@ -52,7 +52,12 @@ public static class StorePointsBuilder
     private static void BuildStreetPoints(SceneBuildContext context, Transform points)
     {
         Vector3[] starts = [new(-30f, 0f, 2.2f), new(30f, 0f, 2.2f), new(-30f, 0f, 3.0f), new(30f, 0f, 3.0f)];
-        Vector3[] fixedStarts = [new(-8f, 0f, 2.4f), new(9f, 0f, 2.4f)];
+        // The first two are the tutorial's; the store's first customers of a day start from all of them.
+        Vector3[] fixedStarts =
+        [
+            new(-8f, 0f, 2.4f), new(9f, 0f, 2.4f), new(-22f, 0f, 2.0f), new(-17f, 0f, 3.0f), new(-12.5f, 0f, 2.1f), new(-4.5f, 0f, 3.1f),
+            new(4.5f, 0f, 2.2f), new(13f, 0f, 3.0f), new(18.5f, 0f, 2.1f), new(23f, 0f, 2.9f), new(27f, 0f, 2.3f), new(-26.5f, 0f, 2.8f),
+        ];
         Vector3[] storePoints = [new(-0.7f, 0f, 1.4f), new(0.7f, 0f, 1.4f), new(0f, 0f, 2.2f)];
         Vector3[] ends = [new(-32f, 0f, 2.6f), new(32f, 0f, 2.6f)];
         AddSeries(context, points, AnchorNames.CustomerStartPoint, starts);

@@ -24,6 +24,9 @@ public static class GameSounds
     public static readonly AudioClip StoreOpenOrClose = new("sfx:sign-flip", 0.4f);
     public static readonly AudioClip Footsteps = new("sfx:footsteps-loop", 1.2f);
     public static readonly AudioClip Jump = new("sfx:jump", 0.22f);
+    public static readonly AudioClip CustomerUnhappy = new("sfx:customer-unhappy", 0.55f);
+    public static readonly AudioClip CustomerContent = new("sfx:customer-content", 0.4f);
+    public static readonly AudioClip CustomerDelighted = new("sfx:customer-delighted", 0.6f);
     public static readonly AudioClip GameplayMusic = new("music:gameplay-1", 32f);
     public static readonly AudioClip MenuMusic = new("music:menu-1", 24f);
     public static readonly AudioClip ShopAmbience = new("ambience:shop", 12f);
@@ -32,6 +35,6 @@ public static class GameSounds
     public static IReadOnlyList<AudioClip> All { get; } =
     [
         Click, Error, Tick, Pop, ScannerBeep, TillDrawer, Coins, Notes, CardboardThump, CrateLid, DoorChime, KaChing, LevelUp,
-        StoreOpenOrClose, Footsteps, Jump, GameplayMusic, MenuMusic, ShopAmbience,
+        StoreOpenOrClose, Footsteps, Jump, CustomerUnhappy, CustomerContent, CustomerDelighted, GameplayMusic, MenuMusic, ShopAmbience,
     ];
 }

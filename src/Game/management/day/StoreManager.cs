@@ -8,7 +8,7 @@ using Shopfront.Platform;
 /// and runs the store day — the clock from 09:00 to 21:00 while open, the sign, the end of the day
 /// and the next morning — and saves clock and sign when the game pauses or quits.
 /// </summary>
-public sealed class StoreManager : Behaviour
+public sealed class StoreManager : Behaviour, ICustomerStore
 {
     public const float clockHourCycle = 60f;
     public const float StoreClockSpeed = 2f;
@@ -58,6 +58,28 @@ public sealed class StoreManager : Behaviour
 
     /// <summary>Raised when the game comes back.</summary>
     public Signal OnAppFocus => lifecycle.OnAppFocus;
+
+    /// <inheritdoc />
+    public event Action? StoreLevelIncreased
+    {
+        add => shopManager.OnIncreaseStoreLevel += value;
+        remove => shopManager.OnIncreaseStoreLevel -= value;
+    }
+
+    /// <inheritdoc />
+    public int StoreLevel => ShopManager.StoreLevel;
+
+    /// <inheritdoc />
+    public bool IsDaytime => timeOfDay == TimeOfDayGame.day;
+
+    /// <inheritdoc />
+    public Transform StoreEntryPoint => storeEntryPoint;
+
+    /// <inheritdoc />
+    public Transform StartDineInPoint => startDineInPoint;
+
+    /// <inheritdoc />
+    public Transform EnterDineInPoint => enterDineInPoint;
 
     /// <summary>Raised once when the clock reaches 21:00.</summary>
     public event Action? OnStoreCloseAtDayEnd;

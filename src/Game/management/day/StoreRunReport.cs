@@ -9,6 +9,7 @@ public sealed class StoreRunReport : Behaviour, IRunReportSource
     public CurrencyManager? currencies;
     public RackManager? racksManager;
     public CratesManager? cratesManager;
+    public CustomerManager customerManager = null!;
     private int completedDays;
 
     /// <inheritdoc />
@@ -49,23 +50,19 @@ public sealed class StoreRunReport : Behaviour, IRunReportSource
     public int EmptyBoxes => cratesManager?.emptyBoxes ?? 0;
 
     /// <inheritdoc />
-    public bool GoodsConserved => Goods()?.Conserved ?? true;
-
-    /// <inheritdoc />
-    public IReadOnlyDictionary<string, int> UnitsByPlace => Goods()?.UnitsByPlace ?? new Dictionary<string, int>();
-
-    /// <inheritdoc />
-    public IReadOnlyList<string> GoodsProblems
-    {
-        get
-        {
-            var balance = Goods();
-            return balance is null ? [] : [.. balance.Lines.Where(static l => !l.Balanced).Select(static l => l.ToString()), .. balance.Duplicates];
-        }
-    }
-
-    /// <inheritdoc />
     public int CompletedDays => completedDays;
+
+    /// <inheritdoc />
+    public int CustomersSpawned => customerManager.CustomersSpawned;
+
+    /// <inheritdoc />
+    public int CustomersEntered => customerManager.CustomersEntered;
+
+    /// <inheritdoc />
+    public int CustomersInStore => customerManager.ActiveCustomers.Count;
+
+    /// <inheritdoc />
+    public int CustomersQueued => customerManager.checkoutCounter.CheckoutCustomers.Count;
 
     /// <inheritdoc />
     protected internal override void OnEnable()
@@ -92,9 +89,4 @@ public sealed class StoreRunReport : Behaviour, IRunReportSource
     }
 
     private void OnDayCompleted() => completedDays++;
-
-    private GoodsBalance? Goods() =>
-        racksManager is not null && cratesManager?.productsManager is { } products
-            ? GoodsCensus.Take(products.Goods, racksManager, cratesManager)
-            : null;
 }

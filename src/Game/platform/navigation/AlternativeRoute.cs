@@ -1,14 +1,16 @@
 namespace Shopfront.Platform;
 
 /// <summary>
-/// Makes successive paths of the <see cref="NavAgent"/> on the same object differ: the cells around
-/// the previous path cost extra, with a seeded random share, so the next search looks for another way.
-/// Only the latest path is remembered. Disable the component to walk the shortest way again.
+/// Makes successive trips of the <see cref="NavAgent"/> on the same object differ: the cells around
+/// the previous trip's path cost extra, with a seeded random share, so the next trip looks for
+/// another way. Repaths along the way keep the trip's costs, so a walker does not swing from side
+/// to side. Disable the component to walk the shortest way again.
 /// </summary>
 public sealed class AlternativeRoute : Component
 {
     private float[] penalties = [];
     private readonly List<int> marked = [];
+    private readonly List<int> lastTrip = [];
 
     /// <summary>Extra cost in metres for entering a cell of the previous path.</summary>
     public float Penalty { get; set; } = 1f;
@@ -25,15 +27,12 @@ public sealed class AlternativeRoute : Component
     /// <summary>Forgets the previous path.</summary>
     public void Clear()
     {
-        foreach (var cell in marked)
-        {
-            penalties[cell] = 0f;
-        }
-
-        marked.Clear();
+        ClearPenalties();
+        lastTrip.Clear();
     }
 
-    internal void Remember(NavGrid grid, NavPath path)
+    /// <summary>A new trip starts: the path of the one before becomes the cost to avoid.</summary>
+    internal void BeginTrip(NavGrid grid)
     {
         if (penalties.Length != grid.CellCount)
         {
@@ -41,10 +40,15 @@ public sealed class AlternativeRoute : Component
             marked.Clear();
         }
 
-        Clear();
+        ClearPenalties();
         var amount = Penalty * (1f + Engine.Random.Range(0f, Randomness));
-        foreach (var cell in path.Cells)
+        foreach (var cell in lastTrip)
         {
+            if (cell < 0 || cell >= grid.CellCount)
+            {
+                continue;
+            }
+
             var x = cell % grid.Width;
             var z = cell / grid.Width;
             for (var dz = -Spread; dz <= Spread; dz++)
@@ -68,5 +72,22 @@ public sealed class AlternativeRoute : Component
                 }
             }
         }
+    }
+
+    /// <summary>The path the agent walks on this trip (the latest repath counts).</summary>
+    internal void Record(NavPath path)
+    {
+        lastTrip.Clear();
+        lastTrip.AddRange(path.Cells);
+    }
+
+    private void ClearPenalties()
+    {
+        foreach (var cell in marked)
+        {
+            penalties[cell] = 0f;
+        }
+
+        marked.Clear();
     }
 }

@@ -4,19 +4,29 @@ namespace Shopfront.Platform;
 
 /// <summary>
 /// Walks its object along paths of <see cref="Engine.Navigation"/> at a steady speed on the floor
-/// plane, turning towards where it goes. Setting <see cref="Destination"/> computes a path at once
-/// and raises <see cref="PathComputed"/>; the path is computed again every <see cref="RepathInterval"/>
-/// seconds while walking and whenever the grid is rescanned. An <see cref="AlternativeRoute"/> on the
-/// same object is used when enabled.
+/// plane, turning towards where it goes. Setting <see cref="Destination"/> asks for a path, computed
+/// at once when the frame's search budget allows and otherwise in a following frame
+/// (<see cref="PathPending"/> meanwhile); <see cref="PathComputed"/> is raised when it is there. The
+/// path is computed again every <see cref="RepathInterval"/> seconds while walking and whenever the
+/// grid is rescanned. An <see cref="AlternativeRoute"/> on the same object is used when enabled.
+/// Agents keep <see cref="Radius"/> apart from each other and from <see cref="NavObstacle"/>s: a
+/// walker steps round someone in its way (to its right first), waits when it cannot, and after
+/// <see cref="GiveWaySeconds"/> of waiting walks on regardless rather than stay stuck.
 /// </summary>
 public sealed class NavAgent : Behaviour
 {
     private const float ArrivalEpsilon = 0.01f;
+    private const float StandingAfterBlockedSeconds = 0.5f;
+    private const float GhostSeconds = 1f;
+    private static readonly float[] SidestepDegrees = [30f, 60f, 90f, -30f, -60f];
+
     private NavPath? path;
     private Vector3 destination;
     private int corner;
     private float repathTimer;
     private int gridVersion;
+    private bool newTrip;
+    private float ghostTimer;
 
     /// <summary>Raised after every path computation, on the main thread.</summary>
     public event Action<NavAgent>? PathComputed;
@@ -33,8 +43,23 @@ public sealed class NavAgent : Behaviour
     /// <summary>Distance to the destination at which the agent stops and counts as arrived.</summary>
     public float StoppingDistance { get; set; }
 
+    /// <summary>
+    /// How close the end of a partial path (the destination itself is blocked) must come to the
+    /// destination for the agent to count as arrived there; zero asks for a complete path.
+    /// </summary>
+    public float ArrivalTolerance { get; set; }
+
     /// <summary>Seconds between path recomputations while walking; zero turns them off.</summary>
     public float RepathInterval { get; set; } = 0.5f;
+
+    /// <summary>Half the room the agent takes up; others keep the sum of their radii away.</summary>
+    public float Radius { get; set; } = 0.25f;
+
+    /// <summary>Keeps clear of other agents and obstacles; off, it walks through them.</summary>
+    public bool Avoidance { get; set; } = true;
+
+    /// <summary>Seconds a blocked walker waits before it walks on through whoever blocks it.</summary>
+    public float GiveWaySeconds { get; set; } = 3f;
 
     /// <summary>True while stopped by <see cref="Stop"/>; the path is kept.</summary>
     public bool IsStopped { get; set; }
@@ -42,7 +67,13 @@ public sealed class NavAgent : Behaviour
     /// <summary>True once a destination was given.</summary>
     public bool HasDestination { get; private set; }
 
-    /// <summary>The point the agent walks to; setting it computes a path.</summary>
+    /// <summary>True while its path waits for a frame with search budget left.</summary>
+    public bool PathPending => IsWaitingForSearch;
+
+    /// <summary>Seconds it has been held up by someone in its way.</summary>
+    public float BlockedSeconds { get; private set; }
+
+    /// <summary>The point the agent walks to; setting it asks for a path.</summary>
     public Vector3 Destination
     {
         get => destination;
@@ -50,21 +81,28 @@ public sealed class NavAgent : Behaviour
         {
             destination = value;
             HasDestination = true;
+            newTrip = true;
+            path = null;
+            Velocity = Vector3.Zero;
             ComputePath();
         }
     }
 
-    /// <summary>The current path, or null.</summary>
+    /// <summary>The current path, or null (also while one is pending).</summary>
     public NavPath? Path => path;
 
     /// <summary>Whether the current path reaches the destination.</summary>
     public NavPathStatus PathStatus => path?.Status ?? NavPathStatus.Invalid;
 
     /// <summary>True when the agent stands at the end of its path.</summary>
-    public bool ReachedEndOfPath => path is not null && RemainingDistance <= StoppingDistance + ArrivalEpsilon;
+    public bool ReachedEndOfPath => path is not null && !PathPending && RemainingDistance <= StoppingDistance + ArrivalEpsilon;
 
-    /// <summary>True when the agent has arrived at a destination it could reach.</summary>
-    public bool HasReached => ReachedEndOfPath && path!.Status == NavPathStatus.Complete;
+    /// <summary>True when the agent has arrived at its destination (or as near as <see cref="ArrivalTolerance"/> allows).</summary>
+    public bool HasReached => ReachedEndOfPath
+        && (path!.Status == NavPathStatus.Complete || (ArrivalTolerance > 0f && FlatDistance(path.End, destination) <= ArrivalTolerance));
+
+    /// <summary>True when it does not walk: no path, arrived, stopped or held up; others plan round it.</summary>
+    public bool IsStanding => path is null || IsStopped || ReachedEndOfPath || BlockedSeconds >= StandingAfterBlockedSeconds;
 
     /// <summary>Distance left along the path; infinity without a path.</summary>
     public float RemainingDistance
@@ -100,6 +138,8 @@ public sealed class NavAgent : Behaviour
     /// <summary>Current velocity on the floor plane.</summary>
     public Vector3 Velocity { get; private set; }
 
+    internal bool IsWaitingForSearch { get; set; }
+
     /// <summary>Stops walking and keeps the path.</summary>
     public void Stop()
     {
@@ -110,13 +150,15 @@ public sealed class NavAgent : Behaviour
     /// <summary>Walks on after <see cref="Stop"/>.</summary>
     public void Resume() => IsStopped = false;
 
-    /// <summary>Moves the agent at once and recomputes its path from there.</summary>
+    /// <summary>Moves the agent at once and asks for its path again from there.</summary>
     public void Warp(Vector3 position)
     {
         Transform.Position = position;
         Velocity = Vector3.Zero;
+        BlockedSeconds = 0f;
         if (HasDestination)
         {
+            path = null;
             ComputePath();
         }
         else
@@ -130,11 +172,21 @@ public sealed class NavAgent : Behaviour
     {
         path = null;
         HasDestination = false;
+        IsWaitingForSearch = false;
         Velocity = Vector3.Zero;
+        BlockedSeconds = 0f;
     }
 
-    /// <summary>Computes the path to <see cref="Destination"/> now.</summary>
+    /// <summary>Asks for the path to <see cref="Destination"/>: now if the frame's budget allows, else in turn.</summary>
     public void ComputePath()
+    {
+        if (HasDestination)
+        {
+            Engine.Navigation.Request(this);
+        }
+    }
+
+    internal void RunSearch()
     {
         if (!HasDestination)
         {
@@ -144,10 +196,16 @@ public sealed class NavAgent : Behaviour
         var navigation = Engine.Navigation;
         var route = GetComponent<AlternativeRoute>();
         var useRoute = route is { Enabled: true } && navigation.Grid is not null;
-        path = navigation.FindPath(Transform.Position, destination, useRoute ? route!.Penalties : null);
+        if (useRoute && newTrip)
+        {
+            route!.BeginTrip(navigation.Grid!);
+        }
+
+        newTrip = false;
+        path = navigation.FindPathFor(this, destination, useRoute ? route!.Penalties : null);
         if (useRoute)
         {
-            route!.Remember(navigation.Grid!, path);
+            route!.Record(path);
         }
 
         // A path from blocked ground starts at the nearest walkable cell: walk there first.
@@ -156,6 +214,17 @@ public sealed class NavAgent : Behaviour
         repathTimer = 0f;
         gridVersion = navigation.Version;
         PathComputed?.Invoke(this);
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnEnable() => Engine.Navigation.Add(this);
+
+    /// <inheritdoc />
+    protected internal override void OnDisable()
+    {
+        Engine.Navigation.Remove(this);
+        Velocity = Vector3.Zero;
+        BlockedSeconds = 0f;
     }
 
     /// <inheritdoc />
@@ -168,6 +237,7 @@ public sealed class NavAgent : Behaviour
 
         if (gridVersion != Engine.Navigation.Version)
         {
+            gridVersion = Engine.Navigation.Version;
             ComputePath();
         }
         else if (RepathInterval > 0f && !IsStopped && !HasReached)
@@ -175,6 +245,7 @@ public sealed class NavAgent : Behaviour
             repathTimer += Engine.Time.DeltaTime;
             if (repathTimer >= RepathInterval)
             {
+                repathTimer = 0f;
                 ComputePath();
             }
         }
@@ -190,41 +261,132 @@ public sealed class NavAgent : Behaviour
 
     private static float FlatDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
+    private static Vector3 Turn(Vector3 direction, float degrees)
+    {
+        // Positive degrees turn to the walker's right (clockwise seen from above).
+        var radians = degrees * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(radians);
+        return new Vector3((direction.X * cos) - (direction.Z * sin), 0f, (direction.X * sin) + (direction.Z * cos));
+    }
+
     private void Walk(float dt)
     {
-        var corners = path!.Corners;
-        var position = Transform.Position;
-        var budget = Speed * dt;
-        var moved = Vector3.Zero;
-        while (budget > 0f && corner < corners.Count && RemainingDistance > StoppingDistance + ArrivalEpsilon)
+        var start = Transform.Position;
+        var (position, nextCorner) = FollowPath(start, Speed * dt);
+        var moved = position - start;
+        if (moved.LengthSquared() < 1e-12f)
         {
-            var target = new Vector3(corners[corner].X, position.Y, corners[corner].Z);
+            Velocity = Vector3.Zero;
+            BlockedSeconds = 0f;
+            return;
+        }
+
+        if (Avoidance && ghostTimer <= 0f && !IsClear(start, position))
+        {
+            if (!TrySidestep(start, moved, out position))
+            {
+                BlockedSeconds += dt;
+                Velocity = Vector3.Zero;
+                if (BlockedSeconds >= GiveWaySeconds)
+                {
+                    ghostTimer = GhostSeconds;
+                    BlockedSeconds = 0f;
+                }
+
+                return;
+            }
+
+            // A step aside leaves the path's corners as they were; the walker heads back to them.
+            nextCorner = corner;
+            moved = position - start;
+        }
+
+        ghostTimer = Math.Max(0f, ghostTimer - dt);
+        BlockedSeconds = 0f;
+        corner = nextCorner;
+        Transform.Position = position;
+        Velocity = dt > 0f ? moved / dt : Vector3.Zero;
+        if (UpdateRotation)
+        {
+            TurnTowards(moved, dt);
+        }
+    }
+
+    // Where walking the path for a distance leads, and the corner it then heads for.
+    private (Vector3 Position, int Corner) FollowPath(Vector3 position, float budget)
+    {
+        var corners = path!.Corners;
+        var next = corner;
+        var remaining = RemainingDistance;
+        while (budget > 0f && next < corners.Count && remaining > StoppingDistance + ArrivalEpsilon)
+        {
+            var target = new Vector3(corners[next].X, position.Y, corners[next].Z);
             var toTarget = target - position;
             var distance = toTarget.Length();
-            var allowed = Math.Min(budget, RemainingDistance - StoppingDistance);
+            var allowed = Math.Min(budget, remaining - StoppingDistance);
             if (distance <= allowed)
             {
                 position = target;
                 budget -= distance;
-                moved += toTarget;
-                corner++;
+                remaining -= distance;
+                next++;
             }
             else
             {
-                var step = toTarget / distance * allowed;
-                position += step;
-                moved += step;
+                position += toTarget / distance * allowed;
+                remaining -= allowed;
                 budget = 0f;
             }
-
-            Transform.Position = position;
         }
 
-        Velocity = dt > 0f ? moved / dt : Vector3.Zero;
-        if (UpdateRotation && moved.LengthSquared() > 1e-10f)
+        return (position, next);
+    }
+
+    private bool TrySidestep(Vector3 start, Vector3 moved, out Vector3 position)
+    {
+        var step = moved.Length();
+        var direction = moved / step;
+        foreach (var degrees in SidestepDegrees)
         {
-            TurnTowards(moved, dt);
+            var candidate = start + (Turn(direction, degrees) * step);
+            if (Engine.Navigation.IsWalkable(candidate) && IsClear(start, candidate))
+            {
+                position = candidate;
+                return true;
+            }
         }
+
+        position = start;
+        return false;
+    }
+
+    // A step is clear when it keeps the room everyone needs, or at least moves away from whoever is too close already.
+    private bool IsClear(Vector3 from, Vector3 to)
+    {
+        var navigation = Engine.Navigation;
+        foreach (var other in navigation.Agents)
+        {
+            if (other != this && Blocks(other.Transform.Position, Radius + other.Radius, from, to))
+            {
+                return false;
+            }
+        }
+
+        foreach (var obstacle in navigation.Obstacles)
+        {
+            if (Blocks(obstacle.Transform.Position, Radius + obstacle.Radius, from, to))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool Blocks(Vector3 other, float room, Vector3 from, Vector3 to)
+    {
+        var after = FlatDistance(to, other);
+        return after < room && after < FlatDistance(from, other);
     }
 
     private void TurnTowards(Vector3 direction, float dt)

@@ -6,11 +6,23 @@ namespace Shopfront.Platform;
 /// The walkable grid over the store floor and path finding on it. The game gives the area, the
 /// cell size, the agent radius and the obstacle layers with <see cref="Configure"/>, then scans; a
 /// moved rack or an opened wall needs only a rescan of its bounds. Without a grid, paths are straight lines.
+/// Agents' searches are spread over frames: at most <see cref="SearchesPerFrame"/> run in one frame,
+/// the others wait their turn in order. Searches cost extra where agents or obstacles stand, so
+/// walkers plan round a queue instead of into it.
 /// </summary>
 public sealed class NavigationSystem
 {
+    /// <summary>Extra cost in metres of entering a cell someone stands on.</summary>
+    public const float CrowdPenalty = 2.5f;
+
     private readonly Engine engine;
     private readonly PathFinder finder = new();
+    private readonly Queue<NavAgent> waiting = new();
+    private readonly List<NavAgent> agents = [];
+    private readonly List<NavObstacle> obstacles = [];
+    private float[] crowd = [];
+    private readonly List<int> crowded = [];
+    private long budgetFrame = -1;
 
     internal NavigationSystem(Engine engine) => this.engine = engine;
 
@@ -25,6 +37,21 @@ public sealed class NavigationSystem
 
     /// <summary>Cells expanded by the last path search.</summary>
     public int LastSearchExpanded => finder.LastExpanded;
+
+    /// <summary>Most agent path searches run in one frame; the rest wait for the next frames.</summary>
+    public int SearchesPerFrame { get; set; } = 4;
+
+    /// <summary>Agent path searches run in the current frame so far.</summary>
+    public int SearchesThisFrame { get; private set; }
+
+    /// <summary>Agents waiting for their turn to search.</summary>
+    public int WaitingSearches => waiting.Count;
+
+    /// <summary>The enabled agents.</summary>
+    public IReadOnlyList<NavAgent> Agents => agents;
+
+    /// <summary>The enabled obstacles agents keep clear of.</summary>
+    public IReadOnlyList<NavObstacle> Obstacles => obstacles;
 
     /// <summary>
     /// Sets up the grid over <paramref name="area"/> (floor at its bottom; obstacles count up to its
@@ -77,6 +104,158 @@ public sealed class NavigationSystem
             return new NavPath(NavPathStatus.Complete, [from, to], to, []);
         }
 
-        return finder.Find(Grid, from, to, penalties);
+        return finder.Find(Grid, from, to, penalties, null);
+    }
+
+    /// <summary>An agent's path: its own route penalties and the cells others stand on cost extra.</summary>
+    internal NavPath FindPathFor(NavAgent agent, Vector3 to, IReadOnlyList<float>? penalties)
+    {
+        if (Grid is null)
+        {
+            return new NavPath(NavPathStatus.Complete, [agent.Transform.Position, to], to, []);
+        }
+
+        MarkCrowd(agent);
+        return finder.Find(Grid, agent.Transform.Position, to, penalties, crowd);
+    }
+
+    /// <summary>Takes one search from this frame's budget; false when it is spent.</summary>
+    internal bool TryTakeSearch()
+    {
+        if (engine.Time.FrameCount != budgetFrame)
+        {
+            budgetFrame = engine.Time.FrameCount;
+            SearchesThisFrame = 0;
+        }
+
+        if (SearchesThisFrame >= Math.Max(1, SearchesPerFrame))
+        {
+            return false;
+        }
+
+        SearchesThisFrame++;
+        return true;
+    }
+
+    /// <summary>An agent wants a path: now when the budget allows and nobody waits before it, else in turn.</summary>
+    internal void Request(NavAgent agent)
+    {
+        if (agent.IsWaitingForSearch)
+        {
+            return;
+        }
+
+        if (waiting.Count == 0 && TryTakeSearch())
+        {
+            agent.RunSearch();
+            return;
+        }
+
+        agent.IsWaitingForSearch = true;
+        waiting.Enqueue(agent);
+    }
+
+    /// <summary>Runs the waiting searches this frame's budget allows, oldest first.</summary>
+    internal void Update()
+    {
+        while (waiting.Count > 0)
+        {
+            var agent = waiting.Peek();
+            if (!agent.IsWaitingForSearch || !agent.IsActiveAndEnabled)
+            {
+                waiting.Dequeue();
+                agent.IsWaitingForSearch = false;
+                continue;
+            }
+
+            if (!TryTakeSearch())
+            {
+                return;
+            }
+
+            waiting.Dequeue();
+            agent.IsWaitingForSearch = false;
+            agent.RunSearch();
+        }
+    }
+
+    internal void Add(NavAgent agent)
+    {
+        if (!agents.Contains(agent))
+        {
+            agents.Add(agent);
+        }
+    }
+
+    internal void Remove(NavAgent agent)
+    {
+        agents.Remove(agent);
+        agent.IsWaitingForSearch = false;
+    }
+
+    internal void Add(NavObstacle obstacle)
+    {
+        if (!obstacles.Contains(obstacle))
+        {
+            obstacles.Add(obstacle);
+        }
+    }
+
+    internal void Remove(NavObstacle obstacle) => obstacles.Remove(obstacle);
+
+    // Cells under everyone standing still (and the obstacles), other than the searching agent.
+    private void MarkCrowd(NavAgent searcher)
+    {
+        var grid = Grid!;
+        if (crowd.Length != grid.CellCount)
+        {
+            crowd = new float[grid.CellCount];
+            crowded.Clear();
+        }
+
+        foreach (var cell in crowded)
+        {
+            crowd[cell] = 0f;
+        }
+
+        crowded.Clear();
+        foreach (var agent in agents)
+        {
+            if (agent != searcher && agent.IsStanding)
+            {
+                MarkDisc(grid, agent.Transform.Position, agent.Radius + searcher.Radius);
+            }
+        }
+
+        foreach (var obstacle in obstacles)
+        {
+            MarkDisc(grid, obstacle.Transform.Position, obstacle.Radius + searcher.Radius);
+        }
+    }
+
+    private void MarkDisc(NavGrid grid, Vector3 center, float radius)
+    {
+        grid.TryGetCell(center, out var cx, out var cz);
+        var reach = (int)MathF.Ceiling(radius / grid.CellSize);
+        var squared = radius * radius;
+        for (var z = cz - reach; z <= cz + reach; z++)
+        {
+            for (var x = cx - reach; x <= cx + reach; x++)
+            {
+                if (!grid.IsWalkable(x, z))
+                {
+                    continue;
+                }
+
+                var cell = grid.Index(x, z);
+                if (Vector2.DistanceSquared(NavGrid.Flat(grid.CellCenter(cell)), NavGrid.Flat(center)) > squared || crowd[cell] > 0f)
+                {
+                    continue;
+                }
+
+                crowd[cell] = CrowdPenalty;
+                crowded.Add(cell);
+            }
+        }
     }
 }

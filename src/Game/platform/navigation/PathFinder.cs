@@ -4,7 +4,7 @@ namespace Shopfront.Platform;
 
 /// <summary>
 /// A* over a <see cref="NavGrid"/>: eight neighbours, no cutting past blocked corners, optional
-/// extra cost per cell; then the route is pulled straight wherever the line between two points
+/// extra costs per cell (an agent's own route penalties, the cells others stand on); then the route is pulled straight wherever the line between two points
 /// stays on walkable cells.
 /// </summary>
 internal sealed class PathFinder
@@ -19,12 +19,13 @@ internal sealed class PathFinder
     private int[] parent = [];
     private int[] visited = [];
     private int[] closed = [];
+    private int[] onRoute = [];
     private int search;
 
     /// <summary>Cells expanded by the last search.</summary>
     public int LastExpanded { get; private set; }
 
-    public NavPath Find(NavGrid grid, Vector3 from, Vector3 to, IReadOnlyList<float>? penalties)
+    public NavPath Find(NavGrid grid, Vector3 from, Vector3 to, IReadOnlyList<float>? penalties, float[]? crowd)
     {
         var start = grid.NearestWalkable(from, SearchRings);
         if (start < 0)
@@ -36,7 +37,7 @@ internal sealed class PathFinder
         search++;
         var goalReachable = grid.TryGetCell(to, out _, out _) && grid.IsWalkable(to);
         var goal = grid.ClampedCell(to);
-        var best = Search(grid, start, goal, penalties);
+        var best = Search(grid, start, goal, penalties, crowd);
         var complete = best == goal && goalReachable;
 
         route.Clear();
@@ -46,9 +47,14 @@ internal sealed class PathFinder
         }
 
         route.Reverse();
+        foreach (var cell in route)
+        {
+            onRoute[cell] = search;
+        }
+
         var startPoint = grid.IsWalkable(from) ? Floor(grid, from) : grid.CellCenter(start);
         var endPoint = complete ? Floor(grid, to) : grid.CellCenter(best);
-        var corners = Smooth(grid, startPoint, endPoint);
+        var corners = Smooth(grid, startPoint, endPoint, crowd);
         return new NavPath(complete ? NavPathStatus.Complete : NavPathStatus.Partial, corners, to, route.ToArray());
     }
 
@@ -60,6 +66,28 @@ internal sealed class PathFinder
         for (var i = 0; i <= steps; i++)
         {
             if (!grid.IsWalkable(Vector3.Lerp(from, to, i / (float)steps)))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    // A straight cut may cross where someone stands only where the searched route went through anyway.
+    private bool SkirtsCrowd(NavGrid grid, Vector3 from, Vector3 to, float[]? crowd)
+    {
+        if (crowd is null)
+        {
+            return true;
+        }
+
+        var distance = Vector2.Distance(NavGrid.Flat(from), NavGrid.Flat(to));
+        var steps = Math.Max(1, (int)MathF.Ceiling(distance / (grid.CellSize * 0.5f)));
+        for (var i = 0; i <= steps; i++)
+        {
+            var cell = grid.ClampedCell(Vector3.Lerp(from, to, i / (float)steps));
+            if (crowd[cell] > 0f && onRoute[cell] != search)
             {
                 return false;
             }
@@ -88,9 +116,10 @@ internal sealed class PathFinder
         parent = new int[cells];
         visited = new int[cells];
         closed = new int[cells];
+        onRoute = new int[cells];
     }
 
-    private int Search(NavGrid grid, int start, int goal, IReadOnlyList<float>? penalties)
+    private int Search(NavGrid grid, int start, int goal, IReadOnlyList<float>? penalties, float[]? crowd)
     {
         open.Clear();
         cost[start] = 0f;
@@ -121,13 +150,13 @@ internal sealed class PathFinder
                 return goal;
             }
 
-            Expand(grid, cell, goal, penalties);
+            Expand(grid, cell, goal, penalties, crowd);
         }
 
         return best;
     }
 
-    private void Expand(NavGrid grid, int cell, int goal, IReadOnlyList<float>? penalties)
+    private void Expand(NavGrid grid, int cell, int goal, IReadOnlyList<float>? penalties, float[]? crowd)
     {
         var x = cell % grid.Width;
         var z = cell / grid.Width;
@@ -158,6 +187,11 @@ internal sealed class PathFinder
                 step += penalties[next];
             }
 
+            if (crowd is not null && next < crowd.Length)
+            {
+                step += crowd[next];
+            }
+
             var candidate = cost[cell] + step;
             if (visited[next] == search && candidate >= cost[next])
             {
@@ -171,7 +205,7 @@ internal sealed class PathFinder
         }
     }
 
-    private List<Vector3> Smooth(NavGrid grid, Vector3 startPoint, Vector3 endPoint)
+    private List<Vector3> Smooth(NavGrid grid, Vector3 startPoint, Vector3 endPoint, float[]? crowd)
     {
         // Only cells where the route turns can become corners; straight runs are skipped at once.
         var points = new List<Vector3>(route.Count + 1) { startPoint };
@@ -190,7 +224,7 @@ internal sealed class PathFinder
         {
             // Walk forward while the anchor still sees the next point; the last one seen is a corner.
             var next = anchor + 1;
-            while (next + 1 < points.Count && HasLineOfSight(grid, points[anchor], points[next + 1]))
+            while (next + 1 < points.Count && HasLineOfSight(grid, points[anchor], points[next + 1]) && SkirtsCrowd(grid, points[anchor], points[next + 1], crowd))
             {
                 next++;
             }

@@ -43,15 +43,18 @@ public interface IRunReportSource
     /// <summary>Empty crates not yet thrown away.</summary>
     int EmptyBoxes { get; }
 
-    /// <summary>Every unit delivered is on a shelf, in a crate or basket, sold or gone, once; no rack or crate exists twice.</summary>
-    bool GoodsConserved { get; }
-
-    /// <summary>Units of every kind together by place: delivered, on shelves, in crates, in baskets, sold, thrown away, removed by the rack repair.</summary>
-    IReadOnlyDictionary<string, int> UnitsByPlace { get; }
-
-    /// <summary>What breaks the goods rule, one line each; empty while it holds.</summary>
-    IReadOnlyList<string> GoodsProblems { get; }
-
     /// <summary>Game days completed since this engine started.</summary>
     int CompletedDays { get; }
+
+    /// <summary>Customers sent out into the street since this engine started.</summary>
+    int CustomersSpawned { get; }
+
+    /// <summary>Customers that walked in to shop since this engine started.</summary>
+    int CustomersEntered { get; }
+
+    /// <summary>Customers inside on a shopping visit now.</summary>
+    int CustomersInStore { get; }
+
+    /// <summary>Customers in the counter's queue now.</summary>
+    int CustomersQueued { get; }
 }

@@ -13,6 +13,10 @@ public class Product : Interactable
     public int displayLayer;
     public int heldLayer;
 
+    /// <summary>The customer who took it, until it is scanned.</summary>
+    [Optional]
+    public IProductOwner? productOwner;
+
     /// <summary>The unit stays active after it was scanned.</summary>
     public bool DontDeactivateOnScan => dontDeactivate;
 
@@ -34,13 +38,25 @@ public class Product : Interactable
         }
     }
 
+    /// <summary>Remembers the customer the unit belongs to until it is scanned.</summary>
+    public void AssignOwnerReference(IProductOwner owner) => productOwner = owner;
+
+    /// <summary>The owner forgets the unit.</summary>
+    public void RemoveFromOwnersList()
+    {
+        var owner = productOwner;
+        productOwner = null;
+        owner?.ClearBoughtProduct(this);
+    }
+
     /// <summary>
-    /// A scanned unit jumps into the bag; it stops being a target at once, so a second tap during
-    /// the jump cannot bill it again.
+    /// A scanned unit: the owner forgets it and it jumps into the bag; it stops being a target at
+    /// once, so a second tap during the jump cannot bill it again.
     /// </summary>
     public void RemoveFromOwnersList(Transform targetPoint)
     {
         SwitchDetection(false);
+        RemoveFromOwnersList();
         Transform.TweenJump(targetPoint.Position, BagJumpPower, 1, BagJumpSeconds).OnComplete(OnLandedInBag);
     }
 

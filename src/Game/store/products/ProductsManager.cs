@@ -14,7 +14,6 @@ public sealed class ProductsManager : Behaviour
     public StoreItemsList storeItemsInfo = null!;
     public TutorialGate tutorial = null!;
     public ProductPrices prices = null!;
-    public ProductRecords records = null!;
     public CratesManager? cratesManager;
     public RackManager? racksManager;
     public RacksAdjuster? racksAdjuster;

@@ -18,7 +18,6 @@ public class Rack : Interactable
     public ProductsManager? productsHandler;
     public RacksAdjuster? racksAdjuster;
     public Transform[] rackPoints = [];
-    public int occupiedPoints;
     public GameObject? noPlacementZone;
     public int totalShelvesInOneColumn = 4;
     public bool IsRackBeingPlaced;
@@ -28,32 +27,35 @@ public class Rack : Interactable
     /// <summary>The key of its saved position.</summary>
     public string SaveKey => RackKeyPrefix + rackIndex.ToString(CultureInfo.InvariantCulture);
 
+    private readonly HashSet<Transform> takenPoints = [];
+
+    /// <summary>Standing points customers hold now.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Customers and the player know it by this name.")]
+    public int occupiedPoints => takenPoints.Count;
+
     /// <summary>Every standing point is taken.</summary>
-    public bool IsOccupied() => occupiedPoints >= rackPoints.Length;
+    public bool IsOccupied() => takenPoints.Count >= rackPoints.Length;
 
-    /// <summary>The standing point the next customer gets, or null when all are taken.</summary>
-    public Transform? GetAvailableRackPoint() => IsOccupied() ? null : rackPoints[occupiedPoints];
+    /// <summary>A standing point nobody holds, or null when all are taken.</summary>
+    public Transform? GetAvailableRackPoint() => Array.Find(rackPoints, point => !takenPoints.Contains(point));
 
-    /// <summary>Counts one more standing point as taken.</summary>
-    public void OccupyRackPoint()
+    /// <summary>
+    /// A customer takes a standing point. Points are held one by one, not counted, so a customer
+    /// leaving never hands out the point another still stands on.
+    /// </summary>
+    public void OccupyRackPoint(Transform point)
     {
-        if (!IsOccupied())
+        if (Array.IndexOf(rackPoints, point) >= 0)
         {
-            occupiedPoints++;
+            takenPoints.Add(point);
         }
     }
 
-    /// <summary>Counts one standing point fewer as taken.</summary>
-    public void FreeRackPoint()
-    {
-        if (occupiedPoints > 0)
-        {
-            occupiedPoints--;
-        }
-    }
+    /// <summary>A customer lets its standing point go.</summary>
+    public void FreeRackPoint(Transform point) => takenPoints.Remove(point);
 
     /// <summary>A customer stands at it.</summary>
-    public bool IsRackBeingUsed() => occupiedPoints > 0;
+    public bool IsRackBeingUsed() => takenPoints.Count > 0;
 
     /// <summary>Takes its index and collaborators; each shelf learns its rack and position.</summary>
     public void Initialize(int index, ProductsManager? productsInfo, ObjectPooler? pooler)
@@ -61,7 +63,7 @@ public class Rack : Interactable
         rackIndex = index;
         productsHandler = productsInfo;
         objectPooler = pooler;
-        occupiedPoints = 0;
+        takenPoints.Clear();
         for (var i = 0; i < m_Shelves.Length; i++)
         {
             m_Shelves[i].Initialize(index, i, this, productsInfo, pooler);

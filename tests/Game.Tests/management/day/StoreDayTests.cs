@@ -1,3 +1,4 @@
+using Halden.Core;
 using Shopfront.Platform;
 using Shopfront.Tests.Support;
 using Xunit;
@@ -118,15 +119,16 @@ public sealed class StoreDayTests : IDisposable
     {
         var customers = world.Get<CustomerManager>();
         var objectives = world.Get<ObjectivesAssistant>();
-        customers.ActiveCustomers = 2;
+        var shopper = world.Get<ObjectPooler>().GetNextAvailableObject(CustomerManager.customerInitial + CustomerType.Woman)!.GetComponent<Customer>()!;
+        shopper.GameObject.SetActive(true);
+        customers.UpdateActiveCustomers(shopper, true);
         OpenStore();
         world.FastForward(362f);
 
         Assert.Contains(UrgentInstruction.ClearCustomersQueue, objectives.UrgentInstructions);
-        Assert.False(Hud.EndDayBtn!.ActiveSelf);
+        Assert.False(Hud.EndDayBtn.ActiveSelf);
 
-        customers.ActiveCustomers = 0;
-        Store.SetEndDayBtn(true);
+        customers.UpdateActiveCustomers(shopper, false);
 
         Assert.DoesNotContain(UrgentInstruction.ClearCustomersQueue, objectives.UrgentInstructions);
         Assert.Contains(UrgentInstruction.StartNewDay, objectives.UrgentInstructions);

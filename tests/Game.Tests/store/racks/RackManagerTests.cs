@@ -133,33 +133,33 @@ public sealed class RackManagerTests : IDisposable
     }
 
     [Fact]
-    public void StandingPointsAreCountedNotOwned()
+    public void StandingPointsAreHeldOneByOneSoALeavingCustomerNeverFreesAnothersPoint()
     {
-        var rack = world.RackOf(RackType.SimpleSingle);
-        var points = rack.rackPoints.Length;
-        Assert.True(points >= 1);
+        var place = new GameObject(world.Engine, "DoubleRackPlace");
+        place.Transform.Position = new Vector3(-2.4f, 0f, -7.9f);
+        var rack = world.Get<RackManager>().SpawnRack(RackType.SimpleDouble, place.Transform)!;
+        Assert.Equal(2, rack.rackPoints.Length);
+        var first = rack.GetAvailableRackPoint()!;
+        rack.OccupyRackPoint(first);
+        var second = rack.GetAvailableRackPoint()!;
+        rack.OccupyRackPoint(second);
+        Assert.NotSame(first, second);
 
-        Assert.Same(rack.rackPoints[0], rack.GetAvailableRackPoint());
-        for (var i = 0; i < points; i++)
-        {
-            Assert.Same(rack.rackPoints[i], rack.GetAvailableRackPoint());
-            rack.OccupyRackPoint();
-        }
+        rack.FreeRackPoint(first);
+        rack.FreeRackPoint(first);
 
+        Assert.Equal(1, rack.occupiedPoints);
+        Assert.Same(first, rack.GetAvailableRackPoint());
+        rack.OccupyRackPoint(rack.GetAvailableRackPoint()!);
         Assert.True(rack.IsOccupied());
         Assert.Null(rack.GetAvailableRackPoint());
-        rack.OccupyRackPoint();
-        Assert.Equal(points, rack.occupiedPoints);
-
-        rack.FreeRackPoint();
-        Assert.Same(rack.rackPoints[points - 1], rack.GetAvailableRackPoint());
-        for (var i = 0; i < points + 2; i++)
+        foreach (var point in rack.rackPoints)
         {
-            rack.FreeRackPoint();
+            rack.FreeRackPoint(point);
         }
 
-        Assert.Equal(0, rack.occupiedPoints);
         Assert.False(rack.IsRackBeingUsed());
+        Assert.Same(rack.rackPoints[0], rack.GetAvailableRackPoint());
     }
 
     [Fact]

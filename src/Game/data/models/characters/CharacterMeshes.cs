@@ -25,6 +25,9 @@ public static class CharacterMeshes
     internal static Mesh Get(string name, Action<MeshBuilder> build, bool reducible = true) =>
         Meshes.GetOrAdd(name, key => new Lazy<Mesh>(() => Build(key, build, reducible))).Value;
 
+    /// <summary>The paper shopping bag, its origin in the middle of its floor.</summary>
+    public static Mesh ShoppingBag => Get("prop:ShoppingBag", ShoppingBagModel.Build);
+
     /// <summary>The shopping basket, its origin at the grip.</summary>
     public static Mesh Basket => Get("prop:Basket", BasketModel.Build);
 

@@ -1,0 +1,282 @@
+using System.Numerics;
+using Halden.Core;
+using Shopfront.Platform;
+using Shopfront.Tests.Store;
+using Shopfront.Tests.Support;
+using Xunit;
+
+namespace Shopfront.Tests.Customers;
+
+public sealed class CustomerVisitTests : IDisposable
+{
+    private readonly TestWorld world = new();
+
+    private CustomerManager Customers => world.Get<CustomerManager>();
+
+    private CheckoutCounter Counter => world.Get<CheckoutCounter>();
+
+    private Shelf ChipsShelf => world.RackOf(RackType.SimpleSingle).m_Shelves[0];
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void AtLevelOneAShopperTakesOneProductIntoItsBasketAndQueuesWithIt()
+    {
+        StockAndOpen(8);
+        var shopper = FirstShopper();
+
+        Assert.True(Until(40f, () => shopper.CustomerState == CustomerState.CheckOut && shopper.IsCheckingOut));
+
+        Assert.Equal(1, shopper.ProductsToBuy);
+        var product = Assert.Single(shopper.BoughtItems);
+        Assert.Equal(ItemType.PotatoChip, product.productType);
+        Assert.Null(shopper.TargetRack);
+        Assert.Equal(0, world.RackOf(RackType.SimpleSingle).occupiedPoints);
+        Assert.Contains(shopper, Counter.CheckoutCustomers);
+        Assert.Same(Counter.customerQuePoints[Counter.CheckoutCustomers.ToList().IndexOf(shopper)], shopper.TargetPoint);
+        AssertGoodsConserved();
+        Assert.True(world.Get<ProductsManager>().Goods.InBaskets(ItemType.PotatoChip) >= 1);
+    }
+
+    [Fact]
+    public void AtTheHeadItLaysItsProductsOnTheBeltAndABagIsPutOut()
+    {
+        StockAndOpen(8);
+        var shopper = FirstShopper();
+
+        Assert.True(Until(60f, () => Counter.TargetCustomer == shopper && Counter.IsServing));
+
+        Assert.True(shopper.IsPaymentPending);
+        Assert.Same(shopper.BoughtItems[0].GameObject, Assert.Single(Counter.conveyorBeltsManager.AllItems()));
+        Assert.Same(shopper, shopper.BoughtItems[0].productOwner);
+        Assert.Single(Counter.ShoppingBags);
+        Assert.Same(shopper.BoughtItems[0].Transform, Counter.TutorialHandTarget);
+        Assert.False(shopper.rig.Point(CharacterPoints.HandCarryObject).GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AServedShopperPaysTakesItsBagAndWalksOffBackIntoThePool()
+    {
+        StockAndOpen(8);
+        var shopper = FirstShopper();
+        Assert.True(Until(60f, () => Counter.TargetCustomer == shopper && Counter.IsServing));
+        var bag = Counter.ShoppingBags.Single();
+
+        Assert.True(world.AdvanceServing(120f, () => !shopper.IsActivated));
+
+        Assert.False(shopper.GameObject.ActiveSelf);
+        Assert.DoesNotContain(shopper, Customers.SpawnedCustomers);
+        Assert.DoesNotContain(shopper, Customers.ActiveCustomers);
+        Assert.Equal(PaymentMethod.None, shopper.PaymentMethod);
+        Assert.Empty(shopper.BoughtItems);
+        Assert.False(bag.ActiveSelf);
+        Assert.Same(world.Get<ObjectPooler>().Transform, bag.Transform.Parent);
+        Assert.All(shopper.paymentMethods, p => Assert.False(p.GameObject.ActiveSelf));
+        Assert.Same(shopper.paymentMethods[1].OriginalParent, shopper.paymentMethods[1].paymentMesh.Transform.Parent);
+        Assert.True(world.Get<ProductsManager>().Goods.Sold(ItemType.PotatoChip) >= 1);
+        AssertGoodsConserved();
+    }
+
+    [Fact]
+    public void WhileTheStoreIsClosedCustomersWalkPastToTheirExitPoints()
+    {
+        world.Stock(ChipsShelf, ItemType.PotatoChip, 8);
+
+        world.Advance(70f);
+
+        Assert.Equal(0, Customers.CustomersEntered);
+        Assert.True(Customers.CustomersSpawned > Customers.SpawnedCustomers.Count, "someone reached the end of the street");
+        Assert.Equal(8, ChipsShelf.numberOfItems);
+    }
+
+    [Fact]
+    public void WithNothingOnTheShelvesNobodyComesIn()
+    {
+        Open();
+
+        world.Advance(60f);
+
+        Assert.Equal(0, Customers.CustomersEntered);
+        Assert.Empty(Counter.CheckoutCustomers);
+    }
+
+    [Fact]
+    public void AShopperWhoseShelfEmptiedOnTheWayLeavesEmptyHandedAndFreesItsPlace()
+    {
+        StockAndOpen(1);
+        var shopper = FirstShopper();
+        Assert.True(Until(20f, () => shopper.TargetRack is not null));
+        var rack = shopper.TargetRack!;
+
+        ChipsShelf.RemoveShelfData(GoodsLoss.ThrownAway);
+        Assert.True(Until(30f, () => shopper.CustomerState == CustomerState.Leave));
+
+        Assert.Empty(shopper.BoughtItems);
+        Assert.Null(shopper.TargetRack);
+        Assert.Equal(0, rack.occupiedPoints);
+        Assert.DoesNotContain(shopper, Customers.ActiveCustomers);
+        Assert.True(Until(60f, () => !shopper.IsActivated));
+    }
+
+    [Fact]
+    public void AShopperThatCannotReachItsRackGivesUpOnShelvesAndLeaves()
+    {
+        Stock(8);
+        var rack = world.RackOf(RackType.SimpleSingle);
+        FenceIn(rack.rackPoints[0].Position, 1.6f);
+        Open();
+        var shopper = FirstShopper();
+
+        Assert.True(Until(40f, () => shopper.CustomerState == CustomerState.Leave));
+
+        Assert.Empty(shopper.BoughtItems);
+        Assert.Equal(8, ChipsShelf.numberOfItems);
+        Assert.Equal(0, rack.occupiedPoints);
+    }
+
+    [Fact]
+    public void AtNightNobodySpawnsAndTheEndDayButtonComesWhenTheLastShopperHasLeft()
+    {
+        StockAndOpen(30);
+        world.FastForward(355f);
+        Assert.True(Until(10f, () => world.Get<StoreManager>().timeOfDay == TimeOfDayGame.night));
+        var spawnedByNight = Customers.CustomersSpawned;
+        Assert.NotEmpty(Customers.ActiveCustomers);
+        Assert.False(world.Get<UIManager>().EndDayBtn.ActiveSelf);
+
+        Assert.True(world.AdvanceServing(240f, () => Customers.ActiveCustomers.Count == 0));
+
+        Assert.True(world.Get<UIManager>().EndDayBtn.ActiveSelf);
+        Assert.Equal(spawnedByNight, Customers.CustomersSpawned);
+        world.Advance(30f);
+        Assert.Equal(spawnedByNight, Customers.CustomersSpawned);
+    }
+
+    [Fact]
+    public void AReusedCustomerStartsItsNextVisitClean()
+    {
+        StockAndOpen(8);
+        var shopper = FirstShopper();
+        Assert.True(world.AdvanceServing(120f, () => !shopper.IsActivated));
+
+        Customer? again = null;
+        for (var i = 0; i < 30 && again != shopper; i++)
+        {
+            again = Customers.SpawnCustomer();
+        }
+
+        Assert.Same(shopper, again);
+        Assert.Equal(CustomerState.Wander, shopper.CustomerState);
+        Assert.Equal(CustomerBuyingState.None, shopper.CustomerBuyingState);
+        Assert.Empty(shopper.BoughtItems);
+        Assert.Empty(shopper.UnitsHeld);
+        Assert.Null(shopper.TargetShelf);
+        Assert.Null(shopper.TargetRack);
+        Assert.Null(shopper.ShoppingBag);
+        Assert.Null(shopper.ShoppingBagPointNearCounter);
+        Assert.False(shopper.IsPaymentPending || shopper.IsCheckingOut || shopper.IsGettingItem || shopper.IsPickingUpShoppingBag);
+        Assert.Equal(PaymentMethod.None, shopper.PaymentMethod);
+        Assert.False(shopper.rig.Point(CharacterPoints.HandCarryObject).GameObject.ActiveSelf);
+        Assert.Equal(0f, shopper.rig.Animator.GetLayerWeight(CharacterParameters.CarryingLayer));
+        Assert.True(shopper.pathSwitcher.Enabled);
+    }
+
+    [Fact]
+    public void AQuitWithUnitsInABasketBooksThemAsLeftWithTheCustomer()
+    {
+        StockAndOpen(8);
+        var shopper = FirstShopper();
+        Assert.True(Until(40f, () => shopper.UnitsHeld.Count > 0));
+        var held = world.Get<ProductsManager>().Goods.InBaskets(ItemType.PotatoChip);
+        Assert.True(held > 0);
+
+        using var restarted = world.CrashAndRestart();
+
+        var goods = restarted.Get<ProductsManager>().Goods;
+        Assert.Equal(0, goods.InBaskets(ItemType.PotatoChip));
+        Assert.Equal(held, goods.Lost(ItemType.PotatoChip, GoodsLoss.LeftWithCustomers));
+        var balance = GoodsCensus.Take(goods, restarted.Get<RackManager>(), restarted.Get<CratesManager>());
+        Assert.True(balance.Conserved, balance.Describe());
+    }
+
+    [Theory]
+    [InlineData(1, 5, 1, 1)]
+    [InlineData(2, 5, 1, 2)]
+    [InlineData(3, 5, 1, 3)]
+    [InlineData(4, 5, 1, 4)]
+    [InlineData(5, 5, 2, 5)]
+    [InlineData(12, 5, 2, 5)]
+    [InlineData(50, 5, 2, 5)]
+    [InlineData(5, 1, 1, 1)]
+    [InlineData(5, 0, 1, 1)]
+    public void AVisitTakesProductsInTheRangeOfTheStoreLevel(int level, int maxBuyingItems, int least, int most)
+    {
+        var random = new RandomSource(11);
+        var seen = Enumerable.Range(0, 400).Select(_ => Customer.RollProductsToBuy(level, maxBuyingItems, random)).ToHashSet();
+
+        Assert.Equal(Enumerable.Range(least, most - least + 1).ToHashSet(), seen);
+    }
+
+    private void Open()
+    {
+        world.Engine.Input.Tap(StoreSignShortcut.Action);
+        world.Advance(TestWorld.Frame);
+        Assert.Equal(StoreState.Open, world.Get<StoreManager>().storeStatus);
+    }
+
+    private void StockAndOpen(int units)
+    {
+        Stock(units);
+        Open();
+    }
+
+    // Units put straight on the shelf count as delivered, as if a crate had brought them.
+    private void Stock(int units)
+    {
+        var before = ChipsShelf.numberOfItems;
+        world.Stock(ChipsShelf, ItemType.PotatoChip, units);
+        world.Get<ProductsManager>().Goods.RecordDelivered(ItemType.PotatoChip, ChipsShelf.numberOfItems - before);
+    }
+
+    // The first shopper to hold a rack's standing point (others may find the one point taken and leave).
+    private Customer FirstShopper()
+    {
+        Assert.True(Until(80f, () => Customers.ActiveCustomers.Any(c => c.TargetRack is not null)), "a shopper came in");
+        return Customers.ActiveCustomers.First(c => c.TargetRack is not null);
+    }
+
+    private bool Until(float seconds, Func<bool> condition)
+    {
+        for (var t = 0f; t < seconds && !condition(); t += 0.1f)
+        {
+            world.Advance(0.1f);
+        }
+
+        return condition();
+    }
+
+    private void AssertGoodsConserved()
+    {
+        var balance = GoodsCensus.Take(world.Get<ProductsManager>().Goods, world.Get<RackManager>(), world.Get<CratesManager>());
+        Assert.True(balance.Conserved, balance.Describe());
+    }
+
+    // Four walls in a square round a point, rescanned into the walkable ground.
+    private void FenceIn(Vector3 center, float halfSize)
+    {
+        foreach (var (offset, size) in new[]
+        {
+            (new Vector3(0f, 1f, halfSize), new Vector3(halfSize * 2f, 2f, 0.2f)),
+            (new Vector3(0f, 1f, -halfSize), new Vector3(halfSize * 2f, 2f, 0.2f)),
+            (new Vector3(halfSize, 1f, 0f), new Vector3(0.2f, 2f, halfSize * 2f)),
+            (new Vector3(-halfSize, 1f, 0f), new Vector3(0.2f, 2f, halfSize * 2f)),
+        })
+        {
+            var wall = new GameObject(world.Engine, "Fence") { Layer = Shopfront.Data.GameLayers.Walls };
+            wall.Transform.Position = new Vector3(center.X, 0f, center.Z) + offset;
+            wall.AddComponent<BoxCollider>().Size = size;
+        }
+
+        world.Engine.Navigation.Scan();
+    }
+}
