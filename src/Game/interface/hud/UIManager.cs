@@ -30,10 +30,14 @@ public sealed class UIManager : Behaviour
     public GameObject EndDayBtn = null!;
     public PlayerControlsView? playerControls;
 
-    public string costPriceTitle = costPriceTag;
-    public string marketPriceTitle = marketPriceTag;
-    public string profitTitle = profitTag;
-    public string priceTitle = priceTag;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public string costPriceTitle { get; private set; } = costPriceTag;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public string marketPriceTitle { get; private set; } = marketPriceTag;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public string profitTitle { get; private set; } = profitTag;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public string priceTitle { get; private set; } = priceTag;
     public GameObject pricePanel = null!;
     public Image icon = null!;
     public Label textName = null!;
@@ -42,7 +46,8 @@ public sealed class UIManager : Behaviour
     public Label textPrice = null!;
     public Label textMarketPrice = null!;
     public Label textProfit = null!;
-    public ColorGradient textProfitGradient = new((0f, UiStyle.Warning), (0.5f, UiStyle.Energy), (1f, UiStyle.Positive));
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public ColorGradient textProfitGradient { get; private set; } = new((0f, UiStyle.Warning), (0.5f, UiStyle.Energy), (1f, UiStyle.Positive));
     public Slider sliderPrice = null!;
     public Button autoSetMarketPriceBtn = null!;
     public Button confirmPriceBtn = null!;
@@ -60,9 +65,12 @@ public sealed class UIManager : Behaviour
     public Label itemCount = null!;
 
     public Image checkoutTutorialImage = null!;
-    public float handPositionXOffset = 75f;
-    public float[] handPositionYOffsets = [-40f, -40f];
-    public float handRotationZOffset = 45f;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public float handPositionXOffset { get; private set; } = 75f;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public float[] handPositionYOffsets { get; private set; } = [-40f, -40f];
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public float handRotationZOffset { get; private set; } = 45f;
 
     public Button upgradePanelBtn = null!;
     public GameObject upgradePanel = null!;

@@ -53,7 +53,8 @@ public sealed class PopupsManager : Behaviour
     public Button closeCashPopupBtn = null!;
     public Label cashPopupRewardText = null!;
 
-    public float lastResourcePopupTime = -resourcePopupTimer;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public float lastResourcePopupTime { get; private set; } = -resourcePopupTimer;
 
     // Level-ups waiting for their reward popup; the one on screen; the level the level-up popup shows.
     private readonly Queue<int> pendingLevels = new();

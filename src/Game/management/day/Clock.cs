@@ -12,8 +12,10 @@ public sealed class Clock : Behaviour
     public Transform? minutesNeedle;
     public float hour;
     public float minute;
-    public float hoursAngle;
-    public float minutesAngle;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public float hoursAngle { get; private set; }
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public float minutesAngle { get; private set; }
 
     /// <inheritdoc />
     protected internal override void Update()

@@ -4,11 +4,16 @@ using Shopfront.Platform;
 public sealed class SkyboxManager : Behaviour
 {
     public StoreManager? storeManager;
-    public string skyboxDay = "sky:day";
-    public string skyboxNight = "sky:night";
-    public ColorGradient skylightGradient = new((0f, new Color(0.62f, 0.6f, 0.56f)), (1f, new Color(0.2f, 0.22f, 0.34f)));
-    public float skyRotationSpeed = -0.5f;
-    public SkyState skyState;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public string skyboxDay { get; private set; } = "sky:day";
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public string skyboxNight { get; private set; } = "sky:night";
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public ColorGradient skylightGradient { get; private set; } = new((0f, new Color(0.62f, 0.6f, 0.56f)), (1f, new Color(0.2f, 0.22f, 0.34f)));
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public float skyRotationSpeed { get; private set; } = -0.5f;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public SkyState skyState { get; private set; }
     public float hours;
     public float minutes;
     public float currentRotation;

@@ -16,17 +16,26 @@ public sealed class StoreManager : Behaviour, ICustomerStore
     private const float DayEndHour = 21f;
     private const float DayLengthHours = 12f;
 
-    public StoreState storeStatus;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public StoreState storeStatus { get; private set; }
     public GameObject?[] storeSignBoards = new GameObject?[2];
-    public float clockHours;
-    public float clockTimer;
-    public float startingTime = 9f;
-    public TimeOfDayGame timeOfDay;
-    public int lastClockTime = -1;
-    public bool isTimerActivated;
-    public bool isAmbianceMuted = true;
-    public int currentLanguage;
-    public GameObject?[] selectBtnSprites = new GameObject?[15];
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public float clockHours { get; private set; }
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public float clockTimer { get; private set; }
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public float startingTime { get; private set; } = 9f;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public TimeOfDayGame timeOfDay { get; internal set; }
+    private int lastClockTime = -1;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public bool isTimerActivated { get; private set; }
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public bool isAmbianceMuted { get; private set; } = true;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public int currentLanguage { get; private set; }
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public GameObject?[] selectBtnSprites { get; private set; } = new GameObject?[15];
     public readonly List<GameObject> NoPlacementZones = [];
     public GameObject EndDayTutorialHand = null!;
     public OpenStoreButton storeOpenBtn = null!;
@@ -36,9 +45,12 @@ public sealed class StoreManager : Behaviour, ICustomerStore
     public Transform startDineInPoint = null!;
     public Transform enterDineInPoint = null!;
     public AudioSource audioSource = null!;
-    public AudioClip storeOpenOrCloseSfx = GameSounds.StoreOpenOrClose;
-    public AudioClip customerEnterSfx = GameSounds.DoorChime;
-    public AudioClip checkoutCounterSfx = GameSounds.KaChing;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public AudioClip storeOpenOrCloseSfx { get; private set; } = GameSounds.StoreOpenOrClose;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public AudioClip customerEnterSfx { get; private set; } = GameSounds.DoorChime;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public AudioClip checkoutCounterSfx { get; private set; } = GameSounds.KaChing;
 
     public AppLifecycle lifecycle = null!;
     public BootSequence bootSequence = null!;

@@ -37,9 +37,12 @@ public sealed class CarryingHands : Behaviour
     public Crate? objectHolding { get; private set; }
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
     public ProductsCrate? productsCrate { get; private set; }
-    public bool isPickingFromShelf;
-    public bool isPlacingItem;
-    public bool isOpenBoxTutorial;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public bool isPickingFromShelf { get; private set; }
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public bool isPlacingItem { get; private set; }
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public bool isOpenBoxTutorial { get; private set; }
     public CratesManager cratesHandler = null!;
     public ProductsManager productsInfo = null!;
     public RackManager racksHandler = null!;

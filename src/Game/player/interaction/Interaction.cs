@@ -52,9 +52,12 @@ public sealed class Interaction : Behaviour, IInteractor
     public int interactionWhileHoldingLayer;
     public int checkoutLayer;
     public int heldObjectLayer;
-    public float interactionDistance = 2.5f;
-    public InteractionType interactionType;
-    public float maxClickTime = 0.2f;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public float interactionDistance { get; private set; } = 2.5f;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public InteractionType interactionType { get; internal set; }
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public float maxClickTime { get; private set; } = 0.2f;
     public ViewTargeting targeting = null!;
     public WarningSound warning = null!;
     public CarryingHands carryingHands = null!;

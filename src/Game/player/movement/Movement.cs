@@ -31,20 +31,30 @@ public sealed class Movement : Behaviour
     private const float GroundSnapGain = 0.5f;
     private const float StepOfFootstepVolume = 0.1f;
 
-    public bool stopControl;
-    public float moveSpeed = 3.2f;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public bool stopControl { get; private set; }
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public float moveSpeed { get; private set; } = 3.2f;
     public Transform orientation = null!;
-    public float horizontalInput;
-    public float verticalInput;
-    public Vector3 moveDirection;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public float horizontalInput { get; private set; }
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public float verticalInput { get; private set; }
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public Vector3 moveDirection { get; private set; }
     public Rigidbody rb = null!;
-    public float jumpForce = 5f;
-    public bool readyToJump;
-    public float controlSenstivity = 4f;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public float jumpForce { get; private set; } = 5f;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public bool readyToJump { get; private set; }
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public float controlSenstivity { get; private set; } = 4f;
 
     /// <summary>Pitch limits in degrees, (down, up); positive pitch looks up.</summary>
-    public Vector2 yRotationLimit = new(-60f, 70f);
-    public float rotationSmoothTime = 0.1f;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public Vector2 yRotationLimit { get; private set; } = new(-60f, 70f);
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public float rotationSmoothTime { get; private set; } = 0.1f;
 
     /// <summary>Look targets in degrees: X yaw, Y pitch.</summary>
     public Vector2 currentRotation;
@@ -57,22 +67,31 @@ public sealed class Movement : Behaviour
     [Optional]
     public Animator? playerAnimator;
 
-    public bool isTutorialCheck;
-    public float stoppingDistance = 1.5f;
-    public float focusArcAngle = 45f;
-    public bool checkDistance;
-    public bool reachedTarget;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public bool isTutorialCheck { get; private set; }
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public float stoppingDistance { get; private set; } = 1.5f;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public float focusArcAngle { get; private set; } = 45f;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public bool checkDistance { get; private set; }
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public bool reachedTarget { get; private set; }
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
     public Transform? lookAtTarget { get; private set; }
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
     public Transform? focusTarget { get; private set; }
-    public Vector3 directionToTarget;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public Vector3 directionToTarget { get; private set; }
     public AudioSource audioSource = null!;
     public AudioClip jumpSfx = null!;
-    public float previousMagnitude = 1f;
-    public float defaultPitch = 1f;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public float previousMagnitude { get; private set; } = 1f;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public float defaultPitch { get; private set; } = 1f;
     public float defaultVolume = 1f;
-    public float walkingSfxPitch = 0.625f;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public float walkingSfxPitch { get; private set; } = 0.625f;
     public PlayerControlsView controls = null!;
     public Interaction playerInteraction = null!;
 

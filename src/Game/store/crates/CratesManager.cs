@@ -26,13 +26,17 @@ public sealed class CratesManager : Behaviour
     private const float PileGap = 0.05f;
 
     public Transform[] crateSpawnPoints = [];
-    public Vector3[] spawnPointsPositions = [];
-    public int currentSpawnPoint;
-    public float lastDeliveryTime = float.NegativeInfinity;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public Vector3[] spawnPointsPositions { get; private set; } = [];
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public int currentSpawnPoint { get; private set; }
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public float lastDeliveryTime { get; private set; } = float.NegativeInfinity;
     public Transform tutorialSpawnPoint = null!;
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
     public Crate? tutorialCrate { get; private set; }
-    public bool hasSpawnedTutorialCrate;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public bool hasSpawnedTutorialCrate { get; private set; }
     public readonly List<Crate> ToBeAdjusted = [];
     public int emptyBoxes;
     public ProductsManager productsManager = null!;

@@ -13,14 +13,16 @@ public class ProductsCrate : Crate
     /// <summary>How long units stay visible after the lid closes.</summary>
     public const float HideItemsDelay = 1f;
 
-    public ItemType crateType;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public ItemType crateType { get; private set; }
     public RackType rackType;
     public Transform[] itemsSpawnPoints = [];
     public readonly List<GameObject> crateItems = [];
     public Animator? crateAnimation;
     public MeshRenderer? itemDisplaySprite;
-    public bool productsSpawned;
-    public Shelf? OwnerShelf;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public bool productsSpawned { get; private set; }
+    public Shelf? OwnerShelf { get; private set; }
     public (int rackIndex, int shelfIndex) StorageInfo = (-1, -1);
 
     private bool isRewarded;

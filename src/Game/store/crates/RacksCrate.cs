@@ -10,7 +10,8 @@ public class RacksCrate : Crate
     public const float UnpackedRackYaw = 180f;
 
     public RackType rackType;
-    public GameObject? rackToPlace;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public GameObject? rackToPlace { get; private set; }
     public GameObject? crateMesh;
 
     private PlaceableFurniture? RackPlacement => rackToPlace?.GetComponent<PlaceableFurniture>();

@@ -13,11 +13,13 @@ public abstract class PlaceableObject : Behaviour
     public MeshRenderer[] meshRenderers = [];
 
     /// <summary>Tints indexed by <see cref="ShaderType"/>; each multiplies the renderer's own colour.</summary>
-    public Color[] materials = [Color.White, PlaceableTint, NotPlaceableTint];
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public Color[] materials { get; private set; } = [Color.White, PlaceableTint, NotPlaceableTint];
 
     public LayerMask placeableSurfaceLayerMask;
     public LayerMask invalidPlacementLayerMask;
-    public bool isPicked;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public bool isPicked { get; private set; }
     public float defaultRotation;
     public bool isPlaceable;
     [Optional]

@@ -6,10 +6,12 @@ public class Product : Interactable
     public const float BagJumpPower = 0.25f;
     public const float BagJumpSeconds = 0.5f;
 
-    public Collider? productCollider;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public Collider? productCollider { get; private set; }
     public ItemType productType;
     public MeshRenderer[] meshRenderers = [];
-    public bool dontDeactivate;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public bool dontDeactivate { get; private set; }
     public int displayLayer;
     public int heldLayer;
 

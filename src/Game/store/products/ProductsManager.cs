@@ -18,7 +18,7 @@ public sealed class ProductsManager : Behaviour
     public RackManager? racksManager;
     public RacksAdjuster? racksAdjuster;
     public readonly List<Shelf> ShelvesWithItems = [];
-    public bool CantShowPricePanel;
+    public bool CantShowPricePanel { get; private set; }
     public readonly List<ProductsCrate> storedCrates = [];
     public Template? tutorialIndicatorTemplate;
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]

@@ -27,10 +27,14 @@ public sealed class RacksAdjuster : Behaviour
     public Label cashText = null!;
     public Label energyText = null!;
     public int rackLayer;
-    public bool hasAdjusted;
-    public bool isAdjusting;
-    public float adjustedCashAmount;
-    public float adjustedEnergyAmount = 20f;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public bool hasAdjusted { get; private set; }
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public bool isAdjusting { get; private set; }
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public float adjustedCashAmount { get; private set; }
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public float adjustedEnergyAmount { get; private set; } = 20f;
     public readonly List<Rack> removingRacks = [];
 
     private readonly HashSet<Rack> savedRacks = [];

@@ -11,19 +11,23 @@ public class Shelf : Interactable
 
     public int shelfIndex;
     public int rackIndex;
-    public ItemType shelfType;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public ItemType shelfType { get; private set; }
     public RackType categoryType;
     public int numberOfItems;
     public SpawnPointsHolder[] spawnPointsHolders = [];
     [Optional]
     public Transform[]? itemsSpawnPoints;
-    public GameObject?[] shelfItems = [];
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public GameObject?[] shelfItems { get; private set; } = [];
     public PriceTag? priceTagObject;
     public ObjectPooler? objectPooler;
-    public string saveKey = string.Empty;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public string saveKey { get; private set; } = string.Empty;
     public bool isShelfFull;
     public ProductsManager? productsManager;
-    public Rack? ownerRack;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
+    public Rack? ownerRack { get; private set; }
     public Collider? shelfCollider;
     public MeshRenderer? highlightPlate;
 
