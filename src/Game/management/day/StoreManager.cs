@@ -20,9 +20,9 @@ public sealed class StoreManager : Behaviour, ICustomerStore
     public StoreState storeStatus { get; private set; }
     public GameObject?[] storeSignBoards = new GameObject?[2];
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
-    public float clockHours { get; private set; }
+    public float clockHours { get; internal set; }
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
-    public float clockTimer { get; private set; }
+    public float clockTimer { get; internal set; }
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
     public float startingTime { get; private set; } = 9f;
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
