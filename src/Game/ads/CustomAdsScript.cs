@@ -12,18 +12,16 @@ public sealed class CustomAdsScript : Behaviour, IAdsFacade
     public const string startDayEventIndex_PrefsKey = "StartDayEventIndex";
 
     /// <summary>Seconds the stand-in video break lasts before it pays.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
-    public float rewardedBreakSeconds { get; private set; } = 2f;
+    public float rewardedBreakSeconds = 2f;
 
-    public bool IsDayEnd { get; private set; }
-    public bool IsOnCounter { get; private set; }
-    public bool HideBanner { get; private set; }
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
-    public int totalcustomersserved { get; private set; }
-    public bool CashCounterAd { get; private set; }
-    public bool ShowBannerAd { get; private set; }
+    public bool IsDayEnd;
+    public bool IsOnCounter;
+    public bool HideBanner;
+    public int totalcustomersserved;
+    public bool CashCounterAd;
+    public bool ShowBannerAd;
 
-    public double DeliveryTimeReductionPercentage { get; private set; }
+    public double DeliveryTimeReductionPercentage;
 
     private readonly List<AdRecord> requests = [];
     private readonly List<string[]> levelActions = [];

@@ -14,8 +14,7 @@ public abstract class Crate : Grabbable
     public const float RestingLift = 0.02f;
 
     public CrateSize crateSize;
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
-    public int crateIndex { get; private set; }
+    public int crateIndex;
     public Vector3 lastSavedPosition;
     public Vector3 lastSavedRotation;
     public bool boxState;

@@ -13,16 +13,14 @@ public class ProductsCrate : Crate
     /// <summary>How long units stay visible after the lid closes.</summary>
     public const float HideItemsDelay = 1f;
 
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
-    public ItemType crateType { get; private set; }
+    public ItemType crateType;
     public RackType rackType;
     public Transform[] itemsSpawnPoints = [];
     public readonly List<GameObject> crateItems = [];
     public Animator? crateAnimation;
     public MeshRenderer? itemDisplaySprite;
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
-    public bool productsSpawned { get; private set; }
-    public Shelf? OwnerShelf { get; private set; }
+    public bool productsSpawned;
+    public Shelf? OwnerShelf;
     public (int rackIndex, int shelfIndex) StorageInfo = (-1, -1);
 
     private bool isRewarded;

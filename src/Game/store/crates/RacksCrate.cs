@@ -10,8 +10,7 @@ public class RacksCrate : Crate
     public const float UnpackedRackYaw = 180f;
 
     public RackType rackType;
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
-    public GameObject? rackToPlace { get; private set; }
+    public GameObject? rackToPlace;
     public GameObject? crateMesh;
 
     private PlaceableFurniture? RackPlacement => rackToPlace?.GetComponent<PlaceableFurniture>();

@@ -9,10 +9,8 @@ public class Trash : Interactable
 
     public CratesManager? cratesHandler;
     public Transform? targetPoint;
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
-    public float jumpValue { get; private set; } = 0.75f;
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
-    public float duration { get; private set; } = 0.75f;
+    public float jumpValue = 0.75f;
+    public float duration = 0.75f;
     [Optional]
     public Animator? lidAnimation;
     [Optional]

@@ -25,10 +25,8 @@ public sealed class PlaceableFurniture : PlaceableObject
     [Optional]
     public RacksCrate? ownerRackCrate;
     public GameObject? holdingObject;
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
-    public Vector3 originalPosition { get; private set; }
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
-    public Vector3 originalRotation { get; private set; }
+    public Vector3 originalPosition;
+    public Vector3 originalRotation;
 
     /// <summary>Layer of the rack's colliders while it stands in the store.</summary>
     public int bodyLayer;

@@ -13,13 +13,11 @@ public abstract class PlaceableObject : Behaviour
     public MeshRenderer[] meshRenderers = [];
 
     /// <summary>Tints indexed by <see cref="ShaderType"/>; each multiplies the renderer's own colour.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
-    public Color[] materials { get; private set; } = [Color.White, PlaceableTint, NotPlaceableTint];
+    public Color[] materials = [Color.White, PlaceableTint, NotPlaceableTint];
 
     public LayerMask placeableSurfaceLayerMask;
     public LayerMask invalidPlacementLayerMask;
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
-    public bool isPicked { get; private set; }
+    public bool isPicked;
     public float defaultRotation;
     public bool isPlaceable;
     [Optional]

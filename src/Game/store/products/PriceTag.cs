@@ -6,10 +6,8 @@ public class PriceTag : Interactable
     public const string HiddenText = "$ - ";
 
     public Shelf? m_Shelf;
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
-    public string displayText { get; private set; } = HiddenText;
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
-    public string? displaySprite { get; private set; }
+    public string displayText = HiddenText;
+    public string? displaySprite;
     public WorldText? textLabel;
     [Optional]
     public MeshRenderer? spriteRenderer;

@@ -6,12 +6,10 @@ public class Product : Interactable
     public const float BagJumpPower = 0.25f;
     public const float BagJumpSeconds = 0.5f;
 
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
-    public Collider? productCollider { get; private set; }
+    public Collider? productCollider;
     public ItemType productType;
     public MeshRenderer[] meshRenderers = [];
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
-    public bool dontDeactivate { get; private set; }
+    public bool dontDeactivate;
     public int displayLayer;
     public int heldLayer;
 

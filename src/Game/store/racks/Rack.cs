@@ -22,8 +22,7 @@ public class Rack : Interactable
     public int totalShelvesInOneColumn = 4;
     public bool IsRackBeingPlaced;
     public Vector3 tempVector3;
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
-    public string tempVector3String { get; private set; } = string.Empty;
+    public string tempVector3String = string.Empty;
 
     /// <summary>The key of its saved position.</summary>
     public string SaveKey => RackKeyPrefix + rackIndex.ToString(CultureInfo.InvariantCulture);

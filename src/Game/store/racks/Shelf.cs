@@ -11,23 +11,19 @@ public class Shelf : Interactable
 
     public int shelfIndex;
     public int rackIndex;
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
-    public ItemType shelfType { get; private set; }
+    public ItemType shelfType;
     public RackType categoryType;
     public int numberOfItems;
     public SpawnPointsHolder[] spawnPointsHolders = [];
     [Optional]
     public Transform[]? itemsSpawnPoints;
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
-    public GameObject?[] shelfItems { get; private set; } = [];
+    public GameObject?[] shelfItems = [];
     public PriceTag? priceTagObject;
     public ObjectPooler? objectPooler;
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
-    public string saveKey { get; private set; } = string.Empty;
+    public string saveKey = string.Empty;
     public bool isShelfFull;
     public ProductsManager? productsManager;
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
-    public Rack? ownerRack { get; private set; }
+    public Rack? ownerRack;
     public Collider? shelfCollider;
     public MeshRenderer? highlightPlate;
 
