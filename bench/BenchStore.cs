@@ -7,7 +7,7 @@ namespace Shopfront.Bench;
 
 /// <summary>
 /// One booted game store for the benchmark, with its renderer and a camera the benchmark places:
-/// as a new player has it (two empty racks) or fully stocked with a crowd of walking stand-ins.
+/// as a new player has it (two empty racks) or fully stocked with a crowd of walking customers.
 /// </summary>
 internal sealed class BenchStore : IDisposable
 {
@@ -41,10 +41,10 @@ internal sealed class BenchStore : IDisposable
         if (stocked)
         {
             (Racks, Units) = StockedStore.Build(Engine);
-            var outfits = StandInOutfit.All();
+            var kinds = Enum.GetValues<CustomerType>();
             for (var i = 0; i < Crowd; i++)
             {
-                StandInCustomer.Spawn(Engine, outfits[i % outfits.Length], Route, i);
+                WalkingCustomer.Spawn(Engine, kinds[i % kinds.Length], i % 5, Route, i);
             }
 
             Engine.Run(1f);

@@ -81,7 +81,7 @@ internal static class RenderBench
             }
         }
 
-        Console.WriteLine($"render {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, stocked store: {full.Racks} racks, {full.Units} units, {BenchStore.Crowd} stand-in customers");
+        Console.WriteLine($"render {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, stocked store: {full.Racks} racks, {full.Units} units, {BenchStore.Crowd} customers walking");
         Console.WriteLine($"  {"case",-22} {"median",8} {"p99",8} {"half-res",9} {"pixels",7} {"objects",8} {"calls",6} {"triangles",10} {"vertices",9} {"frags/px",9} {"lamps/frag",10}");
         foreach (var c in cases)
         {

@@ -18,13 +18,23 @@ internal sealed class DrawList
     private readonly Dictionary<ProxyCluster, int> clusterShare = [];
     private readonly ClusterMeshes clusters;
 
-    public DrawList(GpuMeshCache uploads) => clusters = new ClusterMeshes(Proxies, uploads);
+    private readonly MergedSmallObjects smallObjects;
+    private readonly HashSet<Mesh> clusterMeshes = [];
+
+    public DrawList(GpuMeshCache uploads, MergedSmallObjects smallObjects)
+    {
+        clusters = new ClusterMeshes(Proxies, uploads);
+        this.smallObjects = smallObjects;
+    }
 
     /// <summary>The stand-ins of the meshes drawn.</summary>
     public ProxyMeshes Proxies { get; } = new();
 
     /// <summary>Batches of the world, near to far.</summary>
     public List<DrawBatch> World { get; } = [];
+
+    /// <summary>Opaque, lit, untextured batches of one or two small objects, drawn merged into one mesh.</summary>
+    public List<DrawBatch> Small { get; } = [];
 
     /// <summary>Batches of the held-object layer.</summary>
     public List<DrawBatch> Overlay { get; } = [];
@@ -48,6 +58,8 @@ internal sealed class DrawList
 
         World.Clear();
         Overlay.Clear();
+        Small.Clear();
+        clusterMeshes.Clear();
         pendingProxies.Clear();
         hiddenSides.BeginFrame();
         var (visible, culled, low) = (0, 0, 0);
@@ -103,6 +115,8 @@ internal sealed class DrawList
 
         // Near to far, so the depth test rejects hidden pixels before they are shaded.
         World.Sort(static (a, b) => a.NearestDistanceSquared.CompareTo(b.NearestDistanceSquared));
+        Small.AddRange(World.Where(IsSmall));
+        World.RemoveAll(IsSmall);
         foreach (var batch in World)
         {
             batch.SortNearToFar();
@@ -114,8 +128,9 @@ internal sealed class DrawList
         DropEmptyBatches();
     }
 
-    // A cluster whose every unit is a stand-in this frame goes as one mesh; other units one by one,
-    // each without its hidden sides (nothing is left of one boxed in on every side and from above).
+    // A cluster whose every unit is a stand-in this frame goes as one mesh without the sides its
+    // units hide from each other (nothing is left of one boxed in on every side and from above);
+    // other units go one by one.
     private void AddProxies(Vector3 eye)
     {
         clusterShare.Clear();
@@ -136,6 +151,7 @@ internal sealed class DrawList
                 clusterShare[cluster] = -1;
                 if (clusters.Get(cluster) is { } merged)
                 {
+                    clusterMeshes.Add(merged);
                     AddToBatch(pending.Renderer, merged, false, Matrix4x4.Identity, merged.Bounds, Vector3.DistanceSquared(eye, merged.Bounds.Center));
                 }
 
@@ -147,7 +163,9 @@ internal sealed class DrawList
                 continue;
             }
 
-            if (Proxies.Get(pending.Mesh, hiddenSides.Of(pending.Renderer, pending.Mesh)) is { } proxy)
+            // Drawn on its own, a stand-in keeps every side: a neighbour may be near enough to be
+            // drawn as itself, slimmer than the box its stand-in fills, and show the missing side.
+            if (Proxies.Get(pending.Mesh) is { } proxy)
             {
                 AddToBatch(pending.Renderer, proxy, false, pending.World, pending.Bounds, pending.DistanceSquared);
             }
@@ -172,6 +190,14 @@ internal sealed class DrawList
         // background, and drawn after the fixtures in front of it.
         batch.Add(matrix, bounds, distanceSquared);
     }
+
+    // A cluster's mesh stands still and goes on its own; the parts of a moving crowd are merged.
+    // Large surfaces stay apart too: drawn after what stands before them, their hidden pixels are
+    // never shaded.
+    private bool IsSmall(DrawBatch batch) =>
+        batch.Count <= 2 && !batch.Transparent && !batch.Unlit && batch.TextureKey is null
+        && batch.Mesh.Bounds.Size.Length() <= MergedSmallObjects.MaxSize
+        && !clusterMeshes.Contains(batch.Mesh) && smallObjects.VertexCount(batch.Mesh) <= MergedSmallObjects.MaxVerticesEach;
 
     // Batches of meshes that are gone would keep the meshes alive; drop the ones unused this frame.
     private void DropEmptyBatches()

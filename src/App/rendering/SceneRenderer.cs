@@ -26,6 +26,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SceneComponents components;
     private readonly GpuMeshCache meshes = new();
     private readonly DrawList drawList;
+    private readonly MergedSmallObjects smallObjects = new();
     private readonly LitShader instancedShader = new(instanced: true);
     private readonly LitShader singleShader = new(instanced: false);
     private readonly SkyRenderer sky = new();
@@ -39,7 +40,7 @@ internal sealed class SceneRenderer : IDisposable
         this.engine = engine;
         this.textures = textures;
         components = new SceneComponents(engine);
-        drawList = new DrawList(meshes);
+        drawList = new DrawList(meshes, smallObjects);
     }
 
     /// <summary>Objects spanning fewer pixels than this are drawn with their low-detail mesh; 0 never.</summary>
@@ -110,6 +111,7 @@ internal sealed class SceneRenderer : IDisposable
 
         Raylib.BeginMode3D(camera);
         SetLighting();
+        DrawSmall();
         DrawOpaque(drawList.World);
         Raylib.EndMode3D();
 
@@ -223,6 +225,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(camera);
         Raylib.BeginBlendMode(BlendMode.Additive);
         SetLighting();
+        DrawSmall();
         DrawOpaque(drawList.World);
         DrawTransparent(drawList.World);
         Raylib.EndBlendMode();
@@ -236,6 +239,7 @@ internal sealed class SceneRenderer : IDisposable
         meshes.Dispose();
         instancedShader.Dispose();
         singleShader.Dispose();
+        smallObjects.Dispose();
         sky.Dispose();
     }
 
@@ -286,6 +290,35 @@ internal sealed class SceneRenderer : IDisposable
             lighting.PointPositionRange[i] = new Vector4(p, MathF.Max(0.01f, light.Range));
             lighting.PointColor[i] = Rgb(light.Color, light.Intensity);
         }
+    }
+
+    private void DrawSmall()
+    {
+        var small = drawList.Small;
+        if (small.Count == 0)
+        {
+            return;
+        }
+
+        var bounds = small[0].Bounds;
+        foreach (var batch in small)
+        {
+            bounds = bounds.Encapsulate(batch.Bounds);
+            TrianglesDrawn += (long)batch.Mesh.TriangleCount * batch.Count;
+        }
+
+        instancedShader.SetMode(CountingFragments ? LitShader.ModeCount : LitShader.ModeLit);
+        instancedShader.SetTint(Platform.Color.White);
+        instancedShader.SetTexture(null);
+        instancedShader.SetPointLights(lighting.LightsReaching(bounds, batchLights));
+        smallObjects.Draw(small, DrawMerged);
+        VerticesDrawn += smallObjects.VerticesDrawn;
+    }
+
+    private void DrawMerged(Raylib_cs.Mesh merged)
+    {
+        Raylib.DrawMeshInstanced(merged, instancedShader.Material, [Matrix4x4.Identity], 1);
+        DrawCalls++;
     }
 
     private void DrawOpaque(List<DrawBatch> pass)

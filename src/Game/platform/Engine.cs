@@ -9,8 +9,12 @@ namespace Shopfront.Platform;
 public sealed class Engine : IDisposable
 {
     private const int MaxFixedStepsPerFrame = 8;
+    private const float FirstFlushRetrySeconds = 1f;
+    private const float LongestFlushRetrySeconds = 30f;
     private static Engine? current;
     private float fixedAccumulator;
+    private float flushRetryDelay;
+    private float flushRetryAt;
 
     /// <summary>Creates an engine and makes it <see cref="Current"/>.</summary>
     public Engine(EngineOptions? options = null)
@@ -175,12 +179,24 @@ public sealed class Engine : IDisposable
 
     // Everything the frame changed reaches the disk together, after every behaviour, routine and
     // queued callback has run: a crash keeps whole frames, so two records changed together never
-    // disagree, and it costs at most the frame it fell in.
+    // disagree, and it costs at most the frame it fell in. A save that fails (a full or locked
+    // disk) is tried again after a growing pause, so a failing disk never stalls every frame.
     private void FlushPrefs()
     {
+        if (!Prefs.HasUnsavedChanges || Time.UnscaledTime < flushRetryAt)
+        {
+            return;
+        }
+
+        Prefs.Save();
         if (Prefs.HasUnsavedChanges)
         {
-            Prefs.Save();
+            flushRetryDelay = Math.Clamp(flushRetryDelay * 2f, FirstFlushRetrySeconds, LongestFlushRetrySeconds);
+            flushRetryAt = Time.UnscaledTime + flushRetryDelay;
+        }
+        else
+        {
+            flushRetryDelay = 0f;
         }
     }
 

@@ -54,6 +54,7 @@ public sealed class StoreInstaller : Installer
         {
             storeItemsInfo = catalog,
             prices = prices,
+            records = context.Provide(new ProductRecords()),
             tutorial = context.Require<TutorialGate>(),
             cratesManager = crates,
             racksManager = racks,

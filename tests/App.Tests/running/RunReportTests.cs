@@ -35,6 +35,10 @@ public sealed class RunReportTests : IDisposable
         Assert.Equal("day", root.GetProperty("timeOfDay").GetString());
         Assert.Equal(120.5, root.GetProperty("cash").GetDouble());
         Assert.Equal(7, root.GetProperty("productsOnShelves").GetInt32());
+        Assert.False(root.GetProperty("goodsConserved").GetBoolean());
+        Assert.Equal(12, root.GetProperty("unitsByPlace").GetProperty("delivered").GetInt32());
+        Assert.Equal(4, root.GetProperty("unitsByPlace").GetProperty("inCrates").GetInt32());
+        Assert.Single(root.GetProperty("goodsProblems").EnumerateArray());
         Assert.Equal(9, root.GetProperty("customersSpawned").GetInt32());
         Assert.Equal(4, root.GetProperty("customersEntered").GetInt32());
         Assert.Equal(3, root.GetProperty("customersInStore").GetInt32());
@@ -82,6 +86,12 @@ public sealed class RunReportTests : IDisposable
         public int ProductsOnShelves => 7;
 
         public int EmptyBoxes => 1;
+
+        public bool GoodsConserved => false;
+
+        public IReadOnlyDictionary<string, int> UnitsByPlace => new Dictionary<string, int> { ["delivered"] = 12, ["onShelves"] = 7, ["inCrates"] = 4 };
+
+        public IReadOnlyList<string> GoodsProblems => ["Croissant: delivered 12 = shelves 7 + crates 4 (11)"];
 
         public int CompletedDays => 2;
 

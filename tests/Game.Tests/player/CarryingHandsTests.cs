@@ -431,6 +431,37 @@ public sealed class CarryingHandsTests : IDisposable
     }
 
     [Fact]
+    public void ACrateJumpingIntoTheBinCannotBeTakenBack()
+    {
+        var crate = Deliver(ItemType.PotatoChip);
+        TakeInHand(crate);
+        Hands.ThrowIntoTrash(world.Get<Trash>());
+        world.Advance(0.3f);
+
+        Hands.GrabObject(crate);
+        world.Advance(1f);
+
+        Assert.Null(Hands.objectHolding);
+        Assert.DoesNotContain(crate, Crates.crates);
+        Assert.Equal(12, world.Get<ProductsManager>().Goods.Lost(ItemType.PotatoChip, GoodsLoss.ThrownAway));
+    }
+
+    [Fact]
+    public void AShelfWhoseRackWasTakenAwayTakesNoMoreUnits()
+    {
+        var crate = Deliver(ItemType.PotatoChip);
+        TakeInHand(crate);
+        var shelf = SimpleShelf;
+        Hold(() => Hands.PlaceFromCrateToShelf(shelf), 0.3f);
+        world.Get<RackManager>().RemoveRack(shelf.ownerRack!, GoodsLoss.RemovedByRepair);
+
+        Hold(() => Hands.PlaceFromCrateToShelf(shelf), 0.5f);
+
+        Assert.Equal(9, crate.numberOfItems);
+        Assert.Equal(0, shelf.numberOfItems);
+    }
+
+    [Fact]
     public void RemovingAllTrashTakesTheEmptyCrateOutOfTheHands()
     {
         var crate = Deliver(ItemType.PotatoChip);

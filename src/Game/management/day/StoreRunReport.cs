@@ -50,6 +50,22 @@ public sealed class StoreRunReport : Behaviour, IRunReportSource
     public int EmptyBoxes => cratesManager?.emptyBoxes ?? 0;
 
     /// <inheritdoc />
+    public bool GoodsConserved => Goods()?.Conserved ?? true;
+
+    /// <inheritdoc />
+    public IReadOnlyDictionary<string, int> UnitsByPlace => Goods()?.UnitsByPlace ?? new Dictionary<string, int>();
+
+    /// <inheritdoc />
+    public IReadOnlyList<string> GoodsProblems
+    {
+        get
+        {
+            var balance = Goods();
+            return balance is null ? [] : [.. balance.Lines.Where(static l => !l.Balanced).Select(static l => l.ToString()), .. balance.Duplicates];
+        }
+    }
+
+    /// <inheritdoc />
     public int CompletedDays => completedDays;
 
     /// <inheritdoc />
@@ -89,4 +105,9 @@ public sealed class StoreRunReport : Behaviour, IRunReportSource
     }
 
     private void OnDayCompleted() => completedDays++;
+
+    private GoodsBalance? Goods() =>
+        racksManager is not null && cratesManager?.productsManager is { } products
+            ? GoodsCensus.Take(products.Goods, racksManager, cratesManager)
+            : null;
 }

@@ -43,6 +43,15 @@ public interface IRunReportSource
     /// <summary>Empty crates not yet thrown away.</summary>
     int EmptyBoxes { get; }
 
+    /// <summary>Every unit delivered is on a shelf, in a crate or basket, sold or gone, once; no rack or crate exists twice.</summary>
+    bool GoodsConserved { get; }
+
+    /// <summary>Units of every kind together by place: delivered, on shelves, in crates, in baskets, sold, thrown away, removed by the rack repair.</summary>
+    IReadOnlyDictionary<string, int> UnitsByPlace { get; }
+
+    /// <summary>What breaks the goods rule, one line each; empty while it holds.</summary>
+    IReadOnlyList<string> GoodsProblems { get; }
+
     /// <summary>Game days completed since this engine started.</summary>
     int CompletedDays { get; }
 

@@ -81,7 +81,8 @@ public sealed class CarryingHands : Behaviour
     /// </summary>
     public void GrabObject(Crate crate)
     {
-        if (objectHolding is not null || crate.isGrabbed)
+        // A crate on its way into the bin is already off the crate list: taken back, it would be lost.
+        if (objectHolding is not null || crate.isGrabbed || cratesHandler?.IsLeaving(crate) == true)
         {
             return;
         }
@@ -228,7 +229,7 @@ public sealed class CarryingHands : Behaviour
     /// </summary>
     public void PlaceFromCrateToShelf(Shelf shelf)
     {
-        if (productsCrate is not { } crate || isPlacingItem || isPickingFromShelf)
+        if (productsCrate is not { } crate || isPlacingItem || isPickingFromShelf || !InTheStore(shelf))
         {
             return;
         }
@@ -258,7 +259,7 @@ public sealed class CarryingHands : Behaviour
     /// <summary>Stores the whole crate in hand on a storage shelf, once the shelf agrees to take it.</summary>
     public void PlaceCrateToShelf(Shelf shelf)
     {
-        if (productsCrate is not { } crate || isPlacingItem || isPickingFromShelf)
+        if (productsCrate is not { } crate || isPlacingItem || isPickingFromShelf || !InTheStore(shelf))
         {
             return;
         }
@@ -285,7 +286,7 @@ public sealed class CarryingHands : Behaviour
     /// </summary>
     public void PickProductFromShelf(Shelf shelf)
     {
-        if (productsCrate is not { } crate || isPlacingItem || isPickingFromShelf)
+        if (productsCrate is not { } crate || isPlacingItem || isPickingFromShelf || !InTheStore(shelf))
         {
             return;
         }
@@ -543,7 +544,7 @@ public sealed class CarryingHands : Behaviour
     // The first time a kind is stocked the player is asked for its price.
     private void CheckIfPriceNotSet(ItemType kind)
     {
-        if (productsInfo.storeItemsInfo?.IfPriceNotSet(kind) == true && !productsInfo.CantShowPricePanel)
+        if (productsInfo.records.IfPriceNotSet(kind) && !productsInfo.CantShowPricePanel)
         {
             productsInfo.ShowPricePanel(kind);
         }
@@ -600,6 +601,9 @@ public sealed class CarryingHands : Behaviour
     }
 
     private Vector3 ViewForward() => (interaction.raycastOrigin ?? objectsHolder)?.Forward ?? -Vector3.UnitZ;
+
+    // A rack the repair takes away in the middle of a held button leaves its shelves behind it.
+    private static bool InTheStore(Shelf shelf) => shelf.GameObject.ActiveInHierarchy;
 
     private void PlaySfx(AudioClip? clip)
     {

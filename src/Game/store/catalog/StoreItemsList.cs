@@ -1,5 +1,4 @@
 using Halden.Essentials;
-using Shopfront.Platform;
 
 /// <summary>
 /// The item catalog: every product and rack kind in authored order (the order of the shop's order
@@ -9,9 +8,6 @@ using Shopfront.Platform;
 /// </summary>
 public sealed class StoreItemsList
 {
-    /// <summary>Suffix of the key that remembers the first price question was asked.</summary>
-    public const string PriceCheckKeySuffix = "PriceCheck";
-
     /// <summary>Products in authored order.</summary>
     public readonly IReadOnlyList<ProductInfo> products;
 
@@ -128,25 +124,6 @@ public sealed class StoreItemsList
 
     /// <summary>What selling a placed rack pays, or 0.</summary>
     public float GetRackSellPrice(RackType rackType) => GetRackInfo(rackType)?.rackSellPrice ?? 0f;
-
-    /// <summary>True exactly once per product kind over the life of the saved game.</summary>
-    public bool IfPriceNotSet(ItemType type)
-    {
-        var key = type + PriceCheckKeySuffix;
-        if (Prefs.GetInt(key) > 0)
-        {
-            return false;
-        }
-
-        Prefs.SetInt(key, 1);
-        return true;
-    }
-
-    /// <summary>Reads the float under <paramref name="name"/> + <paramref name="type"/>, with a default.</summary>
-    public float LoadProductFloatValue(string name, string type, float value) => Prefs.GetFloat(name + type, value);
-
-    /// <summary>Writes a float under <paramref name="name"/> + <paramref name="type"/>.</summary>
-    public void SaveProductFloatValue(string name, string type, float value) => Prefs.SetFloat(name + type, value);
 
     /// <summary>The amount as dollars ("$1,234.50"), whatever the desktop's own currency is.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The screens that show prices know it by this name.")]

@@ -14,6 +14,7 @@ public sealed class ProductsManager : Behaviour
     public StoreItemsList storeItemsInfo = null!;
     public TutorialGate tutorial = null!;
     public ProductPrices prices = null!;
+    public ProductRecords records = null!;
     public CratesManager? cratesManager;
     public RackManager? racksManager;
     public RacksAdjuster? racksAdjuster;

@@ -41,6 +41,34 @@ public sealed class FrameFlushTests
         Assert.Equal(1, prefs.SaveCount);
     }
 
+    // A disk that refuses writes is tried again after 1 s, then 2 s, 4 s …, not every frame; once
+    // it takes them, everything waiting goes in one save.
+    //   fail ─ 1 s ─ fail ─ 2 s ─ fail ─ 4 s ─ (disk back) saved
+    [Fact]
+    public void AFailingDiskIsTriedAgainAfterGrowingPausesAndGetsEverythingOnceItWorks()
+    {
+        var prefs = new RefusingPrefsStore();
+        using var engine = new Engine(new EngineOptions { Prefs = prefs });
+        prefs.SetInt("a", 1);
+
+        engine.Run(6.5f, Frame);
+        Assert.Equal(3, prefs.Attempts);
+
+        prefs.Refusing = false;
+        prefs.SetInt("b", 2);
+        engine.Run(0.4f, Frame);
+        Assert.Equal(3, prefs.Attempts);
+        engine.Run(0.5f, Frame);
+
+        Assert.Equal(4, prefs.Attempts);
+        Assert.Equal(1, prefs.SaveCount);
+        Assert.False(prefs.HasUnsavedChanges);
+        engine.Run(1f, Frame);
+        prefs.SetInt("c", 3);
+        engine.Tick(Frame);
+        Assert.Equal(2, prefs.SaveCount);
+    }
+
     // A balance changed in a frame survives a crash just after that frame, and only then.
     //   change ── (crash: lost) ── end of frame ── (crash: kept)
     [Theory]
@@ -59,6 +87,19 @@ public sealed class FrameFlushTests
         using var restarted = world.CrashAndRestart();
 
         Assert.Equal(cashAfterCrash, restarted.Get<CurrencyManager>().GetCurrencyAmount(CurrencyType.cash));
+    }
+
+    private sealed class RefusingPrefsStore : MemoryPrefsStore
+    {
+        public bool Refusing { get; set; } = true;
+
+        public int Attempts { get; private set; }
+
+        protected override bool Flush(IReadOnlyList<(string Key, PrefValue? Value)> pending, bool clearFirst)
+        {
+            Attempts++;
+            return !Refusing;
+        }
     }
 
     private sealed class Writer : Behaviour

@@ -95,28 +95,6 @@ public sealed class StoreItemsListTests : IDisposable
         Assert.Equal(product.productCostPrice, product.productPickedPrice);
     }
 
-    [Fact]
-    public void ThePriceCheckIsAskedOncePerKindAcrossARestart()
-    {
-        Assert.True(catalog.IfPriceNotSet(ItemType.Croissant));
-        Assert.False(catalog.IfPriceNotSet(ItemType.Croissant));
-
-        using var restarted = new Engine(new EngineOptions { Prefs = prefs });
-
-        Assert.False(catalog.IfPriceNotSet(ItemType.Croissant));
-        Assert.True(catalog.IfPriceNotSet(ItemType.Honey));
-        Assert.Equal(1, prefs.GetInt("CroissantPriceCheck"));
-    }
-
-    [Fact]
-    public void ProductFloatValuesUseNamePlusType()
-    {
-        Assert.Equal(7f, catalog.LoadProductFloatValue("Honey", "Stock", 7f));
-        catalog.SaveProductFloatValue("Honey", "Stock", 3f);
-        Assert.Equal(3f, prefs.GetFloat("HoneyStock"));
-        Assert.Equal(3f, catalog.LoadProductFloatValue("Honey", "Stock", 7f));
-    }
-
     [Theory]
     [InlineData(RackType.Storage, true)]
     [InlineData(RackType.StorageSingle, true)]
