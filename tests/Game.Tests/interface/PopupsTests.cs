@@ -250,6 +250,27 @@ public sealed class PopupsTests : IDisposable
     }
 
     [Fact]
+    public void EndDayAndNextDayHaveTheirKeys()
+    {
+        var store = world.Get<StoreManager>();
+        (store.clockHours, store.clockTimer, store.timeOfDay) = (21f, 0f, TimeOfDayGame.night);
+        store.SetEndDayBtn(true);
+        world.Advance(0.1f);
+        Assert.NotNull(world.Engine.Ui.Find("EndDayButton"));
+
+        world.Engine.Input.Tap(InterfaceInputs.EndDay);
+        world.Engine.Input.Tap(InputButtons.Submit);
+        world.Advance(0.5f);
+        Assert.True(Popups.dayEndPopup!.ActiveSelf);
+
+        world.Engine.Input.Tap(InputButtons.Submit);
+        world.Advance(TestWorld.Frame);
+
+        Assert.False(Popups.dayEndPopup.ActiveSelf);
+        Assert.Equal(2, StoreManager.CurrentDay);
+    }
+
+    [Fact]
     public void APopupGrowsInOnTheGameClock()
     {
         var card = Popups.dayEndPopup!.Transform.Find("Card")!;
