@@ -8,7 +8,7 @@ internal sealed class DrawBatch(Platform.Mesh mesh, Platform.Color tint, bool un
     private Matrix4x4[] transforms = new Matrix4x4[16];
     private float[] distances = new float[16];
 
-    public Platform.Mesh Mesh { get; set; } = mesh;
+    public Platform.Mesh Mesh { get; } = mesh;
 
     public Platform.Color Tint { get; } = tint;
 

@@ -8,9 +8,9 @@ namespace Shopfront.App;
 /// <summary>
 /// Renders the icon of every product and rack kind from its model: a three-quarter view from the
 /// front right and above, in soft light on a transparent background, into textures registered
-/// under the catalog's icon keys. The work is spread over the first frames within a small time
-/// budget each, so start-up does not wait for it; until its icon is in, a sprite draws its
-/// fallback tile. It owns the textures it made.
+/// under the catalog's icon keys. The window renders them all in its first frame; rendered a few
+/// at a time (<see cref="RenderSome"/>) instead, a sprite draws its fallback tile until its icon is
+/// in. It owns the textures it made.
 /// </summary>
 internal sealed class IconRenderer : IDisposable
 {
