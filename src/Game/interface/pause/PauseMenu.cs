@@ -79,26 +79,9 @@ public sealed class PauseMenu : Behaviour
 
     private void Wire(bool on)
     {
-        Listen(resumeButton, Resume, on);
-        Listen(settingsButton, OpenSettings, on);
-        Listen(controlsButton, OpenControls, on);
-        Listen(quitButton, Quit, on);
-    }
-
-    private static void Listen(Button? button, Action handler, bool on)
-    {
-        if (button is null)
-        {
-            return;
-        }
-
-        if (on)
-        {
-            button.OnClick += handler;
-        }
-        else
-        {
-            button.OnClick -= handler;
-        }
+        resumeButton.Listen(Resume, on);
+        settingsButton.Listen(OpenSettings, on);
+        controlsButton.Listen(OpenControls, on);
+        quitButton.Listen(Quit, on);
     }
 }

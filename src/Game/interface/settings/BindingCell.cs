@@ -64,11 +64,7 @@ public sealed class BindingCell : Behaviour
     /// <inheritdoc />
     protected internal override void OnEnable()
     {
-        if (button is not null)
-        {
-            button.OnClick += OnClicked;
-        }
-
+        button.Listen(OnClicked, true);
         Engine.Input.Bindings.Changed += Refresh;
         Engine.Localization.LanguageChanged += Refresh;
         Refresh();
@@ -77,11 +73,7 @@ public sealed class BindingCell : Behaviour
     /// <inheritdoc />
     protected internal override void OnDisable()
     {
-        if (button is not null)
-        {
-            button.OnClick -= OnClicked;
-        }
-
+        button.Listen(OnClicked, false);
         Engine.Input.Bindings.Changed -= Refresh;
         Engine.Localization.LanguageChanged -= Refresh;
         IsListening = false;

@@ -59,22 +59,12 @@ public sealed class ControlsPage : Behaviour
     }
 
     /// <inheritdoc />
-    protected internal override void OnEnable()
-    {
-        if (resetButton is not null)
-        {
-            resetButton.OnClick += ResetBindings;
-        }
-    }
+    protected internal override void OnEnable() => resetButton.Listen(ResetBindings, true);
 
     /// <inheritdoc />
     protected internal override void OnDisable()
     {
-        if (resetButton is not null)
-        {
-            resetButton.OnClick -= ResetBindings;
-        }
-
+        resetButton.Listen(ResetBindings, false);
         StopListening();
     }
 

@@ -50,49 +50,29 @@ public sealed class DesktopSettings : Behaviour
     /// <inheritdoc />
     protected internal override void OnEnable()
     {
-        for (var i = 0; i < windowModeToggles.Length; i++)
-        {
-            windowModeToggles[i].OnValueChanged += OnWindowModeChanged;
-        }
-
-        Listen(vSyncToggle, OnVSyncChanged, true);
-        Listen(invertLookToggle, OnInvertChanged, true);
-        Listen(touchControlsToggle, OnTouchChanged, true);
-        if (renderScaleSlider is not null)
-        {
-            renderScaleSlider.OnValueChanged += OnRenderScaleChanged;
-        }
-
-        if (languageBtn is not null)
-        {
-            languageBtn.OnClick += OpenLanguages;
-        }
-
+        Wire(true);
         Engine.Localization.LanguageChanged += ShowLanguage;
     }
 
     /// <inheritdoc />
     protected internal override void OnDisable()
     {
-        for (var i = 0; i < windowModeToggles.Length; i++)
-        {
-            windowModeToggles[i].OnValueChanged -= OnWindowModeChanged;
-        }
-
-        Listen(vSyncToggle, OnVSyncChanged, false);
-        Listen(invertLookToggle, OnInvertChanged, false);
-        Listen(touchControlsToggle, OnTouchChanged, false);
-        if (renderScaleSlider is not null)
-        {
-            renderScaleSlider.OnValueChanged -= OnRenderScaleChanged;
-        }
-
-        if (languageBtn is not null)
-        {
-            languageBtn.OnClick -= OpenLanguages;
-        }
-
+        Wire(false);
         Engine.Localization.LanguageChanged -= ShowLanguage;
+    }
+
+    private void Wire(bool on)
+    {
+        foreach (var toggle in windowModeToggles)
+        {
+            toggle.Listen(OnWindowModeChanged, on);
+        }
+
+        vSyncToggle.Listen(OnVSyncChanged, on);
+        invertLookToggle.Listen(OnInvertChanged, on);
+        touchControlsToggle.Listen(OnTouchChanged, on);
+        renderScaleSlider.Listen(OnRenderScaleChanged, on);
+        languageBtn.Listen(OpenLanguages, on);
     }
 
     private void ShowSaved()
@@ -193,22 +173,5 @@ public sealed class DesktopSettings : Behaviour
         var rightToLeft = LocalizationLanguages.IsRightToLeft(localization.CurrentLanguage);
         languageName.RightToLeft = rightToLeft;
         languageName.Text = rightToLeft ? RightToLeftText.ToDisplay(name) : name;
-    }
-
-    private static void Listen(Toggle? toggle, Action<bool> handler, bool on)
-    {
-        if (toggle is null)
-        {
-            return;
-        }
-
-        if (on)
-        {
-            toggle.OnValueChanged += handler;
-        }
-        else
-        {
-            toggle.OnValueChanged -= handler;
-        }
     }
 }

@@ -73,24 +73,10 @@ public sealed class Settings : Behaviour
     protected internal override void Awake() => GraphicsOptions.Apply(Engine.Application);
 
     /// <inheritdoc />
-    protected internal override void OnEnable()
-    {
-        Subscribe(true);
-        if (closeBtn is not null)
-        {
-            closeBtn.OnClick += ClosePanel;
-        }
-    }
+    protected internal override void OnEnable() => Subscribe(true);
 
     /// <inheritdoc />
-    protected internal override void OnDisable()
-    {
-        Subscribe(false);
-        if (closeBtn is not null)
-        {
-            closeBtn.OnClick -= ClosePanel;
-        }
-    }
+    protected internal override void OnDisable() => Subscribe(false);
 
     /// <inheritdoc />
     protected internal override void Start()
@@ -131,16 +117,17 @@ public sealed class Settings : Behaviour
 
     private void Subscribe(bool on)
     {
-        Listen(sfxSlider, OnSfxChanged, on);
-        Listen(bgmSlider, OnBgmChanged, on);
-        Listen(resolutionSlider, OnQualityChanged, on);
-        Listen(fpsSlider, OnFpsChanged, on);
-        Listen(sensitivitySlider, OnSensitivityChanged, on);
-        Listen(hapticsToggle, OnHapticsChanged, on);
-        Listen(shadowsToggle, OnShadowsChanged, on);
-        Listen(privacyBtn, OpenPrivacy, on);
-        Listen(supportBtn, OpenSupport, on);
-        Listen(communityBtn, OpenCommunity, on);
+        sfxSlider.Listen(OnSfxChanged, on);
+        bgmSlider.Listen(OnBgmChanged, on);
+        resolutionSlider.Listen(OnQualityChanged, on);
+        fpsSlider.Listen(OnFpsChanged, on);
+        sensitivitySlider.Listen(OnSensitivityChanged, on);
+        hapticsToggle.Listen(OnHapticsChanged, on);
+        shadowsToggle.Listen(OnShadowsChanged, on);
+        privacyBtn.Listen(OpenPrivacy, on);
+        supportBtn.Listen(OpenSupport, on);
+        communityBtn.Listen(OpenCommunity, on);
+        closeBtn.Listen(ClosePanel, on);
     }
 
     private void OnSfxChanged(float value)
@@ -250,56 +237,5 @@ public sealed class Settings : Behaviour
     {
         slider?.SetValueWithoutNotify(volume * ((slider.MaxValue) - slider.MinValue));
         ShowPercent(label, volume);
-    }
-
-    private static void Listen(Slider? slider, Action<float> handler, bool on)
-    {
-        if (slider is null)
-        {
-            return;
-        }
-
-        if (on)
-        {
-            slider.OnValueChanged += handler;
-        }
-        else
-        {
-            slider.OnValueChanged -= handler;
-        }
-    }
-
-    private static void Listen(Toggle? toggle, Action<bool> handler, bool on)
-    {
-        if (toggle is null)
-        {
-            return;
-        }
-
-        if (on)
-        {
-            toggle.OnValueChanged += handler;
-        }
-        else
-        {
-            toggle.OnValueChanged -= handler;
-        }
-    }
-
-    private static void Listen(Button? button, Action handler, bool on)
-    {
-        if (button is null)
-        {
-            return;
-        }
-
-        if (on)
-        {
-            button.OnClick += handler;
-        }
-        else
-        {
-            button.OnClick -= handler;
-        }
     }
 }

@@ -40,7 +40,7 @@ public sealed class SettingsPanel : Behaviour
     {
         foreach (var tab in tabs)
         {
-            tab.OnValueChanged += OnTabChanged;
+            tab.Listen(OnTabChanged, true);
         }
     }
 
@@ -49,7 +49,7 @@ public sealed class SettingsPanel : Behaviour
     {
         foreach (var tab in tabs)
         {
-            tab.OnValueChanged -= OnTabChanged;
+            tab.Listen(OnTabChanged, false);
         }
     }
 
