@@ -18,10 +18,11 @@ public static class DecorBuilder
     public static void Build(SceneBuildContext context)
     {
         var decor = context.Create("Decor", null, Vector3.Zero).Transform;
+        // The soil lies a few millimetres over the rim's top, so the two never share a plane.
         var plant = context.Meshes.Get("PottedPlant", static m => m
             .AddCylinder(Vector3.Zero, 0.2f, 0.38f, 14, StorePalette.AwningRed * 0.85f, 0.25f)
             .AddCylinder(new Vector3(0f, 0.36f, 0f), 0.26f, 0.05f, 14, StorePalette.AwningRed * 0.75f)
-            .AddCylinder(new Vector3(0f, 0.4f, 0f), 0.22f, 0.01f, 14, StorePalette.Bark)
+            .AddCylinder(new Vector3(0f, 0.41f, 0f), 0.22f, 0.006f, 14, StorePalette.Bark)
             .AddEllipsoid(new Vector3(0f, 0.75f, 0f), new Vector3(0.3f, 0.38f, 0.3f), 10, StorePalette.Leaves)
             .AddEllipsoid(new Vector3(0.14f, 1.0f, 0.06f), new Vector3(0.2f, 0.28f, 0.2f), 8, StorePalette.Leaves * 1.1f)
             .AddEllipsoid(new Vector3(-0.12f, 0.95f, -0.08f), new Vector3(0.18f, 0.25f, 0.18f), 8, StorePalette.Leaves * 0.9f));
