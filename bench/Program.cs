@@ -19,6 +19,11 @@ if (args is ["samples", var sheet])
     return 0;
 }
 
+if (args.Length > 0 && args[0] == "screens")
+{
+    return ShopScreens.Run(args[1..]);
+}
+
 if (args.Length > 0 && args[0] == "characters")
 {
     return CharacterShowcase.Run(args[1..]);

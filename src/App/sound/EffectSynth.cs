@@ -199,6 +199,29 @@ internal static class EffectSynth
         return Clip("sfx:ka-ching", buffer, EffectPeak);
     }
 
+    /// <summary>A delivery at the door: two friendly horn toots and a bright bell.</summary>
+    public static SynthClip Delivery()
+    {
+        var buffer = new SynthBuffer(1.1);
+        buffer.Tone(0, 0.14, 440, 0.45, 0.01, 0.3, harmonic2: 0.5, harmonic3: 0.3);
+        buffer.Tone(0, 0.14, 554.37, 0.35, 0.01, 0.3, harmonic2: 0.4);
+        buffer.Tone(0.2, 0.2, 440, 0.45, 0.01, 0.3, harmonic2: 0.5, harmonic3: 0.3);
+        buffer.Tone(0.2, 0.2, 554.37, 0.35, 0.01, 0.3, harmonic2: 0.4);
+        buffer.Bell(0.45, 1567.98, 0.4, 0.35);
+        return Clip("sfx:delivery", buffer, EffectPeak);
+    }
+
+    /// <summary>Boxes swept away: a soft whoosh with a low cardboard tumble.</summary>
+    public static SynthClip TrashRemoval()
+    {
+        var noise = new NoiseSource(307);
+        var buffer = new SynthBuffer(0.7);
+        buffer.Noise(ref noise, 0, 0.55, 0.5, 0.12, 0.25, 300, 3000);
+        buffer.Tone(0.05, 0.1, 110, 0.5, 0.003, 0.05, endFrequency: 80);
+        buffer.Tone(0.22, 0.1, 95, 0.45, 0.003, 0.05, endFrequency: 70);
+        return Clip("sfx:trash-removal", buffer, EffectPeak);
+    }
+
     public static SynthClip LevelUp()
     {
         var buffer = new SynthBuffer(1.3);

@@ -28,6 +28,8 @@ internal static class SoundSynth
             EffectSynth.Pop,
             EffectSynth.KaChing,
             EffectSynth.LevelUp,
+            EffectSynth.Delivery,
+            EffectSynth.TrashRemoval,
             EffectSynth.FootstepsLoop,
             EffectSynth.Jump,
             EffectSynth.CustomerUnhappy,

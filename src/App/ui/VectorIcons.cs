@@ -5,7 +5,8 @@ namespace Shopfront.App;
 
 /// <summary>
 /// The interface's own icons, drawn with raylib shapes into a square so they stay sharp at any
-/// size: cash, energy, clock, close, check, arrows, gear, star, hand, globe, video and person. Coloured icons
+/// size: cash, energy, clock, close, check, arrows, gear, star, hand, globe, video, person, cart,
+/// truck, lock, trash, plus, minus, box, store, license, expand, register, ice cream and shelf. Coloured icons
 /// keep their colours under the tint; glyph icons (close, check, arrows, gear, hand, globe, video, person) are
 /// white so they sit on any button.
 /// </summary>
@@ -24,9 +25,21 @@ internal static class VectorIcons
     private static readonly Color Glyph = new(255, 255, 255, 255);
     private static readonly Color MouseBody = new(255, 255, 255, 120);
     private static readonly Color VideoPlay = new(255, 138, 40, 255);
+    private static readonly Color CartBlue = new(62, 142, 247, 255);
+    private static readonly Color TruckRed = new(242, 84, 91, 255);
+    private static readonly Color TruckCab = new(255, 158, 44, 255);
+    private static readonly Color Window = new(200, 230, 255, 255);
+    private static readonly Color Cardboard = new(214, 160, 96, 255);
+    private static readonly Color CardboardDark = new(176, 121, 64, 255);
+    private static readonly Color Paper = new(255, 250, 235, 255);
+    private static readonly Color Awning = new(242, 84, 91, 255);
+    private static readonly Color Cone = new(222, 168, 98, 255);
+    private static readonly Color Scoop = new(255, 170, 200, 255);
+    private static readonly Color ScoopMint = new(160, 225, 200, 255);
 
     public static IReadOnlyList<string> Keys { get; } =
-        ["ui:cash", "ui:energy", "ui:clock", "ui:close", "ui:check", "ui:arrow-left", "ui:arrow-right", "ui:gear", "ui:star", "ui:hand", "ui:globe", "ui:mouse-left", "ui:mouse-right", "ui:video", "ui:person"];
+        ["ui:cash", "ui:energy", "ui:clock", "ui:close", "ui:check", "ui:arrow-left", "ui:arrow-right", "ui:gear", "ui:star", "ui:hand", "ui:globe", "ui:mouse-left", "ui:mouse-right", "ui:video", "ui:person",
+        "ui:cart", "ui:truck", "ui:lock", "ui:trash", "ui:plus", "ui:minus", "ui:box", "ui:store", "ui:license", "ui:expand", "ui:register", "ui:ice-cream", "ui:shelf"];
 
     /// <summary>Draws the icon for the key in the square; false when the key is not one of these icons.</summary>
     public static bool TryDraw(string key, Rectangle square, Color tint)
@@ -82,9 +95,163 @@ internal static class VectorIcons
                 box.Circle(new(0.5f, 0.3f), 0.18f, Glyph);
                 box.RoundedRect(0.18f, 0.54f, 0.64f, 0.38f, 0.19f, Glyph);
                 return true;
+            case "ui:cart":
+                Cart(box);
+                return true;
+            case "ui:truck":
+                Truck(box);
+                return true;
+            case "ui:lock":
+                Lock(box);
+                return true;
+            case "ui:trash":
+                Trash(box);
+                return true;
+            case "ui:plus":
+                box.Line(new(0.5f, 0.22f), new(0.5f, 0.78f), 0.16f, Glyph);
+                box.Line(new(0.22f, 0.5f), new(0.78f, 0.5f), 0.16f, Glyph);
+                return true;
+            case "ui:minus":
+                box.Line(new(0.22f, 0.5f), new(0.78f, 0.5f), 0.16f, Glyph);
+                return true;
+            case "ui:box":
+                Box(box);
+                return true;
+            case "ui:store":
+                Store(box);
+                return true;
+            case "ui:license":
+                License(box);
+                return true;
+            case "ui:expand":
+                Expand(box);
+                return true;
+            case "ui:register":
+                Register(box);
+                return true;
+            case "ui:ice-cream":
+                IceCream(box);
+                return true;
+            case "ui:shelf":
+                Shelf(box);
+                return true;
             default:
                 return false;
         }
+    }
+
+    // A shopping cart: basket, handle and two wheels, in white so it sits on any button.
+    private static void Cart(IconBox box)
+    {
+        box.Line(new(0.08f, 0.22f), new(0.22f, 0.22f), 0.08f, Glyph);
+        box.Polygon([new(0.2f, 0.3f), new(0.88f, 0.3f), new(0.78f, 0.64f), new(0.3f, 0.64f)], Glyph);
+        box.Circle(new(0.36f, 0.8f), 0.08f, Glyph);
+        box.Circle(new(0.72f, 0.8f), 0.08f, Glyph);
+    }
+
+    // A delivery van seen from the side.
+    private static void Truck(IconBox box)
+    {
+        box.RoundedRect(0.04f, 0.22f, 0.58f, 0.48f, 0.06f, TruckRed);
+        box.RoundedRect(0.6f, 0.36f, 0.34f, 0.34f, 0.08f, TruckCab);
+        box.RoundedRect(0.68f, 0.42f, 0.18f, 0.12f, 0.03f, Window);
+        box.Circle(new(0.24f, 0.74f), 0.1f, Ink);
+        box.Circle(new(0.76f, 0.74f), 0.1f, Ink);
+        box.Circle(new(0.24f, 0.74f), 0.04f, ClockFace);
+        box.Circle(new(0.76f, 0.74f), 0.04f, ClockFace);
+    }
+
+    private static void Lock(IconBox box)
+    {
+        box.Ring(new(0.5f, 0.4f), 0.13f, 0.21f, Glyph);
+        box.RoundedRect(0.22f, 0.42f, 0.56f, 0.46f, 0.1f, Glyph);
+        box.Circle(new(0.5f, 0.62f), 0.06f, MouseBody);
+    }
+
+    private static void Trash(IconBox box)
+    {
+        box.RoundedRect(0.2f, 0.2f, 0.6f, 0.1f, 0.04f, Glyph);
+        box.RoundedRect(0.4f, 0.12f, 0.2f, 0.1f, 0.04f, Glyph);
+        box.Polygon([new(0.26f, 0.34f), new(0.74f, 0.34f), new(0.68f, 0.9f), new(0.32f, 0.9f)], Glyph);
+    }
+
+    // A closed cardboard crate with its tape.
+    private static void Box(IconBox box)
+    {
+        box.RoundedRect(0.1f, 0.24f, 0.8f, 0.62f, 0.06f, CardboardDark);
+        box.RoundedRect(0.14f, 0.28f, 0.72f, 0.54f, 0.04f, Cardboard);
+        box.RoundedRect(0.44f, 0.28f, 0.12f, 0.54f, 0.02f, CardboardDark);
+    }
+
+    // A little shop front under a striped awning.
+    private static void Store(IconBox box)
+    {
+        box.RoundedRect(0.14f, 0.4f, 0.72f, 0.5f, 0.04f, Glyph);
+        for (var i = 0; i < 4; i++)
+        {
+            box.RoundedRect(0.08f + (i * 0.21f), 0.16f, 0.21f, 0.24f, 0.05f, i % 2 == 0 ? Awning : Glyph);
+        }
+
+        box.RoundedRect(0.42f, 0.58f, 0.18f, 0.32f, 0.03f, CartBlue);
+    }
+
+    // A certificate with a ribbon seal.
+    private static void License(IconBox box)
+    {
+        box.RoundedRect(0.14f, 0.1f, 0.72f, 0.8f, 0.06f, Paper);
+        box.Segment(new(0.26f, 0.3f), new(0.74f, 0.3f), 0.05f, Ink);
+        box.Segment(new(0.26f, 0.44f), new(0.74f, 0.44f), 0.04f, ClockRim);
+        box.Segment(new(0.26f, 0.56f), new(0.56f, 0.56f), 0.04f, ClockRim);
+        box.Circle(new(0.66f, 0.72f), 0.12f, StarEdge);
+        box.Circle(new(0.66f, 0.72f), 0.07f, StarGold);
+    }
+
+    // Four arrows pointing out: more room.
+    private static void Expand(IconBox box)
+    {
+        box.Line(new(0.3f, 0.3f), new(0.7f, 0.7f), 0.1f, Glyph);
+        box.Line(new(0.7f, 0.3f), new(0.3f, 0.7f), 0.1f, Glyph);
+        box.Polygon([new(0.1f, 0.1f), new(0.42f, 0.14f), new(0.14f, 0.42f)], Glyph);
+        box.Polygon([new(0.9f, 0.1f), new(0.86f, 0.42f), new(0.58f, 0.14f)], Glyph);
+        box.Polygon([new(0.1f, 0.9f), new(0.14f, 0.58f), new(0.42f, 0.86f)], Glyph);
+        box.Polygon([new(0.9f, 0.9f), new(0.58f, 0.86f), new(0.86f, 0.58f)], Glyph);
+    }
+
+    // A till: screen on top, keys on the front.
+    private static void Register(IconBox box)
+    {
+        box.RoundedRect(0.3f, 0.12f, 0.4f, 0.26f, 0.05f, Glyph);
+        box.RoundedRect(0.36f, 0.17f, 0.28f, 0.14f, 0.03f, CashGreen);
+        box.RoundedRect(0.12f, 0.42f, 0.76f, 0.46f, 0.08f, Glyph);
+        for (var row = 0; row < 2; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                box.RoundedRect(0.22f + (column * 0.2f), 0.5f + (row * 0.16f), 0.14f, 0.1f, 0.03f, MouseBody);
+            }
+        }
+    }
+
+    // A wooden shelf with goods on two boards.
+    private static void Shelf(IconBox box)
+    {
+        box.RoundedRect(0.12f, 0.08f, 0.08f, 0.84f, 0.02f, CardboardDark);
+        box.RoundedRect(0.8f, 0.08f, 0.08f, 0.84f, 0.02f, CardboardDark);
+        box.RoundedRect(0.12f, 0.44f, 0.76f, 0.07f, 0.02f, CardboardDark);
+        box.RoundedRect(0.12f, 0.84f, 0.76f, 0.08f, 0.02f, CardboardDark);
+        box.RoundedRect(0.26f, 0.22f, 0.14f, 0.22f, 0.03f, TruckRed);
+        box.RoundedRect(0.44f, 0.28f, 0.14f, 0.16f, 0.03f, CartBlue);
+        box.RoundedRect(0.62f, 0.2f, 0.12f, 0.24f, 0.03f, CashGreen);
+        box.RoundedRect(0.26f, 0.6f, 0.2f, 0.24f, 0.03f, Cardboard);
+        box.RoundedRect(0.52f, 0.64f, 0.22f, 0.2f, 0.03f, StarGold);
+    }
+
+    private static void IceCream(IconBox box)
+    {
+        box.Polygon([new(0.32f, 0.5f), new(0.68f, 0.5f), new(0.5f, 0.94f)], Cone);
+        box.Circle(new(0.5f, 0.38f), 0.2f, Scoop);
+        box.Circle(new(0.38f, 0.5f), 0.12f, ScoopMint);
+        box.Circle(new(0.62f, 0.5f), 0.12f, Scoop);
     }
 
     private static void Cash(IconBox box)

@@ -21,7 +21,8 @@ public sealed class CustomAdsScript : Behaviour, IAdsFacade
     public bool CashCounterAd;
     public bool ShowBannerAd;
 
-    public double DeliveryTimeReductionPercentage;
+    /// <inheritdoc />
+    public double DeliveryTimeReductionPercentage { get; set; }
 
     private readonly List<AdRecord> requests = [];
     private readonly List<string[]> levelActions = [];

@@ -51,6 +51,14 @@ public sealed class InterfaceInstaller : Installer
         var languages = LanguagePanelBuilder.Build(engine, store, hud.LanguageButton);
         languages.panel!.AddComponent(new MenuPanel { stack = stack, pause = pause, backButton = languages.closeButton, confirmButton = languages.closeButton, card = languages.card });
         BuildMenus(context, stack, pause, hud, controls, interaction, movement, services);
+        ShopInterfaceBuilder.Build(engine, hud.Canvas.Rect, new ShopInterfaceBuilder.Links(
+            context.Require<ShopPanel>(),
+            context.Require<ShopManager>(),
+            context.Require<OrderManager>(),
+            context.Require<ShopItems>(),
+            products.storeItemsInfo!,
+            currencies,
+            services.customAdsScript));
         if (services.customAdsScript is { } ads)
         {
             AdBreakOverlayBuilder.Build(engine, ads);

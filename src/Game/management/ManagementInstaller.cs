@@ -1,3 +1,4 @@
+using Halden.Essentials.Audio;
 using Halden.Essentials.Currency;
 using Shopfront.Platform;
 
@@ -18,8 +19,46 @@ public sealed class ManagementInstaller : Installer
         var racks = context.Require<RackManager>();
         var services = context.Require<GameScriptsHandlerScriptable>();
         var customers = context.Require<CustomerManager>();
-        var shop = context.Provide(context.AddManager(new ShopManager { gameScriptsHandlerScriptable = services }));
-        var orders = context.Provide(context.AddManager(new OrderManager()));
+        var currencies = context.Require<CurrencyManager>();
+        context.Provide(scene.ShopItems);
+        var shopPanel = context.Provide(context.AddManager(new ShopPanel
+        {
+            playerMovement = context.Require<Movement>(),
+            gameScriptsHandlerScriptable = services,
+        }));
+        var shop = context.Provide(context.AddManager(new ShopManager
+        {
+            gameScriptsHandlerScriptable = services,
+            currencyManager = currencies,
+            shopPanel = shopPanel,
+            trashSfx = GameSounds.TrashRemoval,
+        }));
+        var ordersHost = context.CreateObject(nameof(OrderManager));
+        var orders = context.Provide(context.Add(ordersHost, new OrderManager
+        {
+            currencyManager = currencies,
+            shopManager = shop,
+            tutorial = context.Require<TutorialGate>(),
+            gameScriptsHandlerScriptable = services,
+            catalog = scene.Catalog,
+            audioSource = context.Add(ordersHost, new AudioSource { OutputGroup = AudioMixer.Sfx }),
+        }));
+        var expansions = context.AddManager(new ExpansionManager { shopManager = shop, shopPanel = shopPanel });
+        for (var i = 0; i < scene.ExpansionWalls.Count; i++)
+        {
+            expansions.expansionWalls.Add((i + 1, scene.ExpansionWalls[i]));
+        }
+
+        var desk = scene.ComputerDesk;
+        context.Provide(context.Add(desk, new ComputerDesk
+        {
+            type = InteractableType.ComputerDesk,
+            m_Highlighter = desk.AddComponent<Outline>(),
+            interactionTerm = "ComputerInstruction",
+            shopPanel = shopPanel,
+            tutorialIndicatorTemplate = scene.TutorialMarker,
+            audioSource = context.Add(desk, new AudioSource { OutputGroup = AudioMixer.Sfx }),
+        }));
         var giftCrate = context.Provide(context.AddManager(new RewardedVideoCrate()));
 
         var storeObject = scene.StoreRoot;
@@ -58,7 +97,7 @@ public sealed class ManagementInstaller : Installer
             hoursNeedle = scene.HoursNeedle,
             minutesNeedle = scene.MinutesNeedle,
         });
-        context.Add(storeObject, new StoreRunReport { store = store, currencies = context.Require<CurrencyManager>(), racksManager = racks, cratesManager = crates, customerManager = customers });
+        context.Add(storeObject, new StoreRunReport { store = store, currencies = currencies, racksManager = racks, cratesManager = crates, customerManager = customers, shopManager = shop });
 
         store.AddBootSteps(context);
     }

@@ -1,6 +1,11 @@
 using Shopfront.Platform;
 
-/// <summary>What the store day needs of the built scene: the store's root, the sign's two faces, the doors and seats, the wall clock and the no-placement zones.</summary>
+/// <summary>
+/// What the store's management needs of the built scene and the authored content: the store's
+/// root, the sign's two faces, the doors and seats, the wall clock, the no-placement zones, the
+/// computer desk, the expansion walls (by number, from 1), the shop's items, the catalog and the
+/// tutorial marker.
+/// </summary>
 public sealed record ManagementScene(
     GameObject StoreRoot,
     GameObject OpenSign,
@@ -11,4 +16,9 @@ public sealed record ManagementScene(
     GameObject WallClock,
     Transform HoursNeedle,
     Transform MinutesNeedle,
-    IReadOnlyList<GameObject> NoPlacementZones);
+    IReadOnlyList<GameObject> NoPlacementZones,
+    GameObject ComputerDesk,
+    IReadOnlyList<GameObject> ExpansionWalls,
+    ShopItems ShopItems,
+    StoreItemsList Catalog,
+    Template TutorialMarker);

@@ -43,6 +43,9 @@ public sealed class RunReportTests : IDisposable
         Assert.Equal(4, root.GetProperty("customersEntered").GetInt32());
         Assert.Equal(3, root.GetProperty("customersInStore").GetInt32());
         Assert.Equal(2, root.GetProperty("customersQueued").GetInt32());
+        Assert.Equal(4, root.GetProperty("ordersPlaced").GetInt32());
+        Assert.Equal(6, root.GetProperty("cratesDelivered").GetInt32());
+        Assert.Equal(2, root.GetProperty("licensesOwned").GetInt32());
         Assert.Equal(2, root.GetProperty("frames").GetInt32());
         Assert.Equal(2, root.GetProperty("frameMsMedian").GetDouble());
         Assert.Equal(4, root.GetProperty("frameMsP99").GetDouble());
@@ -92,6 +95,12 @@ public sealed class RunReportTests : IDisposable
         public IReadOnlyDictionary<string, int> UnitsByPlace => new Dictionary<string, int> { ["delivered"] = 12, ["onShelves"] = 7, ["inCrates"] = 4 };
 
         public IReadOnlyList<string> GoodsProblems => ["Croissant: delivered 12 = shelves 7 + crates 4 (11)"];
+
+        public int OrdersPlaced => 4;
+
+        public int CratesDelivered => 6;
+
+        public int LicensesOwned => 2;
 
         public int CompletedDays => 2;
 

@@ -217,8 +217,8 @@ public sealed class PopupsTests : IDisposable
     {
         Popups.AddIncome(120.5f);
         Popups.AddCost(20f);
-        world.Get<ShopManager>().RaiseCustomerIncremented();
-        world.Get<ShopManager>().RaiseCustomerIncremented();
+        world.Engine.Messages.Publish(new CustomerServed(12f, 3));
+        world.Engine.Messages.Publish(new CustomerServed(8f, 2));
 
         world = world.Restart();
         EndDay();
@@ -322,10 +322,13 @@ public sealed class PopupsTests : IDisposable
         Assert.Equal(energy + 2f + 4f, Energy);
     }
 
+    // The last customer of the level before reaches the level.
     private void LevelUp(int level)
     {
-        ShopManager.StoreLevel = level;
-        world.Get<ShopManager>().RaiseStoreLevelIncreased();
+        ShopManager.StoreLevel = level - 1;
+        ShopManager.CustomerServedThisLevel = ((level - 1) * ShopManager.CustomersPerLevel) - 1;
+        world.Engine.Messages.Publish(new CustomerServed(5f, 1));
+        Assert.Equal(level, ShopManager.StoreLevel);
         world.Advance(0.1f);
     }
 }

@@ -69,7 +69,7 @@ public sealed class StoredCrateTests : IDisposable
         Store(crate, shelf);
         Assert.Equal(1, shelf.numberOfItems);
 
-        world.Get<ShopManager>().RaiseRemoveAllTrashPurchased();
+        world.Get<ShopManager>().TryRemoveAllTrashBoxes();
 
         Assert.Empty(Crates.crates);
         Assert.Equal(0, shelf.numberOfItems);

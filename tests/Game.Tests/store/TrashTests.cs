@@ -83,7 +83,7 @@ public sealed class TrashTests : IDisposable
         held.GetGrabbed(hands, null);
         Assert.Equal(2, Crates.emptyBoxes);
 
-        Shop.RaiseRemoveAllTrashPurchased();
+        Shop.TryRemoveAllTrashBoxes();
 
         Assert.Equal([full.crateIndex, 3], Crates.crates.Select(c => c.crateIndex));
         Assert.False(held.isGrabbed);
@@ -135,7 +135,7 @@ public sealed class TrashTests : IDisposable
         Empty(Deliver());
         Empty(Deliver());
 
-        Shop.RaiseRemoveAllTrashPurchased();
+        Shop.TryRemoveAllTrashBoxes();
         world.Advance(TestWorld.Frame);
         world = world.CrashAndRestart();
 
@@ -150,7 +150,7 @@ public sealed class TrashTests : IDisposable
         Crates.SaveAllCrates();
 
         Crates.Initialize(world.Get<ObjectPooler>(), world.Get<StoreManager>().OnAppClose);
-        Shop.RaiseRemoveAllTrashPurchased();
+        Shop.TryRemoveAllTrashBoxes();
 
         Assert.Empty(Crates.crates);
         Assert.Equal(1, CratesManager.TotalTrashRecycled);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shopfront.Data.Catalog;
+using Shopfront.Data.Shop;
 using Shopfront.Data.Templates;
 using Shopfront.Data.Templates.Characters;
 using Shopfront.Platform;
@@ -59,7 +60,12 @@ public static class PartScenes
             anchors.Get(AnchorNames.WallClock).GameObject,
             anchors.Get(AnchorNames.HoursNeedle),
             anchors.Get(AnchorNames.MinutesNeedle),
-            zones));
+            zones,
+            anchors.Get(AnchorNames.ComputerDesk).GameObject,
+            [.. Enumerable.Range(1, ExpansionBuilder.WallCount).Select(index => anchors.Get(AnchorNames.Indexed(AnchorNames.ExpansionWall, index)).GameObject)],
+            ShopItemsLoader.Default,
+            CatalogLoader.Default.Items,
+            TutorialMarkerTemplate.Create()));
         ProvideCustomers(context, anchors);
     }
 

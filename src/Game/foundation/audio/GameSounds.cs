@@ -21,6 +21,8 @@ public static class GameSounds
     public static readonly AudioClip DoorChime = new("sfx:door-chime", 1.2f);
     public static readonly AudioClip KaChing = new("sfx:ka-ching", 0.9f);
     public static readonly AudioClip LevelUp = new("sfx:level-up", 1.5f);
+    public static readonly AudioClip Delivery = new("sfx:delivery", 1.1f);
+    public static readonly AudioClip TrashRemoval = new("sfx:trash-removal", 0.7f);
     public static readonly AudioClip StoreOpenOrClose = new("sfx:sign-flip", 0.4f);
     public static readonly AudioClip Footsteps = new("sfx:footsteps-loop", 1.2f);
     public static readonly AudioClip Jump = new("sfx:jump", 0.22f);
@@ -34,7 +36,7 @@ public static class GameSounds
     /// <summary>Every clip, for registration with the engine.</summary>
     public static IReadOnlyList<AudioClip> All { get; } =
     [
-        Click, Error, Tick, Pop, ScannerBeep, TillDrawer, Coins, Notes, CardboardThump, CrateLid, DoorChime, KaChing, LevelUp,
+        Click, Error, Tick, Pop, ScannerBeep, TillDrawer, Coins, Notes, CardboardThump, CrateLid, DoorChime, KaChing, LevelUp, Delivery, TrashRemoval,
         StoreOpenOrClose, Footsteps, Jump, CustomerUnhappy, CustomerContent, CustomerDelighted, GameplayMusic, MenuMusic, ShopAmbience,
     ];
 }

@@ -13,6 +13,9 @@ public interface IAdsFacade
     /// <summary>Interstitials follow the day summary and the level-up popups (remote value "DayAndLevelPopupAd").</summary>
     bool DayAndLevelPopupAd { get; }
 
+    /// <summary>Percent every delivery is shortened by (remote value "DeliveryTimeReductionPercentage"; the orders keep it within 0–100).</summary>
+    double DeliveryTimeReductionPercentage { get; }
+
     /// <summary>Interstitials follow unlocks and purchases (remote value "UnlockAndIapAd").</summary>
     bool UnlockAndIapAd { get; }
 

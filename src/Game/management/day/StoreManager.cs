@@ -420,6 +420,9 @@ public sealed class StoreManager : Behaviour, ICustomerStore
         OnAppClose.Invoke();
     }
 
+    /// <summary>Prefix of the rack family labels of the order screen ("OrderRackFamily" + "Bakery").</summary>
+    public const string RackFamilyTermPrefix = "OrderRackFamily";
+
     /// <summary>Layer of the zones where nothing may be placed.</summary>
     public const int NoPlacementLayer = 15;
 
@@ -670,9 +673,17 @@ public sealed class StoreManager : Behaviour, ICustomerStore
 
         foreach (var product in catalog.products)
         {
-            if (ShopManager.IsLicenseUnlocked(product.licenseNumber))
+            if (product.licenseNumber > 0 && ShopManager.IsLicenseUnlocked(product.licenseNumber))
             {
-                orderManager.AddProduct(product.productType.ToString());
+                orderManager.AddProduct(
+                    product.productType.ToString(),
+                    product.displayName,
+                    product.productSprite,
+                    product.productCostPrice,
+                    product.crateCapacity,
+                    (int)product.productShelfType,
+                    RackFamilyTerm(product.productShelfType),
+                    catalog.GetRackDisplaySprite(product.productShelfType));
             }
         }
     }
@@ -688,10 +699,14 @@ public sealed class StoreManager : Behaviour, ICustomerStore
         {
             if (includeStorage || !rack.IsStorageRack)
             {
-                orderManager.AddFurniture(rack.rackType.ToString());
+                orderManager.AddFurniture(rack.rackType.ToString(), rack.displayName, rack.rackSprite, rack.rackOriginalPrice, (int)rack.rackType, rack.rackDisplaySprite);
             }
         }
     }
+
+    // The family a product's rack belongs to names it on the order screen: "SHELF", "BAKERY", "FRIDGE".
+    private static string RackFamilyTerm(RackType shelf) =>
+        RackFamilyTermPrefix + shelf.ToString().Replace("Single", string.Empty, StringComparison.Ordinal).Replace("Double", string.Empty, StringComparison.Ordinal);
 
     // Deliveries asked for at start-up arrive like ordered ones, once the store stands.
     private void DeliverRequested()

@@ -10,7 +10,11 @@ public sealed class StoreRunReport : Behaviour, IRunReportSource
     public RackManager? racksManager;
     public CratesManager? cratesManager;
     public CustomerManager customerManager = null!;
+    public ShopManager? shopManager;
+    private readonly List<IDisposable> subscriptions = [];
     private int completedDays;
+    private int ordersPlaced;
+    private int cratesDelivered;
 
     /// <inheritdoc />
     public int Day => StoreManager.CurrentDay;
@@ -81,6 +85,15 @@ public sealed class StoreRunReport : Behaviour, IRunReportSource
     public int CustomersQueued => customerManager.checkoutCounter.CheckoutCustomers.Count;
 
     /// <inheritdoc />
+    public int OrdersPlaced => ordersPlaced;
+
+    /// <inheritdoc />
+    public int CratesDelivered => cratesDelivered;
+
+    /// <inheritdoc />
+    public int LicensesOwned => shopManager?.LicensesPurchased ?? 0;
+
+    /// <inheritdoc />
     protected internal override void OnEnable()
     {
         Engine.Services.Set<IRunReportSource>(this);
@@ -88,6 +101,9 @@ public sealed class StoreRunReport : Behaviour, IRunReportSource
         {
             store.OnStartNextDay += OnDayCompleted;
         }
+
+        subscriptions.Add(Engine.Messages.Subscribe<OrdersBought>(message => ordersPlaced += message.Orders.Count));
+        subscriptions.Add(Engine.Messages.Subscribe<OrderDelivered>(message => cratesDelivered += message.Order.quantity));
     }
 
     /// <inheritdoc />
@@ -102,6 +118,13 @@ public sealed class StoreRunReport : Behaviour, IRunReportSource
         {
             store.OnStartNextDay -= OnDayCompleted;
         }
+
+        foreach (var subscription in subscriptions)
+        {
+            subscription.Dispose();
+        }
+
+        subscriptions.Clear();
     }
 
     private void OnDayCompleted() => completedDays++;

@@ -66,4 +66,13 @@ public interface IRunReportSource
 
     /// <summary>Customers in the counter's queue now.</summary>
     int CustomersQueued { get; }
+
+    /// <summary>Orders paid for on the computer since this engine started.</summary>
+    int OrdersPlaced { get; }
+
+    /// <summary>Crates that arrived from orders since this engine started, also those that fell due while the game was closed.</summary>
+    int CratesDelivered { get; }
+
+    /// <summary>Product licenses owned.</summary>
+    int LicensesOwned { get; }
 }

@@ -233,9 +233,10 @@ public sealed class StoreDayTests : IDisposable
         var racks = world.Get<RackManager>();
         Assert.DoesNotContain("Storage", orders.OrderableFurniture);
 
-        world.Engine.Prefs.SetInt("IsStorageLicensePurchased", 1);
-        shop.RaiseStorageLicensePurchased();
-        shop.RaiseStorageLicensePurchased();
+        ShopManager.StoreLevel = ShopManager.storageUnlockLevel;
+        world.Get<Halden.Essentials.Currency.CurrencyManager>().AddCurrencyAmount(Halden.Essentials.Currency.CurrencyType.energy, 100f);
+        shop.TryBuyStorageLicense();
+        shop.TryBuyStorageLicense();
 
         Assert.Contains("Storage", orders.OrderableFurniture);
         Assert.Single(racks.spawnedRacks, r => r.m_RackType == RackType.Storage);
@@ -250,8 +251,7 @@ public sealed class StoreDayTests : IDisposable
         var locked = catalog.products.First(p => p.licenseNumber > 0 && !ShopManager.IsLicenseUnlocked(p.licenseNumber));
         Assert.DoesNotContain(locked.productType.ToString(), orders.OrderableProducts);
 
-        world.Engine.Prefs.SetInt($"license{locked.licenseNumber}Purchased", 1);
-        world.Get<ShopManager>().RaiseLicensePurchased(locked.licenseNumber, PurchaseType.cash);
+        world.Get<ShopManager>().allStoreManageBtns.Single(item => item.type == StoreManagementType.license && item.index_ == locked.licenseNumber).ClaimAsReward();
 
         Assert.Contains(locked.productType.ToString(), orders.OrderableProducts);
     }

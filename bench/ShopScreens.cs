@@ -1,0 +1,125 @@
+using Halden.Essentials.Currency;
+using Raylib_cs;
+using Shopfront.App;
+using Shopfront.Data;
+using Shopfront.Platform;
+
+namespace Shopfront.Bench;
+
+/// <summary>
+/// The store's management screens as a player sees them, to look at: the ordering screen with a
+/// filled cart and a delivery on its way, the furniture list, the licenses, the expansions and the
+/// services, in English and in Arabic. Saves one picture per screen next to the --screenshot path.
+/// Usage: screens --screenshot FILE.
+/// </summary>
+internal static class ShopScreens
+{
+    public static int Run(string[] args)
+    {
+        if (args is not ["--screenshot", var screenshot])
+        {
+            Console.Error.WriteLine("usage: Shopfront.Bench screens --screenshot FILE");
+            return 2;
+        }
+
+        using var engine = new Engine(new EngineOptions { Seed = 1 });
+        GameContent.Install(engine);
+        engine.Scenes.Load(GameContent.StartupScene);
+        engine.Run(1f);
+
+        using var window = new GameWindow();
+        using var ui = new UiRenderer(engine);
+        using var icons = new IconRenderer(ui.Sprites, IconSubject.All());
+        using var renderer = new SceneRenderer(engine, ui.Sprites);
+        icons.RenderAll();
+        engine.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Stage(engine);
+
+        foreach (var (language, code) in new[] { ("English", "en"), ("Arabic", "ar") })
+        {
+            engine.Localization.SetLanguage(language);
+            var panel = engine.Objects.FindFirst<ShopPanel>()!;
+            foreach (var (name, open) in Screens(panel))
+            {
+                open();
+                engine.Run(0.6f);
+                Draw(renderer, ui, Suffixed(screenshot, name + "-" + code));
+            }
+
+            panel.CloseShop();
+        }
+
+        return 0;
+    }
+
+    // A store a few levels in: some cash and energy, two licenses bought, an order on its way and a cart of three lines.
+    private static void Stage(Engine engine)
+    {
+        var currencies = engine.Objects.FindFirst<CurrencyManager>()!;
+        currencies.AddCurrencyAmount(CurrencyType.cash, 1250f);
+        currencies.AddCurrencyAmount(CurrencyType.energy, 40f);
+        for (var served = 0; served < 42; served++)
+        {
+            engine.Messages.Publish(new CustomerServed(6f, 3));
+        }
+
+        for (var popup = 0; popup < 8; popup++)
+        {
+            engine.Ui.Click("LevelUpNoThanksButton");
+            engine.Ui.Click("CloseLevelUpButton");
+            engine.Run(0.1f);
+        }
+
+        var shop = engine.Objects.FindFirst<ShopManager>()!;
+        foreach (var item in shop.allStoreManageBtns.Where(static item => item.type == StoreManagementType.license && item.index_ is 2 or 3))
+        {
+            item.TryPurchaseWithCash();
+        }
+
+        engine.Objects.FindFirst<ShopPanel>()!.OpenOrderTab();
+        var orders = engine.Objects.FindFirst<OrderManager>()!;
+        Add(orders, "Croissant", 3);
+        Add(orders, "MilkPack", 1);
+        orders.BuyListedOrders();
+        engine.Run(12f);
+        Add(orders, "PotatoChip", 2);
+        Add(orders, "SprinkleDonut", 4);
+        Add(orders, "FreshCola", 1);
+    }
+
+    private static void Add(OrderManager orders, string kind, int crates)
+    {
+        var entry = orders.CatalogEntries.First(entry => entry.ItemId == kind);
+        for (var i = 1; i < crates; i++)
+        {
+            entry.increaseButton!.Click();
+        }
+
+        entry.submitButton!.Click();
+    }
+
+    private static IEnumerable<(string Name, Action Open)> Screens(ShopPanel panel) =>
+    [
+        ("order", panel.ShowProductsScroller),
+        ("furniture", panel.ShowFurnituresScroller),
+        ("licenses", panel.ShowLicensesScroller),
+        ("expansions", panel.ShowExpansionsScroller),
+        ("services", panel.OpenServiceTab),
+    ];
+
+    private static void Draw(SceneRenderer renderer, UiRenderer ui, string path)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        renderer.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        ui.Draw();
+        Screenshot.Save(path);
+        Raylib.EndDrawing();
+    }
+
+    private static string Suffixed(string path, string name)
+    {
+        var extension = Path.GetExtension(path);
+        return Path.Combine(Path.GetDirectoryName(path) ?? string.Empty, Path.GetFileNameWithoutExtension(path) + "-" + name + (extension.Length == 0 ? ".png" : extension));
+    }
+}
