@@ -103,7 +103,7 @@ public sealed class StoreRunReport : Behaviour, IRunReportSource
         }
 
         subscriptions.Add(Engine.Messages.Subscribe<OrdersBought>(message => ordersPlaced += message.Orders.Count));
-        subscriptions.Add(Engine.Messages.Subscribe<OrderDelivered>(message => cratesDelivered += message.Order.quantity));
+        subscriptions.Add(Engine.Messages.Subscribe<OrderDelivered>(message => cratesDelivered += message.Order.Quantity));
     }
 
     /// <inheritdoc />

@@ -79,7 +79,7 @@ public sealed class DeliveryCountdown(GameObject panel, Label countdown)
             }
         }
 
-        var kind = next!.Value.Key + next.Value.quantity.ToString(CultureInfo.InvariantCulture);
+        var kind = next!.Value.Key + next.Value.Quantity.ToString(CultureInfo.InvariantCulture);
         if (kind != shownKind)
         {
             shownKind = kind;
@@ -95,7 +95,7 @@ public sealed class DeliveryCountdown(GameObject panel, Label countdown)
 
             if (CratesText is not null)
             {
-                CratesText.Text = "x" + next.Value.quantity.ToString(CultureInfo.InvariantCulture);
+                CratesText.Text = "x" + next.Value.Quantity.ToString(CultureInfo.InvariantCulture);
             }
         }
     }

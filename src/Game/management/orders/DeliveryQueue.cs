@@ -24,10 +24,10 @@ public sealed class DeliveryQueue
     public float Timer { get; private set; }
 
     /// <summary>Whole seconds left on the first order's countdown.</summary>
-    public int RemainingSeconds => First is { } first ? Math.Max(0, first.deliveryTime - (int)Timer) : 0;
+    public int RemainingSeconds => First is { } first ? Math.Max(0, first.DeliveryTime - (int)Timer) : 0;
 
     /// <summary>True when the first order's countdown has run out.</summary>
-    public bool IsDue => First is { } first && Timer >= first.deliveryTime;
+    public bool IsDue => First is { } first && Timer >= first.DeliveryTime;
 
     /// <summary>Adds an order at the end.</summary>
     public void Add(Order order) => orders.Add(order);
@@ -46,7 +46,7 @@ public sealed class DeliveryQueue
     {
         if (First is { } first)
         {
-            Timer = Math.Max(Timer, first.deliveryTime);
+            Timer = Math.Max(Timer, first.DeliveryTime);
         }
     }
 
@@ -69,9 +69,9 @@ public sealed class DeliveryQueue
         if (seconds > 0d && double.IsFinite(seconds))
         {
             var timer = Timer + seconds;
-            while (orders.Count > 0 && timer >= orders[0].deliveryTime)
+            while (orders.Count > 0 && timer >= orders[0].DeliveryTime)
             {
-                timer -= orders[0].deliveryTime;
+                timer -= orders[0].DeliveryTime;
                 arrived.Add(orders[0]);
                 orders.RemoveAt(0);
             }
@@ -94,8 +94,8 @@ public sealed class DeliveryQueue
         {
             var order = orders[n];
             Prefs.SetString(OrderKeys.OrderKey(n), order.Key);
-            Prefs.SetInt(OrderKeys.DeliveryTime(n), order.deliveryTime);
-            Prefs.SetInt(OrderKeys.Quantity(n), order.quantity);
+            Prefs.SetInt(OrderKeys.DeliveryTime(n), order.DeliveryTime);
+            Prefs.SetInt(OrderKeys.Quantity(n), order.Quantity);
         }
 
         for (var n = orders.Count; n < savedCount || Prefs.HasKey(OrderKeys.OrderKey(n)); n++)

@@ -4,10 +4,10 @@ using System.Globalization;
 /// One delivery in the queue: products or a rack, the kind's member name, the seconds its
 /// countdown takes (fixed when it was bought) and the number of crates.
 /// </summary>
-public readonly record struct Order(OrderType orderType, string itemId, int deliveryTime, int quantity)
+public readonly record struct Order(OrderType OrderType, string ItemId, int DeliveryTime, int Quantity)
 {
     /// <summary>"product_Croissant": the order's type and kind, as the queue saves it.</summary>
-    public string Key => string.Format(CultureInfo.InvariantCulture, "{0}_{1}", orderType, itemId);
+    public string Key => string.Format(CultureInfo.InvariantCulture, "{0}_{1}", OrderType, ItemId);
 
     /// <summary>Reads a saved key back; false for a key that names no order type or no kind.</summary>
     public static bool TryParseKey(string key, out OrderType type, out string itemId)

@@ -426,7 +426,7 @@ public sealed class OrderManager : Behaviour
         orders.Save(UtcNow);
         if (orders.Count > 0)
         {
-            var minutes = (orders.Orders.Sum(static order => order.deliveryTime) - orders.Timer) / 60d;
+            var minutes = (orders.Orders.Sum(static order => order.DeliveryTime) - orders.Timer) / 60d;
             if (minutes > 0d)
             {
                 var (title, text) = Notifications[Engine.Random.Range(0, Notifications.Length)];
@@ -464,13 +464,13 @@ public sealed class OrderManager : Behaviour
             StartRoutine(FirstDeliveryInterstitial());
         }
 
-        if (order.orderType == OrderType.product)
+        if (order.OrderType == OrderType.product)
         {
-            OnDeliverProduct?.Invoke(order.itemId, order.quantity);
+            OnDeliverProduct?.Invoke(order.ItemId, order.Quantity);
         }
         else
         {
-            OnDeliverFurniture?.Invoke(order.itemId, order.quantity);
+            OnDeliverFurniture?.Invoke(order.ItemId, order.Quantity);
         }
 
         Engine.Messages.Publish(new ImportantToastRequested(Engine.Localization.Get(DeliveredToastTerm), DeliveredToastColor, "ui:truck"));
@@ -511,8 +511,8 @@ public sealed class OrderManager : Behaviour
     private void RefreshCountdowns()
     {
         var next = orders.First;
-        var sprite = next is { } order ? SpriteOf(order.orderType, order.itemId) : null;
-        var term = next is { } named ? NameTermOf(named.orderType, named.itemId) : null;
+        var sprite = next is { } order ? SpriteOf(order.OrderType, order.ItemId) : null;
+        var term = next is { } named ? NameTermOf(named.OrderType, named.ItemId) : null;
         foreach (var countdown in countdowns)
         {
             countdown.Show(next, orders.RemainingSeconds, orders.Count, SkipEnergyCost, sprite, term);

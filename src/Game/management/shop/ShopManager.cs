@@ -125,7 +125,7 @@ public sealed class ShopManager : Behaviour
     public static bool IsCashierLicenseUnlocked => StoreLevel > 9;
 
     /// <summary>The price of the next counter upgrade.</summary>
-    public static float cashRequiredToUpgradeCounter => counterUpgradePrices[CounterUpgrade.Level];
+    public static float CashRequiredToUpgradeCounter => counterUpgradePrices[CounterUpgrade.Level];
 
     /// <summary>Energy that removing every empty box costs: half the count, rounded up.</summary>
     public int EnergyRequiredToRemoveTrash => (TrashCount / 2) + (TrashCount % 2);
@@ -253,7 +253,7 @@ public sealed class ShopManager : Behaviour
             return;
         }
 
-        var price = cashRequiredToUpgradeCounter;
+        var price = CashRequiredToUpgradeCounter;
         if (!currencyManager.TryDeductCurrencyAmount(CurrencyType.cash, price))
         {
             return;
@@ -499,7 +499,7 @@ public sealed class ShopManager : Behaviour
     private void RefreshCounterGroup()
     {
         counterGroup.ShowCounter(IsCounterLicensePurchased, CounterUpgrade.IsFullyUpgraded, StoreLevel, counterUnlockLevel);
-        counterUpgradePriceText.Text = MoneyFormat.Standard((decimal)cashRequiredToUpgradeCounter);
+        counterUpgradePriceText.Text = MoneyFormat.Standard((decimal)CashRequiredToUpgradeCounter);
     }
 
     private bool PayEnergy(int amount) => currencyManager.TryDeductCurrencyAmount(CurrencyType.energy, amount);
