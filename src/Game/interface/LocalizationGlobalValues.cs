@@ -6,6 +6,7 @@ public sealed class LocalizationGlobalValues : Behaviour
     private readonly Dictionary<string, string> values = new(StringComparer.Ordinal) { ["DayNum"] = "1", ["StoreLevel"] = "1" };
 
     private IDisposable? dayCounts;
+    private IDisposable? levels;
 
     /// <summary>The value of a parameter, or null when there is none.</summary>
     public string? GetParameterValue(string ParamName) => values.GetValueOrDefault(ParamName);
@@ -27,9 +28,19 @@ public sealed class LocalizationGlobalValues : Behaviour
     }
 
     /// <inheritdoc />
-    protected internal override void OnEnable() =>
+    protected internal override void OnEnable()
+    {
         dayCounts = Engine.Messages.Subscribe<DayCounted>(message => SetParameterValue("DayNum", message.Day.ToString(System.Globalization.CultureInfo.InvariantCulture), true));
+        levels = Engine.Messages.Subscribe<StoreLevelIncreased>(message => SetStoreLevel(message.Level));
+        SetStoreLevel(ShopManager.StoreLevel);
+    }
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => dayCounts?.Dispose();
+    protected internal override void OnDisable()
+    {
+        dayCounts?.Dispose();
+        levels?.Dispose();
+    }
+
+    private void SetStoreLevel(int level) => SetParameterValue("StoreLevel", level.ToString(System.Globalization.CultureInfo.InvariantCulture), true);
 }

@@ -71,6 +71,7 @@ public sealed class PopupsManager : Behaviour
     public readonly Signal OnStartNextDayBtn = new();
 
     private IDisposable? dayEnds;
+    private IDisposable? costs;
 
     /// <summary>Income booked today.</summary>
     public static float TotalIncomeToday
@@ -270,6 +271,7 @@ public sealed class PopupsManager : Behaviour
 
         Engine.Application.Quitting += SettleUnclaimedLevelRewards;
         dayEnds = Engine.Messages.Subscribe<DayEnded>(_ => ShowDayEndPopup());
+        costs = Engine.Messages.Subscribe<CostBooked>(message => AddCost(message.Amount));
     }
 
     /// <inheritdoc />
@@ -292,6 +294,7 @@ public sealed class PopupsManager : Behaviour
 
         Engine.Application.Quitting -= SettleUnclaimedLevelRewards;
         dayEnds?.Dispose();
+        costs?.Dispose();
     }
 
     /// <inheritdoc />

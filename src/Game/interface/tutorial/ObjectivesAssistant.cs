@@ -97,6 +97,10 @@ public sealed class ObjectivesAssistant : Behaviour
         subscriptions.Add(messages.Subscribe<UrgentInstructionChanged>(OnUrgentInstructionChanged));
         subscriptions.Add(messages.Subscribe<TutorialTargetSet>(OnTargetSet));
         subscriptions.Add(messages.Subscribe<TutorialFocusRequested>(OnFocusRequested));
+        subscriptions.Add(messages.Subscribe<OrderAddedToCart>(OnOrderAddedToCart));
+        subscriptions.Add(messages.Subscribe<OrdersBought>(OnOrdersBought));
+        subscriptions.Add(messages.Subscribe<OrderDelivered>(OnOrderDelivered));
+        subscriptions.Add(messages.Subscribe<ShopItemPurchased>(OnShopItemPurchased));
     }
 
     /// <inheritdoc />
@@ -169,6 +173,40 @@ public sealed class ObjectivesAssistant : Behaviour
     private void OnTargetSet(TutorialTargetSet message) => SetFocusTarget(message.Target, message.PlaceArrow, message.Offset);
 
     private void OnFocusRequested(TutorialFocusRequested message) => FocusOnTarget(true);
+
+    // A product in the cart is the first order's step, until that order is confirmed.
+    private void OnOrderAddedToCart(OrderAddedToCart message)
+    {
+        if (message.Type == OrderType.product && !tutorial.IsStepCompleted(ObjectiveName.ConfirmOrder))
+        {
+            tutorial.RecordStep(ObjectiveName.OrderProduct);
+        }
+    }
+
+    // Paying confirms the order, or buys the tutorial's rack when the cart held one.
+    private void OnOrdersBought(OrdersBought message)
+    {
+        if (tutorial.CurrentStep == ObjectiveName.TutorialCompleted)
+        {
+            return;
+        }
+
+        foreach (var order in message.Orders)
+        {
+            tutorial.RecordStep(order.OrderType == OrderType.furniture ? ObjectiveName.BuyNewRack : ObjectiveName.ConfirmOrder);
+        }
+    }
+
+    private void OnOrderDelivered(OrderDelivered message)
+    {
+        if (tutorial.CurrentStep != ObjectiveName.TutorialCompleted)
+        {
+            tutorial.RecordStep(ObjectiveName.UseEnergy);
+        }
+    }
+
+    private void OnShopItemPurchased(ShopItemPurchased message) =>
+        tutorial.RecordStep(message.Type == StoreManagementType.license ? ObjectiveName.PurchaseLicense : ObjectiveName.UnlockExpansion);
 
     private void RecordIfAwaited(TutorialAction action, ObjectiveName step)
     {

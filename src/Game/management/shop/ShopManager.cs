@@ -394,6 +394,8 @@ public sealed class ShopManager : Behaviour
             item.Initialize();
             item.UpdateBtnUI(StoreLevel);
             item.OnTryPurchaseWithCash = OnTryPurchaseWithCash;
+            item.OnShowOwnedToast += ShowOwnedToast;
+            item.OnShowLockedToast += ShowLockedToast;
             if (item.type == StoreManagementType.expansion)
             {
                 item.OnPurchased += OnPurchaseExpansionCallback;
@@ -452,8 +454,15 @@ public sealed class ShopManager : Behaviour
             item.OnPurchased -= OnPurchaseLicenseCallback;
             item.OnUnlock -= OnExpansionUnlocked;
             item.OnUnlock -= OnLicenseUnlocked;
+            item.OnShowOwnedToast -= ShowOwnedToast;
+            item.OnShowLockedToast -= ShowLockedToast;
         }
     }
+
+    private void ShowOwnedToast() => ShowCustomWarning(Engine.Localization.Get(nameof(ToastMessage.OwnedAlready)), false);
+
+    private void ShowLockedToast(int level) =>
+        ShowCustomWarning(Engine.Localization.Get("ReachLevelToUnlock").Replace("{0}", level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal), true);
 
     private static void WriteProgressDefaults()
     {

@@ -54,27 +54,13 @@ public sealed class ShopPanel : Behaviour
     /// <summary>Shows the panel as it was left and hides the HUD's alert.</summary>
     public void OpenShop()
     {
-        shopAlertIcon.SetActive(false);
-        if (IsOpen)
-        {
-            return;
-        }
-
-        openedFrame = Time.FrameCount;
-        panel.SetActive(true);
+        OpenPanel();
         if (!Tabs.Any(static tab => tab.IsOpen))
         {
-            OpenOrderTab();
-        }
-
-        if (playerMovement is { stopControl: false } movement)
-        {
-            movement.SwitchControl(false);
-            tookControl = true;
+            OpenOrder();
         }
 
         FocusFirstItem();
-        OnShown?.Invoke(true);
     }
 
     /// <summary>Hides the panel (and the close pointers of the tutorial) and gives the player back control.</summary>
@@ -100,54 +86,49 @@ public sealed class ShopPanel : Behaviour
     /// <summary>The order tab, on the list it was left at (products at first).</summary>
     public void OpenOrderTab()
     {
-        OpenTab(orderTab);
-        storeTutorialHand?.SetActive(false);
-        if (!productScroller.IsOpen && !furnitureScroller.IsOpen)
-        {
-            ShowList(productScroller, furnitureScroller);
-        }
+        OpenOrder();
+        FocusFirstItem();
     }
 
     /// <summary>The order tab's products.</summary>
     public void ShowProductsScroller()
     {
-        OpenOrderTab();
+        OpenOrder();
         ShowList(productScroller, furnitureScroller);
+        FocusFirstItem();
     }
 
     /// <summary>The order tab's furniture.</summary>
     public void ShowFurnituresScroller()
     {
-        OpenOrderTab();
+        OpenOrder();
         ShowList(furnitureScroller, productScroller);
+        FocusFirstItem();
     }
 
     /// <summary>The manage tab, on the list it was left at (licenses at first).</summary>
     public void OpenManageTab()
     {
-        OpenTab(manageTab);
-        manageAlertIcon.SetActive(false);
-        if (!licenseScroller.IsOpen && !expansionScroller.IsOpen)
-        {
-            ShowList(licenseScroller, expansionScroller);
-            licenseScrollerAlertIcon.SetActive(false);
-        }
+        OpenManage();
+        FocusFirstItem();
     }
 
     /// <summary>The manage tab's licenses.</summary>
     public void ShowLicensesScroller()
     {
-        OpenManageTab();
+        OpenManage();
         ShowList(licenseScroller, expansionScroller);
         licenseScrollerAlertIcon.SetActive(false);
+        FocusFirstItem();
     }
 
     /// <summary>The manage tab's expansions.</summary>
     public void ShowExpansionsScroller()
     {
-        OpenManageTab();
+        OpenManage();
         ShowList(expansionScroller, licenseScroller);
         expansionScrollerAlertIcon.SetActive(false);
+        FocusFirstItem();
     }
 
     /// <summary>The services tab.</summary>
@@ -155,6 +136,7 @@ public sealed class ShopPanel : Behaviour
     {
         OpenTab(serviceTab);
         serviceAlertIcon.SetActive(false);
+        FocusFirstItem();
     }
 
     /// <summary>Hides every tab and its highlight.</summary>
@@ -204,7 +186,6 @@ public sealed class ShopPanel : Behaviour
         {
             OpenByIndex(chosen);
             gameScriptsHandlerScriptable?.audioManager?.PlayClickSfx();
-            FocusFirstItem();
         }
     }
 
@@ -224,21 +205,67 @@ public sealed class ShopPanel : Behaviour
         }
     }
 
-    private void OpenTab(ShopPanelTab tab)
+    private void OpenPanel()
     {
-        if (!IsOpen)
+        shopAlertIcon.SetActive(false);
+        if (IsOpen)
         {
-            OpenShop();
+            return;
         }
 
-        CloseAllTabs();
-        tab.Show(true);
+        openedFrame = Time.FrameCount;
+        panel.SetActive(true);
+        if (playerMovement is { stopControl: false } movement)
+        {
+            movement.SwitchControl(false);
+            tookControl = true;
+        }
+
+        OnShown?.Invoke(true);
+    }
+
+    private void OpenTab(ShopPanelTab tab)
+    {
+        OpenPanel();
+        if (!tab.IsOpen)
+        {
+            CloseAllTabs();
+            tab.Show(true);
+        }
+    }
+
+    private void OpenOrder()
+    {
+        OpenTab(orderTab);
+        storeTutorialHand?.SetActive(false);
+        if (!productScroller.IsOpen && !furnitureScroller.IsOpen)
+        {
+            ShowList(productScroller, furnitureScroller);
+        }
+    }
+
+    private void OpenManage()
+    {
+        OpenTab(manageTab);
+        manageAlertIcon.SetActive(false);
+        if (!licenseScroller.IsOpen && !expansionScroller.IsOpen)
+        {
+            ShowList(licenseScroller, expansionScroller);
+            licenseScrollerAlertIcon.SetActive(false);
+        }
     }
 
     private static void ShowList(ShopPanelTab shown, ShopPanelTab hidden)
     {
         hidden.Show(false);
-        shown.Show(true);
+        if (!shown.IsOpen)
+        {
+            shown.Show(true);
+        }
+        else
+        {
+            shown.Highlighted.SetActive(true);
+        }
     }
 
     // Keyboard and pad players start on the first thing of the list they see.

@@ -62,8 +62,8 @@ public sealed class UiSystem
         return canvas;
     }
 
-    /// <summary>Gives a widget focus (null clears it), as a press or navigation would.</summary>
-    public void Focus(Selectable? target) => focus.SetFocus(target);
+    /// <summary>Gives a widget focus (null clears it), as navigation would: a list holding it scrolls it into view.</summary>
+    public void Focus(Selectable? target) => focus.MoveFocus(target);
 
     /// <summary>
     /// Clicks the active, interactable button or toggle with this object name, as a player would;

@@ -36,6 +36,33 @@ public sealed class FocusNavigationTests : IDisposable
     }
 
     [Fact]
+    public void ArrowsReachARowScrolledOutOfAListAndBringItIntoView()
+    {
+        var canvas = UiTestWidgets.FullHdCanvas(engine);
+        var viewport = canvas.Rect.CreateChild("List").Sized(400, 300);
+        var scroll = viewport.GameObject.AddComponent(new ScrollView());
+        var content = viewport.CreateChild("Content").Anchor(System.Numerics.Vector2.Zero).Sized(400, 1000);
+        scroll.Content = content;
+        var rows = Enumerable.Range(0, 10).Select(i => UiTestWidgets.Button(content, "Row" + i, 0, -450 + (i * 100), 400, 90)).ToList();
+        engine.Ui.Focus(rows[0]);
+
+        var script = new InputScript(engine);
+        for (var i = 0; i < 5; i++)
+        {
+            script.Tap(InputButtons.NavigateDown);
+        }
+
+        script.Start();
+        engine.Run(0.5f);
+
+        Assert.Same(rows[5], engine.Ui.Focused);
+        var view = viewport.ScreenRect;
+        var row = rows[5].Rect.ScreenRect;
+        Assert.True(row.Y >= view.Y - 0.01f && row.Y + row.Height <= view.Y + view.Height + 0.01f);
+        Assert.True(scroll.VerticalNormalizedPosition > 0f);
+    }
+
+    [Fact]
     public void ModalPanelKeepsFocusInsideAndFocusRingIsDrawn()
     {
         var canvas = UiTestWidgets.FullHdCanvas(engine);

@@ -39,6 +39,13 @@ internal sealed class FocusNavigator
         }
     }
 
+    /// <summary>Moves focus to a widget and scrolls a list holding it so it is in view (the keys and code move focus so; a press does not).</summary>
+    public void MoveFocus(Selectable? target)
+    {
+        SetFocus(target);
+        target?.GameObject.GetComponentInParent<ScrollView>()?.ScrollIntoView(target.Rect);
+    }
+
     /// <summary>When false, navigation buttons and "Submit" are left to the game (typing still reaches a focused field).</summary>
     public bool Enabled { get; set; } = true;
 
@@ -87,13 +94,13 @@ internal sealed class FocusNavigator
 
         if (Focused is null || !candidates.Contains(Focused))
         {
-            SetFocus(candidates[0]);
+            MoveFocus(candidates[0]);
             return;
         }
 
         if (tab)
         {
-            SetFocus(candidates[(candidates.IndexOf(Focused) + 1) % candidates.Count]);
+            MoveFocus(candidates[(candidates.IndexOf(Focused) + 1) % candidates.Count]);
             return;
         }
 
@@ -111,7 +118,7 @@ internal sealed class FocusNavigator
         var next = Nearest(candidates, Focused, direction);
         if (next is not null)
         {
-            SetFocus(next);
+            MoveFocus(next);
         }
     }
 
@@ -147,14 +154,27 @@ internal sealed class FocusNavigator
                 continue;
             }
 
-            var hit = tree.HitTest(node.Frame.ScreenRect.Center);
-            if (hit >= 0 && nodes[hit].GameObject.Transform.IsChildOf(selectable.Transform))
+            var center = node.Frame.ScreenRect.Center;
+            var hit = tree.HitTest(center);
+            if ((hit >= 0 && nodes[hit].GameObject.Transform.IsChildOf(selectable.Transform)) || IsScrolledAway(tree, node, center, selectable))
             {
                 found.Add(selectable);
             }
         }
 
         return found;
+    }
+
+    // A widget a scrolling list has moved out of its view is still reachable while the list itself is.
+    private static bool IsScrolledAway(UiTree tree, UiNode node, Vector2 center, Selectable selectable)
+    {
+        if (node.Clip is not { } clip || clip.Contains(center) || selectable.GameObject.GetComponentInParent<ScrollView>() is not { } view)
+        {
+            return false;
+        }
+
+        var hit = tree.HitTest(view.Rect.ScreenRect.Center);
+        return hit >= 0 && tree.Nodes[hit].GameObject.Transform.IsChildOf(view.Transform);
     }
 
     // Nearest centre in the direction, with sideways distance weighing double so rows and columns win.

@@ -55,6 +55,21 @@ public sealed class ScrollView : Widget
         }
     }
 
+    /// <summary>Scrolls as little as needed for a widget inside the content to be wholly in view.</summary>
+    public void ScrollIntoView(RectTransform target)
+    {
+        if (Content is null || !target.Transform.IsChildOf(Content.Transform))
+        {
+            return;
+        }
+
+        var frame = Rect.ComputeFrame();
+        var view = frame.ScreenRect;
+        var shown = target.ScreenRect;
+        var delta = new Vector2(Shift(view.X, view.Width, shown.X, shown.Width, frame.Scale.X), Shift(view.Y, view.Height, shown.Y, shown.Height, frame.Scale.Y));
+        MoveContent(delta);
+    }
+
     /// <inheritdoc />
     protected internal override bool HandlesDrag => Content is not null;
 
@@ -104,6 +119,23 @@ public sealed class ScrollView : Widget
         var target = offset + delta;
         var clamped = new Vector2(Math.Clamp(target.X, -overflow.X, 0f), Math.Clamp(target.Y, -overflow.Y, 0f));
         Content.AnchoredPosition += clamped - offset;
+    }
+
+    // Canvas units to move the content so a span [start, start + size] lies inside the view's span.
+    private static float Shift(float viewStart, float viewSize, float start, float size, float scale)
+    {
+        if (scale == 0f)
+        {
+            return 0f;
+        }
+
+        if (start < viewStart)
+        {
+            return (viewStart - start) / scale;
+        }
+
+        var overhang = (start + size) - (viewStart + viewSize);
+        return overhang > 0f ? -MathF.Min(overhang, start - viewStart) / scale : 0f;
     }
 
     // Offset of the content's top-left from the viewport's, and how far the content overhangs it.
