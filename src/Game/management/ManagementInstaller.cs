@@ -21,6 +21,7 @@ public sealed class ManagementInstaller : Installer
         var customers = context.Require<CustomerManager>();
         var currencies = context.Require<CurrencyManager>();
         context.Provide(scene.ShopItems);
+        ShopPanel.DefineInputs(context.Engine.Input.Bindings);
         var shopPanel = context.Provide(context.AddManager(new ShopPanel
         {
             playerMovement = context.Require<Movement>(),
@@ -30,6 +31,7 @@ public sealed class ManagementInstaller : Installer
         {
             gameScriptsHandlerScriptable = services,
             currencyManager = currencies,
+            checkoutCounter = context.Require<CheckoutCounter>(),
             shopPanel = shopPanel,
             trashSfx = GameSounds.TrashRemoval,
         }));

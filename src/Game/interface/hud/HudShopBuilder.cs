@@ -7,9 +7,6 @@ using Shopfront.Platform;
 /// </summary>
 public static class HudShopBuilder
 {
-    /// <summary>The key that opens the shop from anywhere in the store.</summary>
-    public const string OpenShopKey = "Key.C";
-
     /// <summary>The pieces the shop and order managers drive.</summary>
     public sealed record Parts(Button ShopButton, GameObject ShopAlert, LevelBar Level, DeliveryCountdown Delivery);
 
@@ -23,8 +20,8 @@ public static class HudShopBuilder
         face.Outline = new UiOutline(4f, Color.White);
         UiFactory.Icon(face.Rect, "Icon", "ui:store", 54f).Rect.Anchor(new Vector2(0.5f, 0.5f));
         var button = face.GameObject.AddComponent<Button>();
-        face.GameObject.AddComponent(new KeyedButton { inputName = OpenShopKey, button = button });
-        var badge = KeyBadge.Add(face.Rect, "C", string.Empty);
+        face.GameObject.AddComponent(new KeyedButton { inputName = ShopPanel.OpenShopAction, button = button });
+        var badge = KeyBadge.Add(face.Rect, ShopPanel.OpenShopAction);
         badge.Rect.Anchor(new Vector2(0.5f, 1f));
         badge.Rect.AnchoredPosition = new Vector2(0f, 20f);
         var alert = ShopWidgets.AlertDot(face.Rect);

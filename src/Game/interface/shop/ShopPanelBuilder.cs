@@ -39,11 +39,11 @@ public static class ShopPanelBuilder
         title.Horizontal = HorizontalAlignment.Left;
         ShopWidgets.Place(title.Rect, 104f, 18f, 318f, 80f);
 
-        TabKey(header.Rect, ShopPanel.PreviousTabKey, "LB", 448f);
+        TabKey(header.Rect, ShopPanel.PreviousTabAction, 448f);
         var orderTab = HeaderTab(header.Rect, "OrderTabButton", "OrderTab", "ui:cart", 510f);
         var manageTab = HeaderTab(header.Rect, "ManageTabButton", "ManageTab", "ui:star", 742f);
         var serviceTab = HeaderTab(header.Rect, "ServiceTabButton", "ServiceTab", "ui:gear", 974f);
-        TabKey(header.Rect, ShopPanel.NextTabKey, "RB", 1206f);
+        TabKey(header.Rect, ShopPanel.NextTabAction, 1206f);
         Balance(header.Rect, currencies, CurrencyType.cash, "ui:cash", 1270f, 156f);
         Balance(header.Rect, currencies, CurrencyType.energy, "ui:energy", 1434f, 112f);
         var close = UiFactory.CloseButton(header.Rect, "ShopCloseButton", pressedByCancel: false);
@@ -80,11 +80,11 @@ public static class ShopPanelBuilder
     }
 
     // Q and E (the bumpers) step through the tabs: their badges sit at the ends of the row.
-    private static void TabKey(RectTransform header, string key, string pad, float x)
+    private static void TabKey(RectTransform header, string action, float x)
     {
-        var slot = UiFactory.Node(header, "TabKey" + pad);
+        var slot = UiFactory.Node(header, action);
         ShopWidgets.Place(slot, x, 32f, 52f, 52f);
-        var badge = KeyBadge.Add(slot, key.Replace("Key.", string.Empty, StringComparison.Ordinal), pad);
+        var badge = KeyBadge.Add(slot, action);
         badge.Rect.Anchor(new Vector2(0.5f, 0.5f));
         badge.Rect.AnchoredPosition = Vector2.Zero;
     }

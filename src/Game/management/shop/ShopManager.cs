@@ -26,6 +26,7 @@ public sealed class ShopManager : Behaviour
 
     public GameScriptsHandlerScriptable gameScriptsHandlerScriptable = null!;
     public CurrencyManager currencyManager = null!;
+    public CheckoutCounter checkoutCounter = null!;
     public ShopPanel shopPanel = null!;
     public ServiceButtonGroup counterGroup = null!;
     public ServiceButtonGroup cashierGroup = null!;
@@ -125,7 +126,7 @@ public sealed class ShopManager : Behaviour
     public static bool IsCashierLicenseUnlocked => StoreLevel > 9;
 
     /// <summary>The price of the next counter upgrade.</summary>
-    public static float CashRequiredToUpgradeCounter => counterUpgradePrices[CounterUpgrade.Level];
+    public static float CashRequiredToUpgradeCounter => counterUpgradePrices[CheckoutCounter.UpgradeLevel];
 
     /// <summary>Energy that removing every empty box costs: half the count, rounded up.</summary>
     public int EnergyRequiredToRemoveTrash => (TrashCount / 2) + (TrashCount % 2);
@@ -248,7 +249,7 @@ public sealed class ShopManager : Behaviour
     /// </summary>
     public void TryUpgradeCounter()
     {
-        if (StoreLevel < counterUnlockLevel || !IsCounterLicensePurchased || CounterUpgrade.IsFullyUpgraded)
+        if (StoreLevel < counterUnlockLevel || !IsCounterLicensePurchased || CheckoutCounter.IsFullyUpgraded)
         {
             return;
         }
@@ -259,7 +260,7 @@ public sealed class ShopManager : Behaviour
             return;
         }
 
-        CounterUpgrade.Upgrade();
+        checkoutCounter.UpgradeCounterLevel();
         OnUpgradeCounterLicense?.Invoke();
         Engine.Messages.Publish(new CostBooked(price));
         RefreshCounterGroup();
@@ -507,7 +508,7 @@ public sealed class ShopManager : Behaviour
 
     private void RefreshCounterGroup()
     {
-        counterGroup.ShowCounter(IsCounterLicensePurchased, CounterUpgrade.IsFullyUpgraded, StoreLevel, counterUnlockLevel);
+        counterGroup.ShowCounter(IsCounterLicensePurchased, CheckoutCounter.IsFullyUpgraded, StoreLevel, counterUnlockLevel);
         counterUpgradePriceText.Text = MoneyFormat.Standard((decimal)CashRequiredToUpgradeCounter);
     }
 

@@ -8,10 +8,16 @@ using Shopfront.Platform;
 /// </summary>
 public sealed class ShopPanel : Behaviour
 {
-    public const string PreviousTabKey = "Key.Q";
-    public const string NextTabKey = "Key.E";
-    public const string PreviousTabPad = "Pad.LeftBumper";
-    public const string NextTabPad = "Pad.RightBumper";
+    /// <summary>Opens the panel from anywhere in the store (C).</summary>
+    public const string OpenShopAction = "OpenShop";
+
+    /// <summary>The tab before (Q, the left bumper).</summary>
+    public const string PreviousTabAction = "ShopPreviousTab";
+
+    /// <summary>The tab after (E, the right bumper).</summary>
+    public const string NextTabAction = "ShopNextTab";
+
+    /// <summary>The tabs by number.</summary>
     public static readonly string[] TabKeys = ["Key.One", "Key.Two", "Key.Three"];
 
     public GameObject panel = null!;
@@ -158,6 +164,14 @@ public sealed class ShopPanel : Behaviour
 
     public void ShowServiceTabAlertIcon() => serviceAlertIcon.SetActive(!serviceTab.IsOpen || !IsOpen);
 
+    /// <summary>Defines the panel's actions with their default controls.</summary>
+    public static void DefineInputs(InputBindings bindings)
+    {
+        bindings.Define(OpenShopAction, "Key.C", null);
+        bindings.Define(PreviousTabAction, "Key.Q", "Pad.LeftBumper", rebindable: false);
+        bindings.Define(NextTabAction, "Key.E", "Pad.RightBumper", rebindable: false);
+    }
+
     /// <inheritdoc />
     protected internal override void OnEnable() => Listen(true);
 
@@ -173,8 +187,7 @@ public sealed class ShopPanel : Behaviour
             return;
         }
 
-        var step = (Input.GetButtonDown(NextTabKey) || Input.GetButtonDown(NextTabPad) ? 1 : 0)
-            - (Input.GetButtonDown(PreviousTabKey) || Input.GetButtonDown(PreviousTabPad) ? 1 : 0);
+        var step = (Input.GetButtonDown(NextTabAction) ? 1 : 0) - (Input.GetButtonDown(PreviousTabAction) ? 1 : 0);
         var current = Array.FindIndex(Tabs, static tab => tab.IsOpen);
         var chosen = Array.FindIndex(TabKeys, key => Input.GetButtonDown(key));
         if (chosen < 0 && step != 0)

@@ -49,7 +49,7 @@ public sealed class ComputerDeskTests : IDisposable
         Panel.OpenOrderTab();
         world.Advance(TestWorld.Frame);
         var open = new List<string>();
-        foreach (var key in new[] { ShopPanel.NextTabKey, ShopPanel.NextTabPad, ShopPanel.NextTabKey, ShopPanel.PreviousTabKey, "Key.One", ShopPanel.PreviousTabPad })
+        foreach (var key in new[] { ShopPanel.NextTabAction, ShopPanel.NextTabAction, ShopPanel.NextTabAction, ShopPanel.PreviousTabAction, "Key.One", ShopPanel.PreviousTabAction })
         {
             world.Engine.Input.Tap(key);
             world.Advance(TestWorld.Frame);
@@ -67,7 +67,7 @@ public sealed class ComputerDeskTests : IDisposable
         Panel.ShowLicensesScroller();
         Panel.CloseShop();
 
-        world.Engine.Input.Tap(HudShopBuilder.OpenShopKey);
+        world.Engine.Input.Tap(ShopPanel.OpenShopAction);
         world.Advance(TestWorld.Frame);
 
         Assert.True(Panel.IsOpen);

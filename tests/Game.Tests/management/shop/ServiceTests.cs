@@ -16,7 +16,7 @@ public sealed class ServiceTests : IDisposable
         shop.GiveEnergy(100f);
         shop.GiveCash(10_000f);
         var levels = new List<int>();
-        using var heard = shop.World.Engine.Messages.Subscribe<CounterUpgraded>(message => levels.Add(message.Level));
+        shop.Shop.OnUpgradeCounterLicense += () => levels.Add(CheckoutCounter.UpgradeLevel);
         Assert.Equal(ShopItemState.Buy, shop.Shop.counterGroup.State);
 
         var energy = shop.Energy;
@@ -36,7 +36,8 @@ public sealed class ServiceTests : IDisposable
 
         Assert.Equal([400f, 1200f, 1800f, 2700f, 0f, 0f], paid);
         Assert.Equal([1, 2, 3, 4], levels);
-        Assert.Equal(4, CounterUpgrade.Level);
+        Assert.Equal(4, CheckoutCounter.UpgradeLevel);
+        Assert.Equal(CheckoutCounter.CustomerQueueSizeLimit, CheckoutCounter.CustomerQueueSize);
         Assert.Equal(ShopItemState.Owned, shop.Shop.counterGroup.State);
         Assert.False(shop.Shop.counterGroup.Upgrade.GameObject.ActiveSelf);
         Assert.Equal("$4,800", shop.Shop.counterUpgradePriceText.Text);
@@ -53,7 +54,7 @@ public sealed class ServiceTests : IDisposable
         shop.Shop.TryUpgradeCounter();
 
         Assert.Equal(cash, shop.Cash);
-        Assert.Equal(0, CounterUpgrade.Level);
+        Assert.Equal(0, CheckoutCounter.UpgradeLevel);
     }
 
     [Theory]
