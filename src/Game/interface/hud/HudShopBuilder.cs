@@ -23,7 +23,7 @@ public static class HudShopBuilder
         face.GameObject.AddComponent(new KeyedButton { inputName = ShopPanel.OpenShopAction, button = button });
         var badge = KeyBadge.Add(face.Rect, ShopPanel.OpenShopAction);
         badge.Rect.Anchor(new Vector2(0.5f, 1f));
-        badge.Rect.AnchoredPosition = new Vector2(0f, 20f);
+        badge.Rect.AnchoredPosition = new Vector2(0f, 50f);
         var alert = ShopWidgets.AlertDot(face.Rect);
 
         return new Parts(button, alert, LevelBadge(hud), DeliveryPill(hud));
