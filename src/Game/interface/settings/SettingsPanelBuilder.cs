@@ -22,6 +22,7 @@ public static class SettingsPanelBuilder
         PlayerInputs.Jump, PlayerInputs.Interact, PlayerInputs.Fire2, PlayerInputs.CrateLid,
         PlayerInputs.Throw, PlayerInputs.PlaceObject, PlayerInputs.RotateLeft, PlayerInputs.RotateRight,
         PlayerInputs.SellRack, StoreSignShortcut.Action, InterfaceInputs.OpenUpgrade, InterfaceInputs.EndDay,
+        PlayerInputs.FreeCursor,
     ];
 
     /// <summary>What the builder made for the installer to wire.</summary>
@@ -131,7 +132,7 @@ public static class SettingsPanelBuilder
         {
             var column = i / perColumn;
             var row = i % perColumn;
-            BindingRow(page, controls, ListedActions[i], new Vector2(column * 600f, row * 72f));
+            BindingRow(page, controls, ListedActions[i], new Vector2(column * 600f, row * 64f));
         }
 
         var reset = SettingsWidgets.Button(page, "ResetBindingsButton", UiStyle.Refuse, "ResetControls", 380f, 72f);
@@ -150,7 +151,7 @@ public static class SettingsPanelBuilder
         var row = UiFactory.Node(page, "Binding_" + action);
         row.Anchor(Vector2.Zero);
         row.AnchoredPosition = at;
-        row.SetSize(new Vector2(570f, 64f));
+        row.SetSize(new Vector2(570f, 58f));
         var name = UiFactory.Text(row, "Name", string.Empty, UiStyle.SmallText * 1.1f, UiStyle.Text, HorizontalAlignment.Left, bold: true);
         name.Rect.Anchor(new Vector2(0f, 0.5f));
         name.Rect.SetSize(new Vector2(250f, 60f));
@@ -165,7 +166,7 @@ public static class SettingsPanelBuilder
         face.Outline = new UiOutline(3f, UiStyle.TextMuted * new Color(1f, 1f, 1f, 0.4f));
         face.Rect.Anchor(new Vector2(0f, 0.5f));
         face.Rect.AnchoredPosition = at;
-        face.Rect.SetSize(new Vector2(width, 58f));
+        face.Rect.SetSize(new Vector2(width, 52f));
         var button = face.GameObject.AddComponent<Button>();
         UiFactory.AddClickFeedback(button);
         var text = UiFactory.Text(face.Rect, "Key", string.Empty, UiStyle.SmallText, UiStyle.Text, bold: true);

@@ -2,8 +2,9 @@ using Shopfront.Platform;
 
 /// <summary>
 /// Keeps the mouse captured for looking while the player walks the store, and frees it while a
-/// panel or the counter view is open. Leaving the window frees it too, until the player clicks
-/// into the world again (Esc opens the pause menu, which frees it as every panel does).
+/// panel or the counter view is open. Holding "FreeCursor" (Alt) frees it to click the on-screen
+/// buttons; leaving the window frees it until the player clicks into the world again (Esc opens
+/// the pause menu, which frees it as every panel does).
 /// </summary>
 public sealed class CursorCapture : Behaviour
 {
@@ -34,7 +35,7 @@ public sealed class CursorCapture : Behaviour
 
         // Placing follows the view as walking does, so the mouse stays captured for both.
         var looking = interaction is null || interaction.GetCurrentInteractionType() is InteractionType.FirstPerson or InteractionType.Placement;
-        input.CursorLocked = looking && !releasedByPlayer && !Engine.Ui.IsPanelOpen;
+        input.CursorLocked = looking && !releasedByPlayer && !Engine.Ui.IsPanelOpen && !input.GetButton(PlayerInputs.FreeCursor);
     }
 
     private bool IsRecapturingClick() => releasedByPlayer && Engine.Input.PointerDown && !Engine.Ui.IsPointerOverUi;

@@ -48,6 +48,9 @@ public static class PlayerInputs
     /// <summary>Steps right (D).</summary>
     public const string MoveRight = "MoveRight";
 
+    /// <summary>Frees the mouse while held, to click the on-screen buttons (left Alt).</summary>
+    public const string FreeCursor = "FreeCursor";
+
     /// <summary>Defines the player's actions with their default controls.</summary>
     public static void Define(InputBindings bindings)
     {
@@ -65,5 +68,6 @@ public static class PlayerInputs
         bindings.Define(RotateLeft, "Key.Z", "Pad.LeftBumper");
         bindings.Define(RotateRight, "Key.X", "Pad.RightBumper");
         bindings.Define(SellRack, "Key.Delete", "Pad.Back");
+        bindings.Define(FreeCursor, "Key.LeftAlt", null);
     }
 }
