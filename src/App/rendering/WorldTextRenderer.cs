@@ -54,20 +54,11 @@ internal sealed class WorldTextRenderer : IDisposable
                 continue;
             }
 
-            var half = label.Size * 0.5f;
-            var corners = new[]
-            {
-                transform.TransformPoint(new Vector3(-half.X, half.Y, 0f)),
-                transform.TransformPoint(new Vector3(half.X, half.Y, 0f)),
-                transform.TransformPoint(new Vector3(half.X, -half.Y, 0f)),
-                transform.TransformPoint(new Vector3(-half.X, -half.Y, 0f)),
-            };
-            if (!TryProject(corners, viewProjection, width, height, out var min, out var max) || max.Y - min.Y < MinPixelHeight)
+            if (!TryScreenBox(transform, label.Size, viewProjection, width, height, out var box) || box.Height < MinPixelHeight)
             {
                 continue;
             }
 
-            var box = new Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y);
             Raylib.DrawRectangleRec(box, ToRaylib(label.BackgroundColor));
             var size = box.Height * 0.8f;
             var measured = text.Measure(label.Text, size, label.Bold);
@@ -77,7 +68,14 @@ internal sealed class WorldTextRenderer : IDisposable
                 measured = text.Measure(label.Text, size, label.Bold);
             }
 
-            var position = new Vector2(box.X + ((box.Width - measured.X) * 0.5f), box.Y + ((box.Height - measured.Y) * 0.5f));
+            var margin = box.Width * 0.04f;
+            var x = label.Alignment switch
+            {
+                HorizontalAlignment.Left => box.X + margin,
+                HorizontalAlignment.Right => box.X + box.Width - margin - measured.X,
+                _ => box.X + ((box.Width - measured.X) * 0.5f),
+            };
+            var position = new Vector2(x, box.Y + ((box.Height - measured.Y) * 0.5f));
             text.Draw(label.Text, position, size, ToRaylib(label.TextColor), label.Bold);
         }
     }
@@ -112,24 +110,41 @@ internal sealed class WorldTextRenderer : IDisposable
         (byte)Math.Clamp(c.B * 255f, 0f, 255f),
         (byte)Math.Clamp(c.A * 255f, 0f, 255f));
 
-    private static bool TryProject(Vector3[] corners, Matrix4x4 viewProjection, int width, int height, out Vector2 min, out Vector2 max)
+    /// <summary>
+    /// The label's box on the screen, upright: as wide as the quad's middle line across and as tall
+    /// as its middle line up, centred on the quad's centre. A quad seen at an angle keeps its own
+    /// height, where the box around all its corners would grow with its width.
+    /// </summary>
+    internal static bool TryScreenBox(Platform.Transform transform, Vector2 size, Matrix4x4 viewProjection, int width, int height, out Rectangle box)
     {
-        min = new Vector2(float.MaxValue);
-        max = new Vector2(float.MinValue);
-        foreach (var corner in corners)
+        box = default;
+        var half = size * 0.5f;
+        if (!TryProject(transform.TransformPoint(new Vector3(-half.X, 0f, 0f)), viewProjection, width, height, out var left)
+            || !TryProject(transform.TransformPoint(new Vector3(half.X, 0f, 0f)), viewProjection, width, height, out var right)
+            || !TryProject(transform.TransformPoint(new Vector3(0f, half.Y, 0f)), viewProjection, width, height, out var top)
+            || !TryProject(transform.TransformPoint(new Vector3(0f, -half.Y, 0f)), viewProjection, width, height, out var bottom)
+            || !TryProject(transform.Position, viewProjection, width, height, out var centre))
         {
-            var clip = Vector4.Transform(new Vector4(corner, 1f), viewProjection);
-            if (clip.W <= 0.01f)
-            {
-                return false;
-            }
-
-            var screen = new Vector2(((clip.X / clip.W) + 1f) * 0.5f * width, (1f - (clip.Y / clip.W)) * 0.5f * height);
-            min = Vector2.Min(min, screen);
-            max = Vector2.Max(max, screen);
+            return false;
         }
 
-        return max.X > 0f && max.Y > 0f && min.X < width && min.Y < height;
+        var across = Vector2.Distance(left, right);
+        var up = Vector2.Distance(top, bottom);
+        box = new Rectangle(centre.X - (across * 0.5f), centre.Y - (up * 0.5f), across, up);
+        return box.X + box.Width > 0f && box.Y + box.Height > 0f && box.X < width && box.Y < height;
+    }
+
+    private static bool TryProject(Vector3 point, Matrix4x4 viewProjection, int width, int height, out Vector2 screen)
+    {
+        var clip = Vector4.Transform(new Vector4(point, 1f), viewProjection);
+        if (clip.W <= 0.01f)
+        {
+            screen = default;
+            return false;
+        }
+
+        screen = new Vector2(((clip.X / clip.W) + 1f) * 0.5f * width, (1f - (clip.Y / clip.W)) * 0.5f * height);
+        return true;
     }
 
     private bool Hidden(Vector3 eye, Vector3 center, float distance) =>

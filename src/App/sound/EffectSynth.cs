@@ -47,6 +47,29 @@ internal static class EffectSynth
         return Clip("sfx:notes", buffer, QuietPeak);
     }
 
+    /// <summary>The card machine's approval: two bright beeps, the second higher.</summary>
+    public static SynthClip CardApproved()
+    {
+        var buffer = new SynthBuffer(0.45);
+        buffer.Tone(0, 0.1, 1568, 0.7, 0.004, 0.12, harmonic3: 0.06);
+        buffer.Tone(0.16, 0.22, 2093, 0.7, 0.004, 0.18, harmonic3: 0.06);
+        return Clip("sfx:card-approved", buffer, EffectPeak);
+    }
+
+    /// <summary>A receipt feeding out: a soft motor hum under quick paper ticks.</summary>
+    public static SynthClip ReceiptPrinter()
+    {
+        var noise = new NoiseSource(89);
+        var buffer = new SynthBuffer(0.6);
+        buffer.Tone(0.02, 0.5, 220, 0.25, 0.03, 0.6, harmonic2: 0.4, harmonic3: 0.2);
+        for (var i = 0; i < 14; i++)
+        {
+            buffer.Noise(ref noise, 0.03 + (i * 0.036), 0.02, 0.45, 0.001, 0.008, 2500, 9000);
+        }
+
+        return Clip("sfx:receipt-printer", buffer, QuietPeak);
+    }
+
     public static SynthClip CardboardThump()
     {
         var noise = new NoiseSource(37);

@@ -18,6 +18,8 @@ internal static class SoundSynth
             EffectSynth.TillDrawer,
             EffectSynth.Coins,
             EffectSynth.PaperNotes,
+            EffectSynth.CardApproved,
+            EffectSynth.ReceiptPrinter,
             EffectSynth.CardboardThump,
             EffectSynth.CrateLid,
             EffectSynth.SignFlip,

@@ -38,6 +38,9 @@ public sealed class CustomAdsScript : Behaviour, IAdsFacade
     public long FreeCashLevelMod { get; set; } = 2;
 
     /// <inheritdoc />
+    public bool ShowCashTutorial { get; set; } = true;
+
+    /// <inheritdoc />
     public long RateUsShowDayEnd { get; set; } = -1;
 
     /// <summary>First day not yet reported as started ("StartDayEventIndex", default 1).</summary>
@@ -132,6 +135,7 @@ public sealed class CustomAdsScript : Behaviour, IAdsFacade
         subscriptions.Add(messages.Subscribe<NightFell>(_ => IsDayEnd = true));
         subscriptions.Add(messages.Subscribe<NextDayStarted>(_ => IsDayEnd = false));
         subscriptions.Add(messages.Subscribe<CounterTapped>(_ => IsOnCounter = true));
+        subscriptions.Add(messages.Subscribe<CounterLeft>(_ => IsOnCounter = false));
         subscriptions.Add(messages.Subscribe<StoreBooted>(_ => StartBannerRoutine()));
     }
 

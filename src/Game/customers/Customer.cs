@@ -11,7 +11,7 @@ using Shopfront.Platform;
 /// back in the pool. Every per-visit field starts clean in <see cref="Initialize"/>, and whatever it
 /// carried goes back to the pool when the visit ends.
 /// </summary>
-public sealed class Customer : Behaviour, IProductOwner, IGoodsHolder
+public sealed class Customer : Behaviour, IProductOwner, IGoodsHolder, ICheckoutCustomer
 {
     /// <summary>Seconds a turn on the spot takes.</summary>
     public const float TurnSeconds = 0.5f;

@@ -3,7 +3,7 @@ using Shopfront.Platform;
 
 /// <summary>
 /// Installs the customers: the spawner with the street's points and the looks it hands out, the
-/// counter's queue with its belt and bags, and dine-in. The store customers shop in is handed over
+/// counter the till installs, and dine-in. The store customers shop in is handed over
 /// by the store day's installer.
 /// </summary>
 public sealed class CustomersInstaller : Installer
@@ -14,27 +14,11 @@ public sealed class CustomersInstaller : Installer
     /// <inheritdoc />
     public override void Create(InstallContext context)
     {
-        CheckoutCounter.IsCashierHired = false;
         var scene = context.Require<CustomersScene>();
-        var checkout = context.Require<CheckoutScene>();
+        var counter = context.Require<CheckoutCounter>();
         var pooler = context.Require<ObjectPooler>();
         var products = context.Require<ProductsManager>();
         var tutorial = context.Require<TutorialGate>();
-
-        var belt = context.Add(checkout.Belt, new ConveyorBelt());
-        var belts = context.Add(checkout.Counter, new ConveyorBeltsManager { allConveyorBelts = [belt] });
-        var counter = context.Provide(context.Add(checkout.Counter, new CheckoutCounter
-        {
-            type = InteractableType.Counter,
-            m_Highlighter = checkout.Counter.AddComponent<Outline>(),
-            customerQuePoints = [.. checkout.QueuePoints],
-            customerQueLockPoints = [.. checkout.QueueLockMarkers],
-            objectPooler = pooler,
-            conveyorBeltsManager = belts,
-            itemCheckoutPosition = checkout.ScannedItemPoint,
-            customerCheckoutBagPoint = checkout.BagPickUpPoint,
-            cardSwipePoint = checkout.CardSwipePoint,
-        }));
 
         var customers = context.Provide(context.AddManager(new CustomerManager
         {

@@ -1,6 +1,7 @@
 using Shopfront.Data.Models.Crates;
 using Shopfront.Data.Models.Products;
 using Shopfront.Data.Templates.Characters;
+using Shopfront.Data.Templates.Checkout;
 using Shopfront.Data.Templates.Racks;
 using Shopfront.Platform;
 
@@ -26,6 +27,7 @@ public static class GameContent
         CrateTemplates.Register(engine);
         RackTemplates.Register(engine);
         CustomerTemplates.Register(engine);
+        TillTemplates.Register(engine);
         engine.Scenes.Register(StartupScene, BuildStartup);
         engine.Scenes.Register(GameScene, BuildGame);
     }

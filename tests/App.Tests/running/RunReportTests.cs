@@ -35,6 +35,9 @@ public sealed class RunReportTests : IDisposable
         Assert.Equal("day", root.GetProperty("timeOfDay").GetString());
         Assert.Equal(120.5, root.GetProperty("cash").GetDouble());
         Assert.Equal(7, root.GetProperty("productsOnShelves").GetInt32());
+        Assert.Equal(48.25, root.GetProperty("salesIncome").GetDouble());
+        Assert.Equal(2, root.GetProperty("changeGivenWrong").GetInt32());
+        Assert.Equal(298.25, root.GetProperty("cashLedger").GetProperty("final").GetDouble());
         Assert.False(root.GetProperty("goodsConserved").GetBoolean());
         Assert.Equal(12, root.GetProperty("unitsByPlace").GetProperty("delivered").GetInt32());
         Assert.Equal(4, root.GetProperty("unitsByPlace").GetProperty("inCrates").GetInt32());
@@ -81,6 +84,12 @@ public sealed class RunReportTests : IDisposable
         public int StoreLevel => 2;
 
         public int CustomersServed => 11;
+
+        public double SalesIncome => 48.25;
+
+        public int ChangeGivenWrong => 2;
+
+        public IReadOnlyDictionary<string, double> CashLedger => new Dictionary<string, double> { ["start"] = 250, ["sales"] = 48.25, ["final"] = 298.25 };
 
         public int Racks => 3;
 

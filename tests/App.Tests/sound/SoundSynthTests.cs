@@ -12,6 +12,8 @@ public sealed class SoundSynthTests
     [InlineData("sfx:till-drawer")]
     [InlineData("sfx:coins")]
     [InlineData("sfx:notes")]
+    [InlineData("sfx:card-approved")]
+    [InlineData("sfx:receipt-printer")]
     [InlineData("sfx:cardboard-thump")]
     [InlineData("sfx:crate-lid")]
     [InlineData("sfx:sign-flip")]
@@ -42,11 +44,14 @@ public sealed class SoundSynthTests
     }
 
     [Fact]
-    public void EverySoundTheGamePlaysIsMade()
+    public void EveryClipTheGamePlaysHasASoundOfItsLength()
     {
-        var made = Clips.Select(static clip => clip.Key).ToHashSet(StringComparer.Ordinal);
+        var wrong = Halden.Essentials.Audio.GameSounds.All
+            .Select(clip => (clip, sound: Clips.FirstOrDefault(c => c.Key == clip.Key)))
+            .Where(pair => pair.sound is null || MathF.Abs(pair.sound.Length - pair.clip.Length) > 0.02f)
+            .Select(pair => pair.sound is null ? $"{pair.clip.Key}: no sound" : $"{pair.clip.Key}: {pair.clip.Length} s expected, {pair.sound.Length} s made");
 
-        Assert.All(Halden.Essentials.Audio.GameSounds.All, clip => Assert.Contains(clip.Key, made));
+        Assert.Empty(wrong);
     }
 
     [Fact]

@@ -15,8 +15,10 @@ public sealed class StoreSceneTests : IDisposable
     {
         AnchorNames.PlayerSpawnPoint, AnchorNames.StoreEntryPoint, AnchorNames.StartDineInPoint, AnchorNames.EnterDineInPoint,
         AnchorNames.DineInArea, AnchorNames.TutorialCrateSpot, AnchorNames.TrashBin, AnchorNames.TrashTargetPoint,
-        AnchorNames.CheckoutCounter, AnchorNames.BeltStart, AnchorNames.BeltEnd, AnchorNames.ScannedItemPoint,
+        AnchorNames.CheckoutCounter, AnchorNames.ScannedItemPoint, AnchorNames.CounterPoint, AnchorNames.CounterScreen,
         AnchorNames.CheckoutBagPoint, AnchorNames.CashierStandingPoint, AnchorNames.CashRegister, AnchorNames.CardMachine,
+        AnchorNames.RegisterDrawer, AnchorNames.ChangeSpawnPoint, AnchorNames.ChangeDropPoint, AnchorNames.StoreReceipt,
+        AnchorNames.CardMachineDisplay, AnchorNames.CardSwipePoint, AnchorNames.CardReceipt, AnchorNames.PriceToastFacing,
         AnchorNames.CounterCamera, AnchorNames.ComputerDesk, AnchorNames.ComputerScreen, AnchorNames.ComputerUsePoint,
         AnchorNames.SignBoard, AnchorNames.WallClock, AnchorNames.HoursNeedle, AnchorNames.MinutesNeedle,
         AnchorNames.InitialStorageRackPoint, AnchorNames.StorageShutter, AnchorNames.StorageColliders,
@@ -33,6 +35,7 @@ public sealed class StoreSceneTests : IDisposable
         { AnchorNames.CustomerEndPoint, 2 },
         { AnchorNames.DeliverySpot, StorePointsBuilder.DeliverySpotCount },
         { AnchorNames.CustomerQueuePoint, CounterAreaBuilder.QueuePointCount },
+        { AnchorNames.ConveyorBelt, CounterAreaBuilder.BeltCount },
         { AnchorNames.InitialRackPoint, 2 },
         { AnchorNames.SignBoardState, 2 },
     };

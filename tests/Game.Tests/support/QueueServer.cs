@@ -12,7 +12,7 @@ internal static class QueueServer
     public static bool ServeHead(this TestWorld world)
     {
         var counter = world.Get<CheckoutCounter>();
-        if (counter.TargetCustomer is not { } customer || !counter.IsServing)
+        if (counter.TargetCustomer is not Customer customer || !counter.IsServing)
         {
             return false;
         }

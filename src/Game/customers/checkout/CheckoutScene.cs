@@ -1,16 +1,32 @@
+using System.Numerics;
 using Shopfront.Platform;
 
 /// <summary>
-/// What the counter needs of the built scene: the counter object, its queue points (head first)
-/// with the lock markers of the points a new counter has not opened (null where there is none),
-/// its belt, where scanned products and bags go, where customers pick their bags up, and the card
-/// swipe point.
+/// What the till needs of the built scene: the counter, its queue points (head first) with the
+/// lock markers of the points a new counter has not opened (null where there is none), the belts,
+/// the screen's face and size, the register with its drawer and tray, the card machine with its
+/// little screen and swipe point, the two receipts, the counter camera's place, and the places
+/// scanned products, bags, the cashier and the player go to.
 /// </summary>
 public sealed record CheckoutScene(
     GameObject Counter,
     IReadOnlyList<Transform> QueuePoints,
     IReadOnlyList<GameObject?> QueueLockMarkers,
-    GameObject Belt,
+    IReadOnlyList<Transform> Belts,
+    Transform ScreenFace,
+    Vector2 ScreenSize,
+    GameObject Register,
+    Transform RegisterDrawer,
+    Transform ChangeSpawnPoint,
+    Transform ChangeDropPoint,
+    GameObject CardMachine,
+    GameObject CardMachineDisplay,
+    Transform CardSwipePoint,
+    Transform StoreReceipt,
+    Transform CardReceipt,
+    Transform CameraPlace,
+    Transform CounterPoint,
     Transform ScannedItemPoint,
     Transform BagPickUpPoint,
-    Transform CardSwipePoint);
+    Transform ToastFacing,
+    Transform CashierStandingPoint);

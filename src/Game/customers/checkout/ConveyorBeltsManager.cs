@@ -61,6 +61,26 @@ public sealed class ConveyorBeltsManager : Component
         }
     }
 
+    /// <summary>True when the item lies on one of the belts.</summary>
+    public bool Holds(GameObject item) => allConveyorBelts.Any(belt => belt.Items.Contains(item));
+
+    /// <summary>The item a cashier would take next (the oldest on the fullest belt), left where it is; null when the belts are empty.</summary>
+    public GameObject? NextItem()
+    {
+        GameObject? next = null;
+        var fullest = float.MaxValue;
+        foreach (var belt in allConveyorBelts)
+        {
+            if (belt.Items.Count > 0 && belt.EndPoint < fullest)
+            {
+                next = belt.Items[0];
+                fullest = belt.EndPoint;
+            }
+        }
+
+        return next;
+    }
+
     /// <summary>Every item on the belts, belt by belt.</summary>
     public IEnumerable<GameObject> AllItems() => allConveyorBelts.SelectMany(static belt => belt.Items);
 }

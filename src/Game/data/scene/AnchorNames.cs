@@ -54,17 +54,8 @@ public static class AnchorNames
     /// <summary>The checkout counter object.</summary>
     public const string CheckoutCounter = "CheckoutCounter";
 
-    /// <summary>Belt end where customers lay their products.</summary>
-    public const string BeltStart = "BeltStart";
-
-    /// <summary>Belt end by the scanner.</summary>
-    public const string BeltEnd = "BeltEnd";
-
-    /// <summary>The belt products are laid on, from the scanner's end back towards the customers.</summary>
+    /// <summary>The counter's belts (numbered), each placed at its start by the scanner, running along its −z.</summary>
     public const string ConveyorBelt = "ConveyorBelt";
-
-    /// <summary>Where a card is swiped on the card machine.</summary>
-    public const string CardSwipePoint = "CardSwipePoint";
 
     /// <summary>Where a scanned product is put down.</summary>
     public const string ScannedItemPoint = "ScannedItemPoint";
@@ -75,11 +66,41 @@ public static class AnchorNames
     /// <summary>Where the player or a cashier stands to work the counter.</summary>
     public const string CashierStandingPoint = "CashierStandingPoint";
 
+    /// <summary>Where the player is put back on leaving the counter.</summary>
+    public const string CounterPoint = "CounterPoint";
+
+    /// <summary>The turn of the price toasts the player sees rise when scanning at the counter.</summary>
+    public const string PriceToastFacing = "PriceToastFacing";
+
     /// <summary>The cash register.</summary>
     public const string CashRegister = "CashRegister";
 
+    /// <summary>The register's cash drawer, closed at its place; it slides out towards the cashier.</summary>
+    public const string RegisterDrawer = "RegisterDrawer";
+
+    /// <summary>Where a piece of change is lifted out of the drawer.</summary>
+    public const string ChangeSpawnPoint = "ChangeSpawnPoint";
+
+    /// <summary>The middle of the change tray.</summary>
+    public const string ChangeDropPoint = "ChangeDropPoint";
+
+    /// <summary>The receipt paper of the store's printer.</summary>
+    public const string StoreReceipt = "StoreReceipt";
+
     /// <summary>The card machine.</summary>
     public const string CardMachine = "CardMachine";
+
+    /// <summary>The card machine's little screen (faces up).</summary>
+    public const string CardMachineDisplay = "CardMachineDisplay";
+
+    /// <summary>Where a customer's card is swiped.</summary>
+    public const string CardSwipePoint = "CardSwipePoint";
+
+    /// <summary>The receipt paper of the card machine.</summary>
+    public const string CardReceipt = "CardReceipt";
+
+    /// <summary>The counter's screen face, facing the cashier.</summary>
+    public const string CounterScreen = "CounterScreen";
 
     /// <summary>The counter camera.</summary>
     public const string CounterCamera = "CounterCamera";

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shopfront.Data.Catalog;
+using Shopfront.Data.Models.Checkout;
 using Shopfront.Data.Shop;
 using Shopfront.Data.Templates;
 using Shopfront.Data.Templates.Characters;
@@ -79,10 +80,24 @@ public static class PartScenes
             anchors.Get(AnchorNames.CheckoutCounter).GameObject,
             queuePoints,
             lockMarkers,
-            anchors.Get(AnchorNames.ConveyorBelt).GameObject,
+            anchors.GetSeries(AnchorNames.ConveyorBelt),
+            anchors.Get(AnchorNames.CounterScreen),
+            new Vector2(TillModels.ScreenWidth, TillModels.ScreenHeight),
+            anchors.Get(AnchorNames.CashRegister).GameObject,
+            anchors.Get(AnchorNames.RegisterDrawer),
+            anchors.Get(AnchorNames.ChangeSpawnPoint),
+            anchors.Get(AnchorNames.ChangeDropPoint),
+            anchors.Get(AnchorNames.CardMachine).GameObject,
+            anchors.Get(AnchorNames.CardMachineDisplay).GameObject,
+            anchors.Get(AnchorNames.CardSwipePoint),
+            anchors.Get(AnchorNames.StoreReceipt),
+            anchors.Get(AnchorNames.CardReceipt),
+            anchors.Get(AnchorNames.CounterCamera),
+            anchors.Get(AnchorNames.CounterPoint),
             anchors.Get(AnchorNames.ScannedItemPoint),
             anchors.Get(AnchorNames.CheckoutBagPoint),
-            anchors.Get(AnchorNames.CardSwipePoint)));
+            anchors.Get(AnchorNames.PriceToastFacing),
+            anchors.Get(AnchorNames.CashierStandingPoint)));
 
         // The store's own box first, then one per expansion in the order they are bought.
         Bounds[] storeBoxes = [.. new[] { StoreLayout.MainHall, StoreLayout.FirstExpansion, StoreLayout.SecondExpansion }

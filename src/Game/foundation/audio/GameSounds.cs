@@ -8,19 +8,21 @@ namespace Halden.Essentials.Audio;
 /// </summary>
 public static class GameSounds
 {
-    public static readonly AudioClip Click = new("sfx:click", 0.08f);
-    public static readonly AudioClip Error = new("sfx:error", 0.35f);
+    public static readonly AudioClip Click = new("sfx:click", 0.05f);
+    public static readonly AudioClip Error = new("sfx:error", 0.36f);
     public static readonly AudioClip Tick = new("sfx:tick", 0.03f);
     public static readonly AudioClip Pop = new("sfx:pop", 0.12f);
-    public static readonly AudioClip ScannerBeep = new("sfx:scanner-beep", 0.15f);
-    public static readonly AudioClip TillDrawer = new("sfx:till-drawer", 0.6f);
-    public static readonly AudioClip Coins = new("sfx:coins", 0.45f);
-    public static readonly AudioClip Notes = new("sfx:notes", 0.35f);
-    public static readonly AudioClip CardboardThump = new("sfx:cardboard-thump", 0.25f);
-    public static readonly AudioClip CrateLid = new("sfx:crate-lid", 0.3f);
-    public static readonly AudioClip DoorChime = new("sfx:door-chime", 1.2f);
-    public static readonly AudioClip KaChing = new("sfx:ka-ching", 0.9f);
-    public static readonly AudioClip LevelUp = new("sfx:level-up", 1.5f);
+    public static readonly AudioClip ScannerBeep = new("sfx:scanner-beep", 0.16f);
+    public static readonly AudioClip TillDrawer = new("sfx:till-drawer", 0.5f);
+    public static readonly AudioClip Coins = new("sfx:coins", 0.55f);
+    public static readonly AudioClip Notes = new("sfx:notes", 0.4f);
+    public static readonly AudioClip CardApproved = new("sfx:card-approved", 0.45f);
+    public static readonly AudioClip ReceiptPrinter = new("sfx:receipt-printer", 0.6f);
+    public static readonly AudioClip CardboardThump = new("sfx:cardboard-thump", 0.35f);
+    public static readonly AudioClip CrateLid = new("sfx:crate-lid", 0.38f);
+    public static readonly AudioClip DoorChime = new("sfx:door-chime", 1.4f);
+    public static readonly AudioClip KaChing = new("sfx:ka-ching", 1.0f);
+    public static readonly AudioClip LevelUp = new("sfx:level-up", 1.3f);
     public static readonly AudioClip Delivery = new("sfx:delivery", 1.1f);
     public static readonly AudioClip TrashRemoval = new("sfx:trash-removal", 0.7f);
     public static readonly AudioClip StoreOpenOrClose = new("sfx:sign-flip", 0.4f);
@@ -29,14 +31,14 @@ public static class GameSounds
     public static readonly AudioClip CustomerUnhappy = new("sfx:customer-unhappy", 0.55f);
     public static readonly AudioClip CustomerContent = new("sfx:customer-content", 0.4f);
     public static readonly AudioClip CustomerDelighted = new("sfx:customer-delighted", 0.6f);
-    public static readonly AudioClip GameplayMusic = new("music:gameplay-1", 32f);
-    public static readonly AudioClip MenuMusic = new("music:menu-1", 24f);
+    public static readonly AudioClip GameplayMusic = new("music:gameplay-1", 18.46f);
+    public static readonly AudioClip MenuMusic = new("music:menu-1", 22.86f);
     public static readonly AudioClip ShopAmbience = new("ambience:shop", 12f);
 
     /// <summary>Every clip, for registration with the engine.</summary>
     public static IReadOnlyList<AudioClip> All { get; } =
     [
-        Click, Error, Tick, Pop, ScannerBeep, TillDrawer, Coins, Notes, CardboardThump, CrateLid, DoorChime, KaChing, LevelUp, Delivery, TrashRemoval,
+        Click, Error, Tick, Pop, ScannerBeep, TillDrawer, Coins, Notes, CardApproved, ReceiptPrinter, CardboardThump, CrateLid, DoorChime, KaChing, LevelUp, Delivery, TrashRemoval,
         StoreOpenOrClose, Footsteps, Jump, CustomerUnhappy, CustomerContent, CustomerDelighted, GameplayMusic, MenuMusic, ShopAmbience,
     ];
 }

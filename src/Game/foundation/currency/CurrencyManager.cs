@@ -24,6 +24,9 @@ public sealed class CurrencyManager : Behaviour
     public LegacyAnimation? addEnergyAnimation;
     public LegacyAnimation? deductEnergyAnimation;
 
+    /// <summary>Every change of the cash balance since the game started, by purpose.</summary>
+    public CashLedger Ledger { get; } = new();
+
     /// <summary>Raised with the currency when a deduction was refused.</summary>
     public event Action<CurrencyType>? OnFailDeductCurrency;
 
@@ -37,10 +40,10 @@ public sealed class CurrencyManager : Behaviour
     /// <summary>The balance as a float.</summary>
     public float GetCurrencyAmount(CurrencyType type) => (float)Profile(type).Amount;
 
-    /// <summary>Adds, refreshes the balances and plays the add animation.</summary>
-    public void AddCurrencyAmount(CurrencyType type, float amount)
+    /// <summary>Adds, refreshes the balances and plays the add animation; cash is booked in the ledger under <paramref name="flow"/>.</summary>
+    public void AddCurrencyAmount(CurrencyType type, float amount, CashFlow flow = CashFlow.Other)
     {
-        AddCurrencyAmountToPrefsOnly(type, amount);
+        AddCurrencyAmountToPrefsOnly(type, amount, flow);
         UpdateCurrencyCountTexts();
         if (type == CurrencyType.energy)
         {
@@ -53,15 +56,15 @@ public sealed class CurrencyManager : Behaviour
     }
 
     /// <summary>Adds with the source shown beside the amount (sales income).</summary>
-    public void AddCurrencyAmount(CurrencyType type, string source, float amount)
+    public void AddCurrencyAmount(CurrencyType type, string source, float amount, CashFlow flow = CashFlow.Other)
     {
         if (type != CurrencyType.cash)
         {
-            AddCurrencyAmount(type, amount);
+            AddCurrencyAmount(type, amount, flow);
             return;
         }
 
-        AddCurrencyAmountToPrefsOnly(type, amount);
+        AddCurrencyAmountToPrefsOnly(type, amount, flow);
         UpdateCurrencyCountTexts();
         if (sourceTextWithSourceAnimation is not null)
         {
@@ -77,17 +80,21 @@ public sealed class CurrencyManager : Behaviour
     }
 
     /// <summary>Adds without refreshing or animating (rewards refresh when their particles arrive).</summary>
-    public void AddCurrencyAmountToPrefsOnly(CurrencyType type, float amount)
+    public void AddCurrencyAmountToPrefsOnly(CurrencyType type, float amount, CashFlow flow = CashFlow.Other)
     {
         Profile(type).AddAmount((decimal)amount);
         if (type == CurrencyType.cash)
         {
             LifeTimeEarnings += amount;
+            Ledger.Record(flow, (decimal)amount);
         }
     }
 
-    /// <summary>Deducts when the balance covers the amount; otherwise warns and reports the failure.</summary>
-    public bool TryDeductCurrencyAmount(CurrencyType type, float amount)
+    /// <summary>True when the balance covers the amount, compared exactly.</summary>
+    public bool CanAfford(CurrencyType type, float amount) => Profile(type).Amount >= (decimal)amount;
+
+    /// <summary>Deducts when the balance covers the amount (cash booked under <paramref name="flow"/>); otherwise warns and reports the failure.</summary>
+    public bool TryDeductCurrencyAmount(CurrencyType type, float amount, CashFlow flow = CashFlow.Other)
     {
         if (amount == 0f)
         {
@@ -96,6 +103,11 @@ public sealed class CurrencyManager : Behaviour
 
         if (Profile(type).TryDeductAmount((decimal)amount))
         {
+            if (type == CurrencyType.cash)
+            {
+                Ledger.Record(flow, -(decimal)amount);
+            }
+
             UpdateCurrencyCountTexts();
             var text = Formatter.StandardNotation(amount);
             PlayAnimation(type == CurrencyType.energy ? deductEnergyAnimation : deductCashAnimation, type == CurrencyType.energy ? "-" + text : "-$" + text);
@@ -111,20 +123,20 @@ public sealed class CurrencyManager : Behaviour
     /// Deducts several amounts only when every balance covers its amount (checked in exact
     /// decimals first, so one currency is never charged while the next is refused).
     /// </summary>
-    public bool TryDeductMultipleCurrenciesAmount((CurrencyType Type, float Amount)[] currencies)
+    public bool TryDeductMultipleCurrenciesAmount((CurrencyType Type, float Amount)[] currencies, CashFlow flow = CashFlow.Other)
     {
         foreach (var (type, amount) in currencies)
         {
             if (Profile(type).Amount < (decimal)amount)
             {
-                return TryDeductCurrencyAmount(type, amount);
+                return TryDeductCurrencyAmount(type, amount, flow);
             }
         }
 
         var result = true;
         foreach (var (type, amount) in currencies)
         {
-            result = TryDeductCurrencyAmount(type, amount);
+            result = TryDeductCurrencyAmount(type, amount, flow);
             if (!result)
             {
                 break;
@@ -172,6 +184,11 @@ public sealed class CurrencyManager : Behaviour
             {
                 throw new InvalidOperationException("Avoid duplication and verify Profile enum");
             }
+        }
+
+        if (savedProfiles.TryGetValue(CurrencyType.cash, out var cash))
+        {
+            Ledger.Open(cash.Amount);
         }
     }
 

@@ -19,6 +19,9 @@ public interface IAdsFacade
     /// <summary>Interstitials follow unlocks and purchases (remote value "UnlockAndIapAd").</summary>
     bool UnlockAndIapAd { get; }
 
+    /// <summary>The payment pads may show their hints to new players (remote value "ShowCashTutorial").</summary>
+    bool ShowCashTutorial { get; }
+
     /// <summary>Placement of the rewarded break on screen, or null.</summary>
     string? CurrentBreak { get; }
 

@@ -102,6 +102,7 @@ public sealed class UIManager : Behaviour
     public GameScriptsHandlerScriptable gameScriptsHandlerScriptable = null!;
 
     private readonly List<IDisposable> subscriptions = [];
+    private bool atCounter;
 
     /// <summary>The free-energy button may show: from day 2 on.</summary>
     public static bool CanShowFreeEnergyBtn => StoreManager.CurrentDay > 1;
@@ -390,6 +391,8 @@ public sealed class UIManager : Behaviour
     {
         var messages = Engine.Messages;
         subscriptions.Add(messages.Subscribe<ClockShown>(message => SetTextValueClock(message.Text)));
+        subscriptions.Add(messages.Subscribe<CounterViewChanged>(message => atCounter = message.Active));
+        subscriptions.Add(messages.Subscribe<CheckoutTutorialHand>(message => SetTutorialHandImage(message.Shown, message.Index, message.Target)));
         subscriptions.Add(messages.Subscribe<EndDayButtonChanged>(message => EndDayBtnStatus(message.Shown)));
         subscriptions.Add(messages.Subscribe<RackSaleOffered>(OnRackSaleOffered));
         subscriptions.Add(messages.Subscribe<PricePanelRequested>(message => ShowPricePanel(message.Kind)));
@@ -434,8 +437,8 @@ public sealed class UIManager : Behaviour
     /// <inheritdoc />
     protected internal override void Update()
     {
-        // Panels take the arrow keys and the pad's buttons; while the player walks, those move the player.
-        Engine.Ui.NavigationEnabled = Engine.Ui.IsPanelOpen;
+        // Panels and the counter's pads take the arrow keys and the pad's buttons; while the player walks, those move the player.
+        Engine.Ui.NavigationEnabled = Engine.Ui.IsPanelOpen || atCounter;
         ApplyCanvasScaling();
     }
 
@@ -500,7 +503,7 @@ public sealed class UIManager : Behaviour
     {
         if (price > 0f)
         {
-            currencyManager.AddCurrencyAmount(CurrencyType.cash, price);
+            currencyManager.AddCurrencyAmount(CurrencyType.cash, price, CashFlow.Refunds);
             PopupsManager.TotalIncomeToday += price;
         }
 

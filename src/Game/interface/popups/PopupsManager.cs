@@ -72,6 +72,7 @@ public sealed class PopupsManager : Behaviour
 
     private IDisposable? dayEnds;
     private IDisposable? costs;
+    private IDisposable? incomes;
 
     /// <summary>Income booked today.</summary>
     public static float TotalIncomeToday
@@ -152,7 +153,7 @@ public sealed class PopupsManager : Behaviour
         if (tax > 0m)
         {
             // A refusal warns and reports the failure itself; the tax is then simply not collected.
-            currencyManager.TryDeductCurrencyAmount(CurrencyType.cash, (float)tax);
+            currencyManager.TryDeductCurrencyAmount(CurrencyType.cash, (float)tax, CashFlow.Taxes);
         }
 
         TotalIncomeToday = 0f;
@@ -272,6 +273,7 @@ public sealed class PopupsManager : Behaviour
         Engine.Application.Quitting += SettleUnclaimedLevelRewards;
         dayEnds = Engine.Messages.Subscribe<DayEnded>(_ => ShowDayEndPopup());
         costs = Engine.Messages.Subscribe<CostBooked>(message => AddCost(message.Amount));
+        incomes = Engine.Messages.Subscribe<IncomeBooked>(message => AddIncome(message.Amount));
     }
 
     /// <inheritdoc />
@@ -295,6 +297,7 @@ public sealed class PopupsManager : Behaviour
         Engine.Application.Quitting -= SettleUnclaimedLevelRewards;
         dayEnds?.Dispose();
         costs?.Dispose();
+        incomes?.Dispose();
     }
 
     /// <inheritdoc />
@@ -321,7 +324,7 @@ public sealed class PopupsManager : Behaviour
 
         dayEndCashPaid = true;
         dayEndCashBtn.GameObject.SetActive(false);
-        currencyManager.AddCurrencyAmount(CurrencyType.cash, FreeCashReward);
+        currencyManager.AddCurrencyAmount(CurrencyType.cash, FreeCashReward, CashFlow.Rewards);
         RefreshBalance();
     }
 
@@ -367,7 +370,7 @@ public sealed class PopupsManager : Behaviour
         pendingLevels.Clear();
         foreach (var level in levels)
         {
-            currencyManager.AddCurrencyAmount(CurrencyType.cash, LevelUpCashReward(level));
+            currencyManager.AddCurrencyAmount(CurrencyType.cash, LevelUpCashReward(level), CashFlow.Rewards);
             currencyManager.AddCurrencyAmount(CurrencyType.energy, LevelUpEnergyReward(level));
         }
     }
@@ -382,7 +385,7 @@ public sealed class PopupsManager : Behaviour
 
         var level = rewardLevel;
         rewardLevel = 0;
-        currencyManager.AddCurrencyAmount(CurrencyType.cash, LevelUpCashReward(level) * times);
+        currencyManager.AddCurrencyAmount(CurrencyType.cash, LevelUpCashReward(level) * times, CashFlow.Rewards);
         currencyManager.AddCurrencyAmount(CurrencyType.energy, LevelUpEnergyReward(level) * times);
         storeLevelUpRewardedPopup.SetActive(false);
         shownLevel = level;
@@ -397,7 +400,7 @@ public sealed class PopupsManager : Behaviour
         }
 
         cashPopupPaid = true;
-        currencyManager.AddCurrencyAmount(CurrencyType.cash, FreeCashReward);
+        currencyManager.AddCurrencyAmount(CurrencyType.cash, FreeCashReward, CashFlow.Rewards);
         CloseCashPopup();
         if (Ads is { UnlockAndIapAd: true } ads)
         {

@@ -38,7 +38,36 @@ public sealed class StoreRunReport : Behaviour, IRunReportSource
     public int StoreLevel => ShopManager.StoreLevel;
 
     /// <inheritdoc />
-    public int CustomersServed => 0;
+    public int CustomersServed => customerManager.checkoutCounter.CustomersServedThisRun;
+
+    /// <inheritdoc />
+    public double SalesIncome => (double)customerManager.checkoutCounter.SalesIncomeThisRun;
+
+    /// <inheritdoc />
+    public int ChangeGivenWrong => customerManager.checkoutCounter.WrongChangeThisRun;
+
+    /// <inheritdoc />
+    public IReadOnlyDictionary<string, double> CashLedger
+    {
+        get
+        {
+            var ledger = new Dictionary<string, double>();
+            if (currencies is null)
+            {
+                return ledger;
+            }
+
+            var book = currencies.Ledger;
+            ledger["start"] = (double)book.Start;
+            foreach (var flow in Enum.GetValues<CashFlow>().OrderBy(static flow => flow == CashFlow.Other))
+            {
+                ledger[System.Text.Json.JsonNamingPolicy.CamelCase.ConvertName(flow.ToString())] = (double)book.Sum(flow);
+            }
+
+            ledger["final"] = (double)book.Balance;
+            return ledger;
+        }
+    }
 
     /// <inheritdoc />
     public int Racks => racksManager?.spawnedRacks.Count ?? 0;

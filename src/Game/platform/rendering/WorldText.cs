@@ -23,4 +23,7 @@ public sealed class WorldText : Component
 
     /// <summary>Drawn in bold.</summary>
     public bool Bold { get; set; } = true;
+
+    /// <summary>Where the letters sit across the quad (a column of names reads from the left, of prices from the right).</summary>
+    public HorizontalAlignment Alignment { get; set; } = HorizontalAlignment.Center;
 }

@@ -52,6 +52,19 @@ public interface IRunReportSource
     /// <summary>What breaks the goods rule, one line each; empty while it holds.</summary>
     IReadOnlyList<string> GoodsProblems { get; }
 
+    /// <summary>Cash the till took in for sales since this engine started.</summary>
+    double SalesIncome { get; }
+
+    /// <summary>Change entries at the till since this engine started that differed from the change due.</summary>
+    int ChangeGivenWrong { get; }
+
+    /// <summary>
+    /// Where the cash went since this engine started: "start", then one sum per purpose ("sales",
+    /// "extraChange", "taxes", "rewards", "purchases", "refunds", "other") and "final"; the start
+    /// plus the sums is the final cash.
+    /// </summary>
+    IReadOnlyDictionary<string, double> CashLedger { get; }
+
     /// <summary>Game days completed since this engine started.</summary>
     int CompletedDays { get; }
 

@@ -233,6 +233,16 @@ public sealed class Interaction : Behaviour, IInteractor
         PlaySfx(exitCheckoutSfx);
     }
 
+    /// <inheritdoc />
+    public void MovePlayerTo(Vector3 position, Quaternion rotation)
+    {
+        if (playerMovement is not null)
+        {
+            playerMovement.Transform.Position = position;
+            playerMovement.Transform.Rotation = rotation;
+        }
+    }
+
     /// <summary>Shows or hides the on-screen controls only.</summary>
     public void ToggleControlsUI(bool enable) => ShowControls(enable, false);
 

@@ -60,10 +60,8 @@ public class Product : Interactable
         Transform.TweenJump(targetPoint.Position, BagJumpPower, 1, BagJumpSeconds).OnComplete(OnLandedInBag);
     }
 
-    /// <inheritdoc />
-    public override void Interact(bool status, IInteractor interaction)
-    {
-    }
+    /// <summary>Tapped from the counter view: whoever serves the customer scans it.</summary>
+    public override void Interact(bool status, IInteractor interaction) => Engine.Messages.Publish(new ProductTapped(this));
 
     private void OnLandedInBag()
     {

@@ -83,7 +83,7 @@ public sealed class RacksAdjuster : Behaviour
             }
 
             adjustedCashAmount = (adjustedCashAmount * RefundFactor) + goodsValue;
-            currencyManager.AddCurrencyAmount(CurrencyType.cash, adjustedCashAmount);
+            currencyManager.AddCurrencyAmount(CurrencyType.cash, adjustedCashAmount, CashFlow.Refunds);
             currencyManager.AddCurrencyAmount(CurrencyType.energy, adjustedEnergyAmount);
             cashText.Text = adjustedCashAmount.ToString(CultureInfo.InvariantCulture);
 

@@ -2,7 +2,7 @@ using System.Numerics;
 
 /// <summary>
 /// The player's hands as the store's objects see them: a carried crate hands itself back, a rack
-/// crate starts and ends its rack's placement through them.
+/// crate starts and ends its rack's placement through them, the counter hands the player back.
 /// </summary>
 public interface IInteractor
 {
@@ -36,4 +36,10 @@ public interface IInteractor
 
     /// <summary>Takes a crate out of the store.</summary>
     void DestroyCrate(Crate crate);
+
+    /// <summary>Puts the player's body at a place, facing its way (leaving the counter).</summary>
+    void MovePlayerTo(Vector3 position, Quaternion rotation);
+
+    /// <summary>The counter let the player go: the view comes back and, a moment later, the controls.</summary>
+    void OnLeavingCounter();
 }
