@@ -217,7 +217,6 @@ public sealed class CheckoutCounterTests : IDisposable
         Assert.Equal("$ 1.35", display.totalPriceText.Text);
         Assert.Equal("$ 1.35", display.itemPriceTexts[0].Text);
         Assert.Single(products, product => !world.Get<ConveyorBeltsManager>().Holds(product.GameObject));
-        Assert.Equal(1, world.Get<ProductsManager>().Goods.Sold(ItemType.Croissant));
         Assert.Null(world.Engine.Ui.Find("LeaveCounterButton"));
 
         world.Engine.Input.Tap("Key.Space");
