@@ -395,9 +395,14 @@ public sealed class CarryingHandsTests : IDisposable
 
     // Pressed against the west wall (the locked expansion behind it) and the back wall (the
     // storage room behind it), the hands reach past the wall; the crate must stay in the hall.
+    // Pressed into the corner between them and facing it askew, the crate is already in the west
+    // wall at the eye.
     [Theory]
     [InlineData(90f, -5.3f, -5f)]
     [InlineData(0f, 3f, -8.5f)]
+    [InlineData(30f, -5.3f, -8.3f)]
+    [InlineData(45f, -5.3f, -8.3f)]
+    [InlineData(60f, -5.3f, -8.3f)]
     public void ACrateThrownAtAWallStaysInTheHall(float yaw, float x, float z)
     {
         var crate = Deliver(ItemType.PotatoChip);

@@ -19,6 +19,12 @@ public readonly record struct OrientedBox(Vector3 Center, Vector3 HalfExtents, Q
         }
     }
 
+    /// <summary>How far the box reaches from its centre along a unit direction: the distance to its farthest point that way.</summary>
+    public float ReachAlong(Vector3 direction) =>
+        (HalfExtents.X * MathF.Abs(Vector3.Dot(Axis(Rotation, Vector3.UnitX), direction)))
+        + (HalfExtents.Y * MathF.Abs(Vector3.Dot(Axis(Rotation, Vector3.UnitY), direction)))
+        + (HalfExtents.Z * MathF.Abs(Vector3.Dot(Axis(Rotation, Vector3.UnitZ), direction)));
+
     /// <summary>True when the point is inside or on the surface.</summary>
     public bool Contains(Vector3 point)
     {

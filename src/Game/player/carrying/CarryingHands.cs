@@ -574,6 +574,9 @@ public sealed class CarryingHands : Behaviour
 
     // The hands reach 0.72 m ahead of the view, through a wall the player faces: the crate is swept
     // from the eye to the hands and let go short of whatever it meets, where the camera sees it.
+    // Pressed into a corner, the box already overlaps a wall at the eye, and a sweep never reports
+    // what it starts in: the centre line finds that wall, and the crate comes back until its front
+    // is on this side of it, its centre in the room for the physics to push the rest out into.
     private void StartShortOfWalls(Crate crate)
     {
         if (interaction.raycastOrigin is not { } eye || crate.m_Collider is not { } collider)
@@ -591,13 +594,24 @@ public sealed class CarryingHands : Behaviour
         }
 
         var direction = path / length;
-        if (!Physics.BoxCast(from, box.HalfExtents, direction, out var hit, box.Rotation, length, throwBlockingLayers, QueryTriggers.Ignore))
+        var reach = length;
+        if (Physics.BoxCast(from, box.HalfExtents, direction, out var hit, box.Rotation, length, throwBlockingLayers, QueryTriggers.Ignore))
         {
-            return;
+            reach = hit.Distance - ThrowStartSkin;
         }
 
-        var reach = MathF.Max(0f, hit.Distance - ThrowStartSkin);
-        crate.Transform.Position += from + (direction * reach) - box.Center;
+        var front = box.ReachAlong(direction);
+        if (Physics.CheckBox(from, box.HalfExtents, box.Rotation, throwBlockingLayers, triggerMode: QueryTriggers.Ignore)
+            && Physics.Raycast(from, direction, out var wall, length + front, throwBlockingLayers, QueryTriggers.Ignore))
+        {
+            reach = MathF.Min(reach, wall.Distance - front - ThrowStartSkin);
+        }
+
+        reach = MathF.Max(0f, reach);
+        if (reach < length)
+        {
+            crate.Transform.Position += from + (direction * reach) - box.Center;
+        }
     }
 
     private Vector3 ViewForward() => (interaction.raycastOrigin ?? objectsHolder)?.Forward ?? -Vector3.UnitZ;
