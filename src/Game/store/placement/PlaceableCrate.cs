@@ -1,7 +1,10 @@
 using System.Numerics;
 using Shopfront.Platform;
 
-/// <summary>A crate being put down freely: it turns with the view and settles onto the surface below the look point.</summary>
+/// <summary>
+/// A crate being put down freely: it turns with the view and settles onto the surface below the
+/// look point. The look stops on what the player sees, so a crate is never put down beyond a wall.
+/// </summary>
 public sealed class PlaceableCrate : PlaceableObject, IRotateable
 {
     /// <summary>Height above the look point the box cast starts from.</summary>
@@ -10,9 +13,13 @@ public sealed class PlaceableCrate : PlaceableObject, IRotateable
     /// <summary>How far down the box cast reaches.</summary>
     public const float CastDistance = 25f;
 
+    public LayerMask detectableSurfaceLayerMask;
     public BoxCollider? detectionCollider;
     public RaycastHit? hit;
     public float yOffSet = 0.5f;
+
+    /// <summary>The view ray stops on what it can see as well as on what the crate may stand on.</summary>
+    public override LayerMask DetectionLayerMask => detectableSurfaceLayerMask.Value | placeableSurfaceLayerMask.Value;
 
     /// <summary>Height of the crate's origin above the surface it stands on.</summary>
     public float YOffset => yOffSet;
@@ -58,7 +65,7 @@ public sealed class PlaceableCrate : PlaceableObject, IRotateable
         }
 
         var box = detectionCollider.WorldBox;
-        if (Physics.BoxCast(position + (Vector3.UnitY * CastHeight), box.HalfExtents, -Vector3.UnitY, out var surface, Transform.Rotation, CastDistance, DetectionLayerMask, QueryTriggers.Ignore))
+        if (Physics.BoxCast(position + (Vector3.UnitY * CastHeight), box.HalfExtents, -Vector3.UnitY, out var surface, Transform.Rotation, CastDistance, placeableSurfaceLayerMask, QueryTriggers.Ignore))
         {
             hit = surface;
             Transform.Position = new Vector3(position.X, surface.Point.Y + yOffSet, position.Z);
@@ -69,7 +76,9 @@ public sealed class PlaceableCrate : PlaceableObject, IRotateable
         }
 
         box = detectionCollider.WorldBox;
-        isPlaceable = !Physics.CheckBox(box.Bounds.Center, box.HalfExtents, Transform.Rotation, invalidPlacementLayerMask, OwnColliders());
+        // Looking at a wall or a rack, the floor beyond it is not where the player puts the crate.
+        var looksAtSurface = hitCollider is null || placeableSurfaceLayerMask.Contains(hitCollider.GameObject.Layer);
+        isPlaceable = looksAtSurface && !Physics.CheckBox(box.Bounds.Center, box.HalfExtents, Transform.Rotation, invalidPlacementLayerMask, OwnColliders());
         base.SetPosition(position, hitCollider);
     }
 

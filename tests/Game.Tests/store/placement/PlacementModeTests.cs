@@ -190,6 +190,36 @@ public sealed class PlacementModeTests : IDisposable
         Assert.True(Vector3.Distance(placeable.Transform.Position, new Vector3(-1.2f, 0f, -6.4f)) < 0.05f, placeable.Transform.Position.ToString());
     }
 
+    // Looking at the west wall or the back wall, the floor of the locked room behind it is within
+    // reach of the view (and straight ahead, nothing is seen at all); the crate is not put down
+    // there. Looking down at the hall's own floor by the wall, it is.
+    [Theory]
+    [InlineData(-5.6f, -5f, 90f, -40f, false)]
+    [InlineData(-5.6f, -5f, 90f, 0f, false)]
+    [InlineData(-2f, -8.6f, 0f, -40f, false)]
+    [InlineData(-4.5f, -5f, 90f, -70f, true)]
+    public void ACrateIsPutDownOnlyOnFloorThePlayerSees(float x, float z, float yaw, float pitch, bool placed)
+    {
+        var crates = world.Get<CratesManager>();
+        var hands = world.Get<CarryingHands>();
+        crates.SpawnProductsCrate(ItemType.PotatoChip, 1);
+        world.Advance(0.5f);
+        var crate = crates.crates[^1];
+        hands.GrabObject(crate);
+        world.Advance(0.6f);
+        Eye(new Vector3(x, 1.6f, z), yaw, pitch);
+        Placement.StartCratePlacement();
+
+        Placement.PlacementStep();
+        Placement.TryPlaceObject();
+
+        Assert.Equal(placed, !Placement.IsPlacing);
+        if (placed)
+        {
+            Assert.True(StoreLayout.MainHall.Contains(crate.Transform.Position), crate.Transform.Position.ToString());
+        }
+    }
+
     [Fact]
     public void ARackPointedAtEmptySpaceCannotBePlaced()
     {

@@ -94,6 +94,7 @@ public static class CrateTemplates
             yOffSet = 0f,
             meshRenderers = [.. root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)],
             placeableSurfaceLayerMask = PlacementLayers.Surfaces,
+            detectableSurfaceLayerMask = PlacementLayers.Seen,
             invalidPlacementLayerMask = PlacementLayers.Blocking,
         });
         root.SetLayerRecursively(GameLayers.Crate);
