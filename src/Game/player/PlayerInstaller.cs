@@ -82,6 +82,7 @@ public sealed class PlayerInstaller : Installer
             heldObjectLayer = scene.HeldObjectLayer,
             objectsHolder = holder.Transform,
             throwBlockingLayers = scene.ThrowBlockingMask,
+            wallTop = scene.WallTop,
             cratesHandler = crates,
             productsInfo = products,
             racksHandler = racks,

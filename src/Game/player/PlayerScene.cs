@@ -2,7 +2,7 @@ using Shopfront.Platform;
 
 /// <summary>
 /// What the player's hands and eyes need of the built scene: the body, the view, the two objects
-/// targeted by tag, and the layers the view ray and a throw test.
+/// targeted by tag, the layers the view ray and a throw test, and the height of the walls' tops.
 /// </summary>
 public sealed record PlayerScene(
     Movement Body,
@@ -13,4 +13,5 @@ public sealed record PlayerScene(
     int WhileHoldingMask,
     int CheckoutMask,
     int HeldObjectLayer,
-    int ThrowBlockingMask);
+    int ThrowBlockingMask,
+    float WallTop);

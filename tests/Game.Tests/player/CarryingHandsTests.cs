@@ -415,6 +415,29 @@ public sealed class CarryingHandsTests : IDisposable
         Assert.True(InTheHall(crate.Transform.Position), crate.Transform.Position.ToString());
     }
 
+    // Thrown upwards, a crate climbs higher than the walls: from the hall towards the first
+    // expansion and the storage room, and from the street over the shop front into the expansion.
+    [Theory]
+    [InlineData(90f, -4f, -5f, 50f)]
+    [InlineData(0f, 3.5f, -7.5f, 60f)]
+    [InlineData(0f, -8f, 1.5f, 60f)]
+    public void ACrateThrownUpwardsNeverClearsAWall(float yaw, float x, float z, float pitch)
+    {
+        var crate = Deliver(ItemType.PotatoChip);
+        var player = world.Get<Movement>();
+        player.Transform.Position = new Vector3(x, 0f, z);
+        player.currentRotation = new Vector2(yaw, pitch);
+        world.Advance(0.5f);
+        TakeInHand(crate);
+
+        Hands.ThrowObject();
+        world.Advance(3f);
+
+        var end = crate.Transform.Position;
+        var stayedOnItsSide = z < 0f ? InTheHall(end) : end.Z > 0f && end.Y < 0.5f;
+        Assert.True(stayedOnItsSide, end.ToString());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

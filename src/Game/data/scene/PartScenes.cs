@@ -42,7 +42,8 @@ public static class PartScenes
             GameLayers.Mask(GameLayers.Interactable, GameLayers.Rack, GameLayers.Walls, GameLayers.Fixture),
             GameLayers.Mask(GameLayers.Product, GameLayers.Interactable, GameLayers.Customer),
             GameLayers.HeldObject,
-            GameLayers.Mask(GameLayers.Walls, GameLayers.Rack, GameLayers.Fixture, GameLayers.Interactable, GameLayers.Crate)));
+            GameLayers.Mask(GameLayers.Walls, GameLayers.Rack, GameLayers.Fixture, GameLayers.Interactable, GameLayers.Crate),
+            StoreLayout.WallHeight));
         var lamps = anchors.Get(AnchorNames.InteriorLamps);
         context.Provide(new NightLighting(
             lamps.GameObject.GetComponentsInChildren<Light>(includeInactive: true),

@@ -33,6 +33,9 @@ public sealed class CarryingHands : Behaviour
 
     /// <summary>Layers a thrown crate must not start inside or beyond: walls, racks, fixtures, crates.</summary>
     public int throwBlockingLayers;
+
+    /// <summary>Height of the walls' tops, which no thrown crate climbs over.</summary>
+    public float wallTop = float.PositiveInfinity;
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
     public Crate? objectHolding { get; private set; }
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
@@ -218,6 +221,7 @@ public sealed class CarryingHands : Behaviour
         Pulse(throwBtn);
         StartShortOfWalls(crate);
         crate.GetThrown(ViewForward());
+        KeepUnderTheWallTops(crate);
         PlaySfx(throwSfx);
         DiscardHoldingObject();
     }
@@ -611,6 +615,24 @@ public sealed class CarryingHands : Behaviour
         if (reach < length)
         {
             crate.Transform.Position += from + (direction * reach) - box.Center;
+        }
+    }
+
+    // Thrown upwards at full strength, a crate would clear a wall into a locked room, or from the
+    // street over the shop front; the ceiling cannot stop it, as deliveries drop in through it. Its
+    // climb is cut so that its top stays under the walls' tops.
+    private void KeepUnderTheWallTops(Crate crate)
+    {
+        if (crate.m_Rigidbody is not { } body || crate.m_Collider is not { } collider)
+        {
+            return;
+        }
+
+        var room = wallTop - collider.WorldBox.Bounds.Max.Y;
+        var fastestClimb = room > 0f ? MathF.Sqrt(2f * -Physics.Gravity.Y * room) : 0f;
+        if (body.Velocity.Y > fastestClimb)
+        {
+            body.Velocity = body.Velocity with { Y = fastestClimb };
         }
     }
 
