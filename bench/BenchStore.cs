@@ -7,7 +7,9 @@ namespace Shopfront.Bench;
 
 /// <summary>
 /// One booted game store for the benchmark, with its renderer and a camera the benchmark places:
-/// as a new player has it (two empty racks) or fully stocked with a crowd of walking customers.
+/// as a new player has it (two empty racks), fully stocked with a crowd of walking customers, or
+/// fully stocked and open with the game's own shoppers coming, shopping and being served. The first
+/// two keep the game's street empty, so they stay the store without shoppers.
 /// </summary>
 internal sealed class BenchStore : IDisposable
 {
@@ -32,17 +34,30 @@ internal sealed class BenchStore : IDisposable
     private readonly GameObject eye;
     private SceneRenderer? renderer;
 
-    private BenchStore(bool stocked)
+    /// <summary>Seconds the shopping store runs before it is measured, so its street and aisles are full.</summary>
+    public const float ShoppingWarmUpSeconds = 90f;
+
+    private BenchStore(bool stocked, bool shopping = false, bool crowd = true)
     {
         Engine = new Engine(new EngineOptions { Seed = 1 });
         GameContent.Install(Engine);
         Engine.Scenes.Load(GameContent.StartupScene);
         Engine.Run(1f);
+        if (shopping)
+        {
+            (Racks, Units) = StockedStore.Build(Engine);
+            OpenForShoppers();
+        }
+        else
+        {
+            SendShoppersHome();
+        }
+
         if (stocked)
         {
             (Racks, Units) = StockedStore.Build(Engine);
             var kinds = Enum.GetValues<CustomerType>();
-            for (var i = 0; i < Crowd; i++)
+            for (var i = 0; i < (crowd ? Crowd : 0); i++)
             {
                 WalkingCustomer.Spawn(Engine, kinds[i % kinds.Length], i % 5, Route, i);
             }
@@ -71,10 +86,49 @@ internal sealed class BenchStore : IDisposable
 
     public static BenchStore Stocked() => new(stocked: true);
 
+    /// <summary>Stocked, and nobody in the street or the aisles.</summary>
+    public static BenchStore StockedWithoutCrowd() => new(stocked: true, crowd: false);
+
+    /// <summary>Stocked, open at store level 12 with every counter upgrade: up to 13 shoppers out, 8 of them inside.</summary>
+    public static BenchStore Shopping()
+    {
+        var store = new BenchStore(stocked: false, shopping: true);
+        store.Engine.Run(ShoppingWarmUpSeconds);
+        return store;
+    }
+
+    /// <summary>Shoppers out in the street and the store now.</summary>
+    public int Shoppers => Engine.Objects.FindFirst<CustomerManager>()?.SpawnedCustomers.Count ?? 0;
+
+    /// <summary>Shoppers inside now.</summary>
+    public int ShoppersInside => Engine.Objects.FindFirst<CustomerManager>()?.ActiveCustomers.Count ?? 0;
+
     public void Look((Vector3 Position, Vector3 Euler) view)
     {
         eye.Transform.SetPositionAndRotation(view.Position, EulerMath.FromEuler(view.Euler));
         Engine.Tick(0f);
+    }
+
+    // The spawner stops and the customers it sent out at the start leave at once.
+    private void SendShoppersHome()
+    {
+        var customers = Engine.Objects.FindFirst<CustomerManager>()!;
+        customers.Enabled = false;
+        foreach (var customer in customers.SpawnedCustomers.ToList())
+        {
+            customer.GameObject.SetActive(false);
+        }
+    }
+
+    private void OpenForShoppers()
+    {
+        var customers = Engine.Objects.FindFirst<CustomerManager>()!;
+        ShopManager.StoreLevel = 12;
+        customers.MaxCustomers = CustomerManager.MaxCustomersCeiling;
+        CheckoutCounter.UpgradeLevel = CheckoutCounter.MaxUpgradeLevel;
+        customers.checkoutCounter.UpdateCustomerQueuePoints();
+        Engine.Objects.FindFirst<StoreManager>()!.StoreStatus(StoreState.Open);
+        new GameObject(Engine, "BenchAttendant").AddComponent(new CounterAttendant { counter = customers.checkoutCounter });
     }
 
     public void Dispose()

@@ -29,6 +29,11 @@ if (args.Length > 0 && args[0] == "till")
     return TillShowcase.Run(args[1..]);
 }
 
+if (args.Length > 0 && args[0] == "shoppers")
+{
+    return ShoppersShowcase.Run(args[1..]);
+}
+
 if (args.Length > 0 && args[0] == "characters")
 {
     return CharacterShowcase.Run(args[1..]);

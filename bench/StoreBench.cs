@@ -33,11 +33,19 @@ internal static class StoreBench
 
         using (var empty = BenchStore.Empty())
         using (var full = BenchStore.Stocked())
+        using (var quiet = BenchStore.StockedWithoutCrowd())
+        using (var shopping = BenchStore.Shopping())
         {
+            var quietLogic = LogicBench.Run(quiet.Engine, frames);
             var emptyLogic = LogicBench.Run(empty.Engine, frames);
             var fullLogic = LogicBench.Run(full.Engine, frames);
+            var searches = new LogicBench.SearchCount();
+            var shoppingLogic = LogicBench.Run(shopping.Engine, Math.Max(frames, 1200), searches);
             Console.WriteLine($"logic per frame, empty store:   median {emptyLogic.Median:F4} ms  p99 {emptyLogic.P99:F4} ms");
             Console.WriteLine($"logic per frame, stocked store: median {fullLogic.Median:F4} ms  p99 {fullLogic.P99:F4} ms ({full.Racks} racks, {full.Units} units, {BenchStore.Crowd} walking)");
+            Console.WriteLine($"logic per frame, stocked store, nobody about: median {quietLogic.Median:F4} ms  p99 {quietLogic.P99:F4} ms");
+            Console.WriteLine($"logic per frame, stocked store with the game's shoppers: median {shoppingLogic.Median:F4} ms  p99 {shoppingLogic.P99:F4} ms ({shopping.Shoppers} out, {shopping.ShoppersInside} inside at the end; path searches: {searches.Total} in {searches.Frames} frames, at most {searches.Most} in one)");
+            Console.WriteLine($"  ratio to the stocked store with nobody about: median {shoppingLogic.Median / Math.Max(1e-9, quietLogic.Median):F2}, p99 {shoppingLogic.P99 / Math.Max(1e-9, quietLogic.P99):F2}");
         }
 
         if (renderToo)

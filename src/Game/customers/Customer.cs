@@ -766,7 +766,8 @@ public sealed class Customer : Behaviour, IProductOwner, IGoodsHolder, ICheckout
                 React(0f, leave: false);
                 if (!audioSource.IsPlaying)
                 {
-                    Play(lessPaySfx);
+                    audioSource.Clip = lessPaySfx;
+                    audioSource.Play();
                 }
 
                 break;

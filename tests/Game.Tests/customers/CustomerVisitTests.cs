@@ -31,7 +31,9 @@ public sealed class CustomerVisitTests : IDisposable
         var product = Assert.Single(shopper.BoughtItems);
         Assert.Equal(ItemType.PotatoChip, product.productType);
         Assert.Null(shopper.TargetRack);
-        Assert.Equal(0, world.RackOf(RackType.SimpleSingle).occupiedPoints);
+        Assert.Null(shopper.RackPoint);
+        var rack = world.RackOf(RackType.SimpleSingle);
+        Assert.Equal(Customers.ActiveCustomers.Count(c => c.TargetRack == rack), rack.occupiedPoints);
         Assert.Contains(shopper, Counter.CheckoutCustomers);
         Assert.Same(Counter.customerQuePoints[Counter.CheckoutCustomers.ToList().IndexOf(shopper)], shopper.TargetPoint);
         AssertGoodsConserved();
@@ -131,7 +133,8 @@ public sealed class CustomerVisitTests : IDisposable
 
         Assert.Empty(shopper.BoughtItems);
         Assert.Equal(8, ChipsShelf.numberOfItems);
-        Assert.Equal(0, rack.occupiedPoints);
+        Assert.Null(shopper.RackPoint);
+        Assert.Equal(Customers.ActiveCustomers.Count(c => c.TargetRack == rack), rack.occupiedPoints);
     }
 
     [Fact]

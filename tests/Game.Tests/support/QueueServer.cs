@@ -1,26 +1,38 @@
 namespace Shopfront.Tests.Support;
 
 /// <summary>
-/// Serves the customer at the head of the counter's queue through the counter's own hooks, the
-/// ones the till calls: every product on the belt is scanned, the held-out payment is tapped, the
-/// bag is handed over and the customer is told it paid the exact amount. Test support only: in the
-/// game the player (or a hired cashier) does this.
+/// Serves the customer at the head of the counter's queue through the till's own steps, as the
+/// player does at the counter: every product on the belt is scanned, the held-out payment is
+/// tapped, and the right change is put on the register's tray or the bill typed on the card machine.
 /// </summary>
 internal static class QueueServer
 {
-    /// <summary>Serves the head of the queue if it is ready; true when a customer was served.</summary>
-    public static bool ServeHead(this TestWorld world)
+    /// <summary>Scans everything on the belt for the customer being served; that customer, or null.</summary>
+    public static Customer? ScanHead(this TestWorld world)
     {
         var counter = world.Get<CheckoutCounter>();
         if (counter.TargetCustomer is not Customer customer || !counter.IsServing)
         {
-            return false;
+            return null;
         }
 
         foreach (var item in counter.conveyorBeltsManager.AllItems().ToList())
         {
-            counter.conveyorBeltsManager.RemoveItem(item);
-            item.GetComponent<Product>()!.RemoveFromOwnersList(counter.GetCheckoutPosition());
+            var product = item.GetComponent<Product>()!;
+            counter.ScanItem(product);
+            product.RemoveFromOwnersList(counter.GetCheckoutPosition());
+        }
+
+        return customer;
+    }
+
+    /// <summary>Serves the head of the queue if it is ready; true when a customer was served.</summary>
+    public static bool ServeHead(this TestWorld world)
+    {
+        var counter = world.Get<CheckoutCounter>();
+        if (world.ScanHead() is not { } customer)
+        {
+            return false;
         }
 
         if (customer.CustomerState != CustomerState.Pay || customer.paymentMethods[(int)customer.PaymentMethod] is not { IsConsumed: false, GameObject.ActiveSelf: true } payment)
@@ -29,9 +41,9 @@ internal static class QueueServer
         }
 
         payment.ProcessPayment(counter.CardSwipePoint);
-        counter.AssignShoppingBagToCustomer();
-        customer.CheckPayment(PaidAmount.Exact, dontCollect: false);
-        return true;
+        return customer.PaymentMethod == PaymentMethod.Cash
+            ? counter.OnTryMakePaymentWithCash(counter.ExpectedChange)
+            : counter.OnTryMakePaymentWithCreditCard(counter.TotalPrice);
     }
 
     /// <summary>Runs the game, serving the queue as customers reach its head, until the condition holds or time runs out.</summary>

@@ -40,6 +40,9 @@ public static class PlayerRigBuilder
         context.Engine.Physics.IgnoreLayerCollision(GameLayers.Player, GameLayers.HeldObject);
         context.Engine.Physics.IgnoreLayerCollision(GameLayers.Player, GameLayers.Product);
 
+        // Customers step round the player as they step round each other.
+        body.AddComponent(new NavObstacle { Radius = (BodyWidth * 0.5f) + 0.05f });
+
         var orientation = context.Create(AnchorNames.PlayerOrientation, body.Transform, Vector3.Zero, StorePointsBuilder.PlayerSpawnYaw);
         context.Register(orientation);
         var cameraRoot = context.Create(AnchorNames.PlayerCameraRoot, orientation.Transform, new Vector3(0f, StoreLayout.EyeHeight, 0f));

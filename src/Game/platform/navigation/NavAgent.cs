@@ -18,6 +18,7 @@ public sealed class NavAgent : Behaviour
     private const float ArrivalEpsilon = 0.01f;
     private const float StandingAfterBlockedSeconds = 0.5f;
     private const float GhostSeconds = 1f;
+    private const float SeparationSpeed = 0.6f;
     private static readonly float[] SidestepDegrees = [30f, 60f, 90f, -30f, -60f];
 
     private NavPath? path;
@@ -304,6 +305,11 @@ public sealed class NavAgent : Behaviour
         ghostTimer = Math.Max(0f, ghostTimer - dt);
         BlockedSeconds = 0f;
         corner = nextCorner;
+        if (Avoidance && ghostTimer <= 0f)
+        {
+            position = Separate(position, dt);
+        }
+
         Transform.Position = position;
         Velocity = dt > 0f ? moved / dt : Vector3.Zero;
         if (UpdateRotation)
@@ -358,6 +364,37 @@ public sealed class NavAgent : Behaviour
 
         position = start;
         return false;
+    }
+
+    // Walkers that already overlap someone (two who set off side by side) drift apart as they go.
+    private Vector3 Separate(Vector3 position, float dt)
+    {
+        var push = Vector3.Zero;
+        foreach (var other in Engine.Navigation.Agents)
+        {
+            if (other == this)
+            {
+                continue;
+            }
+
+            var away = position - other.Transform.Position;
+            away.Y = 0f;
+            var distance = away.Length();
+            var overlap = Radius + other.Radius - distance;
+            if (overlap > 0f && distance > 1e-4f)
+            {
+                push += away / distance * overlap;
+            }
+        }
+
+        var most = SeparationSpeed * dt;
+        if (push.LengthSquared() > most * most)
+        {
+            push = Vector3.Normalize(push) * most;
+        }
+
+        var separated = position + push;
+        return push != Vector3.Zero && Engine.Navigation.IsWalkable(separated) ? separated : position;
     }
 
     // A step is clear when it keeps the room everyone needs, or at least moves away from whoever is too close already.

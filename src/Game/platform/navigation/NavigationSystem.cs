@@ -41,8 +41,11 @@ public sealed class NavigationSystem
     /// <summary>Most agent path searches run in one frame; the rest wait for the next frames.</summary>
     public int SearchesPerFrame { get; set; } = 4;
 
-    /// <summary>Agent path searches run in the current frame so far.</summary>
+    /// <summary>Agent path searches run in frame <see cref="SearchesFrame"/>.</summary>
     public int SearchesThisFrame { get; private set; }
+
+    /// <summary>The frame <see cref="SearchesThisFrame"/> counts.</summary>
+    public long SearchesFrame => budgetFrame;
 
     /// <summary>Agents waiting for their turn to search.</summary>
     public int WaitingSearches => waiting.Count;
