@@ -8,8 +8,9 @@ namespace Shopfront.Bench;
 
 /// <summary>
 /// The store's management screens as a player sees them, to look at: the ordering screen with a
-/// filled cart and a delivery on its way, the furniture list, the licenses, the expansions and the
-/// services, in English and in Arabic. Saves one picture per screen next to the --screenshot path.
+/// filled cart and a delivery on its way, the furniture list, the licenses, the expansions, the
+/// services, and the store with a delivery's banner, in English and in Arabic. Saves one picture
+/// per screen next to the --screenshot path.
 /// Usage: screens --screenshot FILE.
 /// </summary>
 internal static class ShopScreens
@@ -46,7 +47,14 @@ internal static class ShopScreens
                 Draw(renderer, ui, Suffixed(screenshot, name + "-" + code));
             }
 
+            // The store behind: the next order arrives, with its banner, and the HUD shows the one after it.
             panel.CloseShop();
+            var orders = engine.Objects.FindFirst<OrderManager>()!;
+            orders.UseEnergyToSkipOrderTimer();
+            engine.Run(0.5f);
+            Draw(renderer, ui, Suffixed(screenshot, "delivered-" + code));
+            orders.BuyListedOrders();
+            Add(orders, "PotatoChip", 2);
         }
 
         return 0;

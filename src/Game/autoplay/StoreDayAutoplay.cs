@@ -7,8 +7,9 @@ namespace Shopfront.Autoplay;
 /// <summary>
 /// The built-in player's store day: it reads what a player sees (crates, shelves, the sign, the
 /// clock, the buttons on screen) and acts only through input. In the morning it stocks what was
-/// delivered, prices the new products at their shelf tags, then walks to the sign board and opens
-/// the shop, lets the day run, presses the end-day button at night, reads the day summary and
+/// delivered, prices the new products at their shelf tags, orders what runs low (and buys a
+/// license or a counter upgrade it can afford) at the computer, then walks to the sign board and
+/// opens the shop, lets the day run, presses the end-day button at night, reads the day summary and
 /// closes it, and dismisses other popups.
 /// </summary>
 public sealed class StoreDayAutoplay
@@ -28,6 +29,7 @@ public sealed class StoreDayAutoplay
     private readonly AutoplayPilot pilot;
     private readonly StockingAutoplay stocking;
     private readonly PricingAutoplay pricing;
+    private readonly ComputerAutoplay computer;
     private bool pricePanelSeen;
     private float untilNextLook;
     private float signBoardSeconds;
@@ -42,6 +44,7 @@ public sealed class StoreDayAutoplay
         pilot = new AutoplayPilot(engine);
         stocking = new StockingAutoplay(engine, pilot);
         pricing = new PricingAutoplay(engine, pilot);
+        computer = new ComputerAutoplay(engine, pilot);
     }
 
     /// <summary>Called once per frame before the engine ticks.</summary>
@@ -62,6 +65,7 @@ public sealed class StoreDayAutoplay
 
         untilNextLook -= frameSeconds;
         untilNextPress -= frameSeconds;
+        computer.Tick(frameSeconds);
         summarySeconds = engine.Ui.Find("DaySummaryPanel") is null ? 0f : summarySeconds + frameSeconds;
         if (untilNextLook <= 0f)
         {
@@ -70,6 +74,12 @@ public sealed class StoreDayAutoplay
             {
                 return;
             }
+        }
+
+        if (computer.PanelOpen)
+        {
+            computer.FeedPanel(frameSeconds);
+            return;
         }
 
         var store = engine.Objects.FindFirst<StoreManager>();
@@ -88,6 +98,19 @@ public sealed class StoreDayAutoplay
         if (pricing.HasWork)
         {
             pricing.FeedVisit(frameSeconds);
+            return;
+        }
+
+        if (computer.HasWork)
+        {
+            computer.FeedVisit(frameSeconds);
+            return;
+        }
+
+        // With nothing on the shelves yet, the morning waits for the first delivery.
+        if (!store.IsStoreOpen() && computer.AwaitingDelivery)
+        {
+            pilot.Stop();
             return;
         }
 

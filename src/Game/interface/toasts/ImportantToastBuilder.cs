@@ -14,7 +14,7 @@ public static class ImportantToastBuilder
         var banner = UiFactory.Panel(canvas, "ImportantToast", Color.FromHex("#2B2236E6"), 40f);
         banner.RaycastTarget = false;
         banner.Rect.Anchor(new Vector2(0.5f, 0f));
-        banner.Rect.AnchoredPosition = new Vector2(0f, 200f);
+        banner.Rect.AnchoredPosition = new Vector2(0f, 232f);
         banner.Rect.SetSize(new Vector2(900f, 96f));
         banner.Outline = new UiOutline(4f, Color.FromHex("#FFFFFF55"));
         var group = banner.GameObject.AddComponent(new CanvasGroup { BlocksRaycasts = false });

@@ -1,0 +1,218 @@
+using System.Numerics;
+using Halden.Essentials.Currency;
+using Shopfront.Platform;
+
+namespace Shopfront.Autoplay;
+
+/// <summary>
+/// The built-in player at the shop's computer: when a product runs low, or a license or a counter
+/// upgrade comes within its means, it walks to the desk, presses "Interact" on it and, on the
+/// screens, clicks what a person clicks — the manage tab and the license's buy button, the
+/// services tab and the counter's buttons, the catalog cards' plus and add-to-cart buttons and
+/// buy — then closes the panel with the back key. It keeps some cash back for stock.
+/// </summary>
+public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
+{
+    private const float ThinkSeconds = 0.25f;
+    private const float DeskReach = 0.35f;
+    private const float GiveUpSeconds = 20f;
+    private const float StockReserve = 60f;
+    private const float UpgradeReserve = 150f;
+    private const int EnergyReserve = 10;
+    private const int MaxLinesPerVisit = 5;
+
+    private readonly Queue<Action> clicks = new();
+    private float think;
+    private float walkSeconds;
+    private float restSeconds;
+    private bool visiting;
+
+    /// <summary>True while the shop panel is on screen.</summary>
+    public bool PanelOpen => Panel?.IsOpen == true;
+
+    /// <summary>True when something should be bought at the computer now.</summary>
+    public bool HasWork => restSeconds <= 0f && (visiting || PlanOrders().Count > 0 || NextLicense() is not null || CounterStep() is not null);
+
+    /// <summary>True while nothing is left to stock or sell and orders are still on their way.</summary>
+    public bool AwaitingDelivery => Orders is { } orders && orders.Queue.Count > 0
+        && engine.Objects.FindAll<Shelf>().All(static shelf => shelf is StorageShelf || shelf.numberOfItems == 0);
+
+    private ShopPanel? Panel => engine.Objects.FindFirst<ShopPanel>();
+
+    private OrderManager? Orders => engine.Objects.FindFirst<OrderManager>();
+
+    private ShopManager? Shop => engine.Objects.FindFirst<ShopManager>();
+
+    private CurrencyManager? Currencies => engine.Objects.FindFirst<CurrencyManager>();
+
+    private float Cash => Currencies?.GetCurrencyAmount(CurrencyType.cash) ?? 0f;
+
+    private float Energy => Currencies?.GetCurrencyAmount(CurrencyType.energy) ?? 0f;
+
+    /// <summary>Counts down the rest after a visit.</summary>
+    public void Tick(float frameSeconds) => restSeconds -= frameSeconds;
+
+    /// <summary>One frame of walking to the desk and pressing it.</summary>
+    public void FeedVisit(float frameSeconds)
+    {
+        visiting = true;
+        if (engine.Objects.FindFirst<ComputerDesk>() is not { } desk)
+        {
+            return;
+        }
+
+        walkSeconds += frameSeconds;
+        if (walkSeconds > GiveUpSeconds)
+        {
+            // Something stands in the way: try again later.
+            EndVisit();
+            return;
+        }
+
+        var stand = desk.Transform.TransformPoint(new Vector3(0f, 0f, -0.95f));
+        var screen = desk.Transform.TransformPoint(new Vector3(0f, 0.95f, 0.1f));
+        think -= frameSeconds;
+        if (pilot.WalkTo(stand, DeskReach, frameSeconds) && pilot.LookAt(screen, frameSeconds, toleranceDegrees: 3f)
+            && engine.Objects.FindFirst<Interaction>()?.objectToInteractWith == desk && think <= 0f)
+        {
+            engine.Input.Tap(PlayerInputs.Interact);
+            think = 1f;
+        }
+    }
+
+    /// <summary>One frame with the shop panel on screen: the next click of the plan, a moment apart.</summary>
+    public void FeedPanel(float frameSeconds)
+    {
+        pilot.Stop();
+        think -= frameSeconds;
+        if (think > 0f)
+        {
+            return;
+        }
+
+        think = ThinkSeconds;
+        if (!visiting)
+        {
+            // A panel someone else opened: nothing planned, so close it.
+            engine.Input.Tap(InputButtons.Cancel);
+            return;
+        }
+
+        if (clicks.Count == 0)
+        {
+            Plan();
+        }
+
+        if (clicks.TryDequeue(out var click))
+        {
+            click();
+            return;
+        }
+
+        engine.Input.Tap(InputButtons.Cancel);
+        EndVisit();
+    }
+
+    private void EndVisit()
+    {
+        visiting = false;
+        walkSeconds = 0f;
+        restSeconds = 5f;
+        clicks.Clear();
+        pilot.ForgetRoute();
+    }
+
+    // The whole visit as clicks: a license or a counter step first, then the stock within what is left.
+    private void Plan()
+    {
+        var budget = Cash;
+        if (NextLicense() is { } license)
+        {
+            clicks.Enqueue(() => engine.Ui.Click("ManageTabButton"));
+            clicks.Enqueue(() => engine.Ui.Click("LicensesListButton"));
+            clicks.Enqueue(() => ClickIn(license.GameObject.Name, "BuyButton"));
+            budget -= license.price;
+        }
+        else if (CounterStep() is { } step)
+        {
+            clicks.Enqueue(() => engine.Ui.Click("ServiceTabButton"));
+            clicks.Enqueue(() => engine.Ui.Click(step));
+        }
+
+        var orders = PlanOrders(budget);
+        if (orders.Count == 0)
+        {
+            return;
+        }
+
+        clicks.Enqueue(() => engine.Ui.Click("OrderTabButton"));
+        clicks.Enqueue(() => engine.Ui.Click("ProductsListButton"));
+        clicks.Enqueue(() => engine.Ui.Click("Filter_0"));
+        foreach (var (kind, crates) in orders)
+        {
+            for (var i = 1; i < crates; i++)
+            {
+                clicks.Enqueue(() => ClickIn("Order_" + kind, "PlusButton"));
+            }
+
+            clicks.Enqueue(() => ClickIn("Order_" + kind, "AddToCartButton"));
+        }
+
+        clicks.Enqueue(() => engine.Ui.Click("BuyOrderButton"));
+    }
+
+    private List<(ItemType Kind, int Crates)> PlanOrders() => PlanOrders(Cash);
+
+    // As many low kinds as the cash allows, keeping a little back.
+    private List<(ItemType Kind, int Crates)> PlanOrders(float budget)
+    {
+        if (Orders is not { } orders || engine.Objects.FindFirst<ProductsManager>()?.storeItemsInfo is not { } catalog)
+        {
+            return [];
+        }
+
+        var chosen = new List<(ItemType, int)>();
+        var left = budget - (StockReserve * 0.25f);
+        foreach (var (kind, crates, price) in StockPlan.LowKinds(engine, catalog, orders))
+        {
+            var affordable = Math.Min(crates, (int)(left / price));
+            if (affordable <= 0 || chosen.Count >= MaxLinesPerVisit)
+            {
+                continue;
+            }
+
+            chosen.Add((kind, affordable));
+            left -= affordable * price;
+        }
+
+        return chosen;
+    }
+
+    // The next license it may buy and can pay for with stock money to spare.
+    private StoreManageButton? NextLicense() =>
+        Shop?.allStoreManageBtns.FirstOrDefault(item => item.type == StoreManagementType.license && item.State == ShopItemState.Buy && Cash >= item.price + StockReserve);
+
+    // The counter's license (energy) or its next upgrade (cash), when within means.
+    private string? CounterStep()
+    {
+        if (Shop is not { } shop || ShopManager.StoreLevel < ShopManager.counterUnlockLevel)
+        {
+            return null;
+        }
+
+        if (!ShopManager.IsCounterLicensePurchased)
+        {
+            return Energy >= ShopManager.energyToBuyCounterLicense + EnergyReserve ? "CounterPurchaseButton" : null;
+        }
+
+        return shop.counterGroup.Upgrade?.GameObject.ActiveSelf == true && Cash >= ShopManager.CashRequiredToUpgradeCounter + UpgradeReserve ? "UpgradeCounterButton" : null;
+    }
+
+    // Clicks a button inside a named card, as the pointer would.
+    private void ClickIn(string card, string button)
+    {
+        var root = engine.Ui.Find(card);
+        var found = root?.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == button);
+        found?.Click();
+    }
+}
