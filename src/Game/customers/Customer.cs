@@ -533,6 +533,8 @@ public sealed class Customer : Behaviour, IProductOwner, IGoodsHolder, ICheckout
             return;
         }
 
+        // Off to the machine: the rack's standing point is free for the next shopper at once.
+        ReleaseRackPoint();
         isVisitingMachine = true;
         TargetPoint = machine.ProductReceivePoint;
         WalkTo(TargetPoint.Position);
@@ -542,7 +544,7 @@ public sealed class Customer : Behaviour, IProductOwner, IGoodsHolder, ICheckout
     {
         if (TargetMachine is not { } machine || !machine.HasProduct())
         {
-            ExitStore();
+            GiveUpOnMachine();
             return;
         }
 
@@ -551,6 +553,26 @@ public sealed class Customer : Behaviour, IProductOwner, IGoodsHolder, ICheckout
         FaceTowards(machine.ProductReceivePoint.Position);
         Animator.SetTrigger(CustomerBuyingState == CustomerBuyingState.IceCream ? CharacterParameters.OrderIceCream : CharacterParameters.OrderCoffee);
         machine.StartPreparingProduct(this);
+    }
+
+    // A machine that ran out: a shopper with products in its basket still pays for them; one without leaves.
+    private void GiveUpOnMachine()
+    {
+        if (TargetMachine is { } machine)
+        {
+            machine.IsOccupied = false;
+        }
+
+        TargetMachine = null;
+        if (boughtItems.Count == 0)
+        {
+            ExitStore();
+            return;
+        }
+
+        isVisitingMachine = false;
+        CustomerBuyingState = CustomerBuyingState.InStore;
+        Checkout();
     }
 
     /// <summary>The machine hands over what it made.</summary>
