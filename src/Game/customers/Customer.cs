@@ -1007,6 +1007,12 @@ public sealed class Customer : Behaviour, IProductOwner, IGoodsHolder, ICheckout
         boughtItems.Clear();
         if (unitsHeld.Count > 0)
         {
+            // A visit cut short leaves its unpaid units with the customer, booked so the goods still add up.
+            foreach (var kind in unitsHeld)
+            {
+                ProductsManager!.Goods.RecordLeftWithCustomer(kind);
+            }
+
             unitsHeld.Clear();
             ProductsManager!.Goods.RemoveHolder(this);
         }
@@ -1040,6 +1046,7 @@ public sealed class Customer : Behaviour, IProductOwner, IGoodsHolder, ICheckout
 
     private void WalkTo(Vector3 point)
     {
+        rig.HeadLook.Target = null;
         m_Agent.UpdateRotation = true;
         isWalking = true;
         Animator.SetBool(CharacterParameters.Walk, true);

@@ -56,6 +56,13 @@ public sealed class GoodsBook
         Add(GoodsKeys.SoldPrefix, kind, 1);
     }
 
+    /// <summary>A customer went away with a unit it had not paid for.</summary>
+    public void RecordLeftWithCustomer(ItemType kind)
+    {
+        Take(GoodsKeys.InBasketsPrefix, kind, 1);
+        Add(GoodsKeys.LeftWithCustomersPrefix, kind, 1);
+    }
+
     /// <summary>
     /// At start-up no customer is in the store: units that were in baskets when the game closed
     /// left with those customers.
