@@ -426,8 +426,8 @@ public sealed class Customer : Behaviour, IProductOwner, IGoodsHolder, ICheckout
     private void TakeUnit(ItemType kind)
     {
         unitsHeld.Add(kind);
-        ProductsManager!.Goods.RecordTakenByCustomer(kind);
-        ProductsManager.Goods.AddHolder(this);
+        BasketLedger.Take(kind);
+        ProductsManager!.Goods.AddHolder(this);
     }
 
     /// <summary>"GrabItem": the hand closes on the product (or the machine's cup or cone).</summary>
@@ -741,6 +741,7 @@ public sealed class Customer : Behaviour, IProductOwner, IGoodsHolder, ICheckout
     /// <summary>A hired cashier finished it: no payment to hold out, it just leaves.</summary>
     public void OnCheckedOutByCashier()
     {
+        SellUnitsHeld();
         CustomerState = CustomerState.Pay;
         ExitStore();
     }
@@ -779,6 +780,12 @@ public sealed class Customer : Behaviour, IProductOwner, IGoodsHolder, ICheckout
     /// <summary>The counter judged the change or the card amount: the customer reacts, and leaves unless it got too little.</summary>
     public void CheckPayment(PaidAmount paidAmount, bool dontCollect)
     {
+        // The sale is agreed in this frame (the till books its income now): the units are sold now too.
+        if (PaymentMethod != PaymentMethod.None && (paidAmount != PaidAmount.Less || PaymentMethod == PaymentMethod.Card))
+        {
+            SellUnitsHeld();
+        }
+
         switch (PaymentMethod)
         {
             case PaymentMethod.Cash when paidAmount == PaidAmount.Extra:
@@ -888,7 +895,6 @@ public sealed class Customer : Behaviour, IProductOwner, IGoodsHolder, ICheckout
     {
         Counter?.RemoveCustomerFromQueue(this);
         IsPaymentPending = false;
-        SellUnitsHeld();
         rig.HeadLook.Target = null;
         CustomerState = CustomerState.Leave;
         if (ShoppingBagPointNearCounter is { } bagPoint)
@@ -907,10 +913,16 @@ public sealed class Customer : Behaviour, IProductOwner, IGoodsHolder, ICheckout
     // Paid for at the counter: the units leave the basket's count as sold.
     private void SellUnitsHeld()
     {
+        if (unitsHeld.Count == 0)
+        {
+            return;
+        }
+
         var goods = ProductsManager!.Goods;
         foreach (var kind in unitsHeld)
         {
-            goods.RecordSoldByCustomer(kind);
+            goods.RecordSold(kind, 1);
+            BasketLedger.Release(kind);
         }
 
         unitsHeld.Clear();
@@ -1007,10 +1019,16 @@ public sealed class Customer : Behaviour, IProductOwner, IGoodsHolder, ICheckout
         boughtItems.Clear();
         if (unitsHeld.Count > 0)
         {
-            // A visit cut short leaves its unpaid units with the customer, booked so the goods still add up.
+            // A visit cut short: what its customer had not paid for goes back into the store.
+            var handler = CustomerHandler!;
             foreach (var kind in unitsHeld)
             {
-                ProductsManager!.Goods.RecordLeftWithCustomer(kind);
+                if (BasketLedger.ReturnToShelves(kind, 1, handler.racksManager, handler.customerPooler) == 0)
+                {
+                    handler.cratesManager.ReturnUnitsInCrates(kind, 1);
+                }
+
+                BasketLedger.Release(kind);
             }
 
             unitsHeld.Clear();

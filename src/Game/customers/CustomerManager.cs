@@ -35,6 +35,8 @@ public sealed class CustomerManager : Behaviour
     public float activationDelay = 1.5f;
     public ObjectPooler customerPooler = null!;
     public ProductsManager productsManager = null!;
+    public RackManager racksManager = null!;
+    public CratesManager cratesManager = null!;
     public CheckoutCounter checkoutCounter = null!;
     public TutorialGate tutorial = null!;
 
@@ -106,6 +108,9 @@ public sealed class CustomerManager : Behaviour
 
     /// <summary>True when no customer is inside on a shopping visit.</summary>
     public bool IfNoMoreCustomers() => activeCustomers.Count == 0;
+
+    /// <summary>What customers held when the game last closed goes back into the store; at start-up, before anyone shops.</summary>
+    public void ReturnBasketsToStore() => BasketLedger.ReturnAll(racksManager, cratesManager, customerPooler);
 
     /// <summary>A customer walks in (<paramref name="add"/>) or leaves; the last one out lets the day end.</summary>
     public void UpdateActiveCustomers(Customer customer, bool add)

@@ -31,11 +31,14 @@ public sealed class CustomersInstaller : Installer
             customerVariations = [.. scene.Variations],
             customerPooler = pooler,
             productsManager = products,
+            racksManager = context.Require<RackManager>(),
+            cratesManager = context.Require<CratesManager>(),
             checkoutCounter = counter,
             tutorial = tutorial,
         }));
         var dineIn = context.Provide(context.AddManager(new DineIn()));
         context.AddBootStep((int)BootStage.DineIn, "dine-in", dineIn.Initialize);
+        context.AddBootStep((int)BootStage.Customers, "baskets", customers.ReturnBasketsToStore);
         context.AddBootStep((int)BootStage.Customers, "customers", customers.Initialize);
     }
 }

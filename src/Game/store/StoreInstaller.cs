@@ -86,11 +86,7 @@ public sealed class StoreInstaller : Installer
         context.AddBootStep((int)BootStage.Crates, "crates", () => crates.Initialize(pooler, lifecycle.OnAppClose));
         context.AddBootStep((int)BootStage.Racks, "racks", () => racks.Initialize(pooler, crates, adjuster, lifecycle.OnAppClose));
         // A save from before the goods book counts what it holds as delivered, before anything moves.
-        context.AddBootStep((int)BootStage.Goods, "goods", () =>
-        {
-            products.Goods.OpenWith(GoodsCensus.UnitsInStore(racks, crates));
-            products.Goods.SettleBaskets();
-        });
+        context.AddBootStep((int)BootStage.Goods, "goods", () => products.Goods.OpenWith(GoodsCensus.UnitsInStore(racks, crates)));
         context.AddBootStep((int)BootStage.RackRepair, "rack repair", adjuster.Initialize);
         context.AddBootStep((int)BootStage.EmptyShelves, "empty shelves", products.CheckIfNoShelvesWithItems);
     }

@@ -37,7 +37,7 @@ public sealed class CustomerVisitTests : IDisposable
         Assert.Contains(shopper, Counter.CheckoutCustomers);
         Assert.Same(Counter.customerQuePoints[Counter.CheckoutCustomers.ToList().IndexOf(shopper)], shopper.TargetPoint);
         AssertGoodsConserved();
-        Assert.True(world.Get<ProductsManager>().Goods.InBaskets(ItemType.PotatoChip) >= 1);
+        Assert.True(BasketLedger.Held(ItemType.PotatoChip) >= 1);
     }
 
     [Fact]
@@ -185,21 +185,61 @@ public sealed class CustomerVisitTests : IDisposable
     }
 
     [Fact]
-    public void AQuitWithUnitsInABasketBooksThemAsLeftWithTheCustomer()
+    public void UnitsInBasketsWhenTheGameDiesGoBackOnTheShelvesAtTheNextStart()
     {
         StockAndOpen(8);
         var shopper = FirstShopper();
         Assert.True(Until(40f, () => shopper.UnitsHeld.Count > 0));
-        var held = world.Get<ProductsManager>().Goods.InBaskets(ItemType.PotatoChip);
+        var held = BasketLedger.Held(ItemType.PotatoChip);
+        var onShelf = ChipsShelf.numberOfItems;
         Assert.True(held > 0);
 
         using var restarted = world.CrashAndRestart();
 
+        Assert.Equal(0, BasketLedger.Held(ItemType.PotatoChip));
+        Assert.Equal(onShelf + held, restarted.RackOf(RackType.SimpleSingle).m_Shelves[0].numberOfItems);
+        var balance = GoodsCensus.Take(restarted.Get<ProductsManager>().Goods, restarted.Get<RackManager>(), restarted.Get<CratesManager>());
+        Assert.True(balance.Conserved, balance.Describe());
+    }
+
+    [Fact]
+    public void AQuitRightAfterTheSaleKeepsTheUnitsSoldAndPutsNothingBack()
+    {
+        StockAndOpen(8);
+        var shopper = FirstShopper();
+        Assert.True(Until(60f, () => Counter.TargetCustomer == shopper && Counter.IsServing));
+        var sold = world.Get<ProductsManager>().Goods.Sold(ItemType.PotatoChip);
+        Assert.True(world.ServeHead());
+        Assert.Empty(shopper.UnitsHeld);
+        var onShelf = ChipsShelf.numberOfItems;
+        var othersHeld = BasketLedger.Held(ItemType.PotatoChip);
+
+        using var restarted = world.Restart();
+
         var goods = restarted.Get<ProductsManager>().Goods;
-        Assert.Equal(0, goods.InBaskets(ItemType.PotatoChip));
-        Assert.Equal(held, goods.Lost(ItemType.PotatoChip, GoodsLoss.LeftWithCustomers));
+        Assert.Equal(sold + 1, goods.Sold(ItemType.PotatoChip));
+        Assert.Equal(onShelf + othersHeld, restarted.RackOf(RackType.SimpleSingle).m_Shelves[0].numberOfItems);
         var balance = GoodsCensus.Take(goods, restarted.Get<RackManager>(), restarted.Get<CratesManager>());
         Assert.True(balance.Conserved, balance.Describe());
+    }
+
+    [Fact]
+    public void UnitsThatNoShelfHasRoomForComeBackInACrate()
+    {
+        world.Engine.Prefs.SetInt(CustomerKeys.BasketOf(ItemType.PotatoChip), 3);
+        world.Engine.Prefs.SetInt(CustomerKeys.BasketOf(ItemType.MilkPack), 2);
+        world.Get<ProductsManager>().Goods.RecordDelivered(ItemType.PotatoChip, 3);
+        world.Get<ProductsManager>().Goods.RecordDelivered(ItemType.MilkPack, 2);
+
+        using var restarted = world.Restart();
+
+        var crates = restarted.Get<CratesManager>();
+        var milk = Assert.Single(crates.crates.OfType<ProductsCrate>(), c => c.crateType == ItemType.MilkPack);
+        Assert.Equal(2, milk.numberOfItems);
+        Assert.Equal(3, restarted.RackOf(RackType.SimpleSingle).m_Shelves.Where(s => s.shelfType == ItemType.PotatoChip).Sum(s => s.numberOfItems));
+        var balance = GoodsCensus.Take(restarted.Get<ProductsManager>().Goods, restarted.Get<RackManager>(), crates);
+        Assert.True(balance.Conserved, balance.Describe());
+        Assert.Equal(0, BasketLedger.Held(ItemType.MilkPack));
     }
 
     [Theory]

@@ -108,6 +108,38 @@ public sealed class CratesManager : Behaviour
         NextSpawnPoint();
     }
 
+    /// <summary>
+    /// Puts units that already belong to the store (they were delivered before) back into crates
+    /// at a delivery spot, as many crates as they fill; nothing is booked as delivered again.
+    /// Returns how many units found a crate.
+    /// </summary>
+    public int ReturnUnitsInCrates(ItemType itemType, int units)
+    {
+        if (Catalog?.GetProductInfo(itemType) is not { } product || units <= 0)
+        {
+            return 0;
+        }
+
+        RefreshStacksIfIdle();
+        var returned = 0;
+        while (returned < units && Take(product.productCrateSize) is ProductsCrate crate)
+        {
+            PlaceOnStack(crate);
+            crate.Spawn(Ledger.IssueIndex(), objectPooler!, itemType, product.productShelfType, product.productSprite, units - returned);
+            if (crate.numberOfItems <= 0)
+            {
+                crate.GameObject.SetActive(false);
+                break;
+            }
+
+            returned += crate.numberOfItems;
+            Register(crate, product.productCrateSize, booked: false);
+        }
+
+        NextSpawnPoint();
+        return returned;
+    }
+
     /// <summary>Brings crates holding a rack, one per delivery spot.</summary>
     public void SpawnRackCrate(RackType type, int quantity)
     {
@@ -449,12 +481,12 @@ public sealed class CratesManager : Behaviour
         return top;
     }
 
-    private void Register(Crate crate, CrateSize size)
+    private void Register(Crate crate, CrateSize size, bool booked = true)
     {
         crates.Add(crate);
         Ledger.Add(crate, crate.crateIndex, size.ToString());
         crate.SaveCrateData();
-        if (crate is ProductsCrate products)
+        if (booked && crate is ProductsCrate products)
         {
             Goods?.RecordDelivered(products.crateType, products.numberOfItems);
         }

@@ -55,13 +55,16 @@ public class ProductsCrate : Crate
     /// <inheritdoc />
     public override string InfoString() => crateType.ToString();
 
-    /// <summary>A delivered crate: full of <paramref name="crateProductType"/>, its icon on the label.</summary>
-    public virtual void Spawn(int index, ObjectPooler pooler, ItemType crateProductType, RackType crateRackType, string? itemSprite)
+    /// <summary>
+    /// A delivered crate of <paramref name="crateProductType"/>, its icon on the label: full, or
+    /// holding <paramref name="units"/> when given.
+    /// </summary>
+    public virtual void Spawn(int index, ObjectPooler pooler, ItemType crateProductType, RackType crateRackType, string? itemSprite, int? units = null)
     {
         Prepare(index, pooler);
         crateType = crateProductType;
         rackType = crateRackType;
-        numberOfItems = Capacity;
+        numberOfItems = Math.Clamp(units ?? Capacity, 0, Capacity);
         boxState = false;
         StorageInfo = (-1, -1);
         OwnerShelf = null;

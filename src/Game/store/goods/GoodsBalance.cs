@@ -1,6 +1,6 @@
 /// <summary>
 /// The goods rule checked on a store: for every kind the units delivered equal the units on
-/// shelves, in crates, in baskets, sold, thrown away, removed by the rack repair and left with customers when the game closed, and no rack,
+/// shelves, in crates, in baskets, sold, thrown away and removed by the rack repair, and no rack,
 /// crate or unit exists twice.
 /// </summary>
 public sealed record GoodsBalance(IReadOnlyList<GoodsLine> Lines, IReadOnlyList<string> Duplicates)
@@ -18,7 +18,6 @@ public sealed record GoodsBalance(IReadOnlyList<GoodsLine> Lines, IReadOnlyList<
         ["sold"] = Lines.Sum(static l => l.Sold),
         ["thrownAway"] = Lines.Sum(static l => l.ThrownAway),
         ["removedByRepair"] = Lines.Sum(static l => l.RemovedByRepair),
-        ["leftWithCustomers"] = Lines.Sum(static l => l.LeftWithCustomers),
     };
 
     /// <summary>What breaks the rule, one line each; empty when it holds.</summary>

@@ -43,43 +43,6 @@ public sealed class GoodsBook
         Prefs.SetInt(GoodsKeys.Opened, 1);
     }
 
-    /// <summary>Units of a kind in customers' baskets, as last saved.</summary>
-    public int InBaskets(ItemType kind) => Count(GoodsKeys.InBasketsPrefix, kind);
-
-    /// <summary>A customer took a unit off a shelf.</summary>
-    public void RecordTakenByCustomer(ItemType kind) => Add(GoodsKeys.InBasketsPrefix, kind, 1);
-
-    /// <summary>A customer paid for a unit from its basket.</summary>
-    public void RecordSoldByCustomer(ItemType kind)
-    {
-        Take(GoodsKeys.InBasketsPrefix, kind, 1);
-        Add(GoodsKeys.SoldPrefix, kind, 1);
-    }
-
-    /// <summary>A customer went away with a unit it had not paid for.</summary>
-    public void RecordLeftWithCustomer(ItemType kind)
-    {
-        Take(GoodsKeys.InBasketsPrefix, kind, 1);
-        Add(GoodsKeys.LeftWithCustomersPrefix, kind, 1);
-    }
-
-    /// <summary>
-    /// At start-up no customer is in the store: units that were in baskets when the game closed
-    /// left with those customers.
-    /// </summary>
-    public void SettleBaskets()
-    {
-        foreach (var kind in Enum.GetValues<ItemType>())
-        {
-            var held = InBaskets(kind);
-            if (held > 0)
-            {
-                Add(GoodsKeys.LeftWithCustomersPrefix, kind, held);
-                Prefs.DeleteKey(GoodsKeys.Of(GoodsKeys.InBasketsPrefix, kind));
-            }
-        }
-    }
-
     /// <summary>Units that came in a crate.</summary>
     public void RecordDelivered(ItemType kind, int units) => Add(GoodsKeys.DeliveredPrefix, kind, units);
 
@@ -111,13 +74,5 @@ public sealed class GoodsBook
         }
 
         Prefs.SetInt(GoodsKeys.Of(prefix, kind), Count(prefix, kind) + units);
-    }
-
-    private static void Take(string prefix, ItemType kind, int units)
-    {
-        if (units > 0 && kind != ItemType.None)
-        {
-            Prefs.SetInt(GoodsKeys.Of(prefix, kind), Math.Max(0, Count(prefix, kind) - units));
-        }
     }
 }

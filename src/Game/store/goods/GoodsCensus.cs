@@ -45,8 +45,7 @@ public static class GoodsCensus
                 inBaskets.GetValueOrDefault(kind),
                 book.Sold(kind),
                 book.Lost(kind, GoodsLoss.ThrownAway),
-                book.Lost(kind, GoodsLoss.RemovedByRepair),
-                book.Lost(kind, GoodsLoss.LeftWithCustomers));
+                book.Lost(kind, GoodsLoss.RemovedByRepair));
             if (line.Delivered != 0 || line.Accounted != 0)
             {
                 lines.Add(line);

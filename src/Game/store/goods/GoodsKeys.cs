@@ -6,8 +6,6 @@
 /// <item><term>"GoodsSold_" + kind</term><description>units paid for at the till.</description></item>
 /// <item><term>"GoodsThrownAway_" + kind</term><description>units thrown away: in a crate put in the bin, on a rack that was sold, or in a crate no shelf claimed.</description></item>
 /// <item><term>"GoodsRemovedByRepair_" + kind</term><description>units on racks the rack repair removed (refunded at cost).</description></item>
-/// <item><term>"GoodsInBaskets_" + kind</term><description>units customers took from the shelves and have not paid for yet.</description></item>
-/// <item><term>"GoodsLeftWithCustomers_" + kind</term><description>units that were in baskets when the game closed (booked at the next start).</description></item>
 /// <item><term>"GoodsBookOpened"</term><description>int: 1 once the book counts; a save from before it opens with what it holds as delivered.</description></item>
 /// </list>
 /// </summary>
@@ -28,12 +26,6 @@ public static class GoodsKeys
     /// <summary>Prefix of the count removed by the rack repair.</summary>
     public const string RemovedByRepairPrefix = "GoodsRemovedByRepair_";
 
-    /// <summary>Prefix of the count in customers' baskets.</summary>
-    public const string InBasketsPrefix = "GoodsInBaskets_";
-
-    /// <summary>Prefix of the count that was in baskets when the game closed.</summary>
-    public const string LeftWithCustomersPrefix = "GoodsLeftWithCustomers_";
-
     /// <summary>The key of a kind's count under a prefix.</summary>
     public static string Of(string prefix, ItemType kind) => prefix + kind.ToString();
 
@@ -41,7 +33,6 @@ public static class GoodsKeys
     public static string PrefixOf(GoodsLoss loss) => loss switch
     {
         GoodsLoss.RemovedByRepair => RemovedByRepairPrefix,
-        GoodsLoss.LeftWithCustomers => LeftWithCustomersPrefix,
         _ => ThrownAwayPrefix,
     };
 }

@@ -6,7 +6,4 @@ public enum GoodsLoss
 
     /// <summary>On a rack the one-time rack repair removed, refunded at cost.</summary>
     RemovedByRepair = 1,
-
-    /// <summary>In a customer's basket, unpaid, when the game closed: customers do not come back.</summary>
-    LeftWithCustomers = 2,
 }

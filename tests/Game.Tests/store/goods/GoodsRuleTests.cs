@@ -36,7 +36,7 @@ public sealed class GoodsRuleTests : IDisposable
 
         var balance = Balance();
         Assert.True(balance.Conserved, balance.Describe());
-        Assert.Equal(new GoodsLine(ItemType.PotatoChip, 24, 5, 12, 0, 0, 7, 0, 0), Assert.Single(balance.Lines));
+        Assert.Equal(new GoodsLine(ItemType.PotatoChip, 24, 5, 12, 0, 0, 7, 0), Assert.Single(balance.Lines));
         var report = world.Engine.Services.Require<IRunReportSource>();
         Assert.True(report.GoodsConserved);
         Assert.Equal(24, report.UnitsByPlace["delivered"]);
