@@ -261,6 +261,61 @@ internal static class EffectSynth
         return Clip("sfx:level-up", buffer, EffectPeak);
     }
 
+    /// <summary>A wall going down into the floor: a low rumble that swells, grinds and settles with a soft thud.</summary>
+    public static SynthClip WallSink()
+    {
+        var noise = new NoiseSource(419);
+        var buffer = new SynthBuffer(2.0);
+        buffer.Noise(ref noise, 0, 1.8, 0.7, 0.35, 1.0, 40, 420);
+        buffer.Noise(ref noise, 0.2, 1.4, 0.25, 0.4, 0.7, 500, 1800);
+        buffer.Tone(0, 1.75, 62, 0.55, 0.3, 1.2, endFrequency: 44, harmonic2: 0.3);
+        buffer.Tone(1.72, 0.24, 90, 0.6, 0.004, 0.08, endFrequency: 55);
+        buffer.Noise(ref noise, 1.72, 0.2, 0.5, 0.002, 0.06, 80, 900);
+        return Clip("sfx:wall-sink", buffer, EffectPeak);
+    }
+
+    /// <summary>A roll-up shutter: a motor hum under the rattle of slats winding into the housing, ending in a clunk.</summary>
+    public static SynthClip ShutterRoll()
+    {
+        var noise = new NoiseSource(521);
+        var buffer = new SynthBuffer(2.0);
+        buffer.Tone(0.05, 1.8, 118, 0.3, 0.15, 1.6, endFrequency: 126, harmonic2: 0.4, harmonic3: 0.2);
+        for (var t = 0.1; t < 1.8; t += 0.075)
+        {
+            buffer.Noise(ref noise, t, 0.03, 0.45 * (1.0 - (t / 2.6)), 0.001, 0.012, 1400, 6500);
+        }
+
+        buffer.Tone(1.8, 0.16, 160, 0.55, 0.002, 0.04, endFrequency: 90);
+        buffer.Noise(ref noise, 1.8, 0.12, 0.5, 0.001, 0.03, 600, 4000);
+        return Clip("sfx:shutter-roll", buffer, EffectPeak);
+    }
+
+    /// <summary>A piece of furniture upgraded: three rising notes and a sparkle.</summary>
+    public static SynthClip Upgrade()
+    {
+        var buffer = new SynthBuffer(0.9);
+        double[] notes = [659.25, 880, 1174.66];
+        for (var i = 0; i < notes.Length; i++)
+        {
+            buffer.Piano(i * 0.09, 0.14, notes[i], 0.45);
+        }
+
+        buffer.Bell(0.27, 2349.32, 0.25, 0.3);
+        buffer.Bell(0.33, 3135.96, 0.18, 0.25);
+        return Clip("sfx:upgrade", buffer, EffectPeak);
+    }
+
+    /// <summary>A tutorial step done: a light two-note chime.</summary>
+    public static SynthClip StepComplete()
+    {
+        var buffer = new SynthBuffer(0.7);
+        buffer.Piano(0, 0.12, 783.99, 0.4);
+        buffer.Bell(0, 1567.98, 0.15, 0.2);
+        buffer.Piano(0.12, 0.35, 1174.66, 0.45);
+        buffer.Bell(0.12, 2349.32, 0.2, 0.3);
+        return Clip("sfx:step-complete", buffer, QuietPeak);
+    }
+
     private static SynthClip Clip(string key, SynthBuffer buffer, float peak) =>
         new(key, SynthBuffer.ToPcm(buffer.Samples, peak), false);
 }

@@ -36,7 +36,15 @@ public sealed class CustomersInstaller : Installer
             checkoutCounter = counter,
             tutorial = tutorial,
         }));
-        var dineIn = context.Provide(context.AddManager(new DineIn()));
+        var dineIn = context.Provide(context.AddManager(new DineIn
+        {
+            tables = [.. scene.DineInTables.Select(place => (Table?)context.Add(place.Table, new Table
+            {
+                type = InteractableType.Table,
+                m_Highlighter = place.Table.AddComponent<Outline>(),
+                tableSeats = [.. place.Seats.Select(seat => context.Add(seat, new Seat()))],
+            }))],
+        }));
         context.AddBootStep((int)BootStage.DineIn, "dine-in", dineIn.Initialize);
         context.AddBootStep((int)BootStage.Customers, "baskets", customers.ReturnBasketsToStore);
         context.AddBootStep((int)BootStage.Customers, "customers", customers.Initialize);

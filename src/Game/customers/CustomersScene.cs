@@ -3,7 +3,7 @@ using Shopfront.Platform;
 /// <summary>
 /// What the customers need of the built scene: the street's spawn, store-front and exit points, the
 /// boxes of the store and its expansions for rescans of the walkable ground, the tutorial's two
-/// spawn points, and the looks handed out.
+/// spawn points, the looks handed out and the dine-in tables with their chairs.
 /// </summary>
 public sealed record CustomersScene(
     IReadOnlyList<Transform> ActivateStartPoints,
@@ -12,4 +12,5 @@ public sealed record CustomersScene(
     IReadOnlyList<Transform> EndPoints,
     IReadOnlyList<Bounds> UpdateAIBounds,
     int[] TutorialSpawnPointIndexes,
-    IReadOnlyList<CustomerInfo> Variations);
+    IReadOnlyList<CustomerInfo> Variations,
+    IReadOnlyList<DineInTablePlace> DineInTables);

@@ -39,6 +39,8 @@ public sealed class InterfaceInstaller : Installer
         var popups = context.Provide(context.AddManager(PopupsBuilder.Build(engine, context.Require<ShopManager>(), currencies, services)));
         HudPanelsBuilder.Build(engine, uiHost, ui, hud, controls, new HudPanelsBuilder.Links(currencies, popups, products, movement, services));
 
+        var upgrades = context.Require<FurnitureUpgradeManager>();
+        (upgrades.hud, upgrades.openPanelButton, upgrades.upgradeButton) = (ui, ui.upgradePanelBtn, ui.upgradeConfirmBtn);
         (interaction.instructionBar!.tab, interaction.instructionBar.text) = (hud.InstructionBar, hud.InstructionText);
         store.EndDayTutorialHand = hud.EndDayHand;
         store.storeOpenBtn = new OpenStoreButton(hud.OpenStoreButton, hud.OpenStoreSlot.Transform);
@@ -55,6 +57,7 @@ public sealed class InterfaceInstaller : Installer
             context.Require<ShopPanel>(),
             context.Require<ShopManager>(),
             context.Require<OrderManager>(),
+            context.Require<ExpansionManager>(),
             context.Require<ShopItems>(),
             products.storeItemsInfo!,
             currencies,

@@ -45,11 +45,16 @@ public sealed class ManagementInstaller : Installer
             catalog = scene.Catalog,
             audioSource = context.Add(ordersHost, new AudioSource { OutputGroup = AudioMixer.Sfx }),
         }));
-        var expansions = context.AddManager(new ExpansionManager { shopManager = shop, shopPanel = shopPanel });
-        for (var i = 0; i < scene.ExpansionWalls.Count; i++)
+        context.Provide(InstallExpansions(context, shop, shopPanel, customers));
+        var upgradesHost = context.CreateObject(nameof(FurnitureUpgradeManager));
+        var upgrades = context.Provide(context.Add(upgradesHost, new FurnitureUpgradeManager
         {
-            expansions.expansionWalls.Add((i + 1, scene.ExpansionWalls[i]));
-        }
+            furnitureList = context.Require<StoreFurnitureList>(),
+            currencyManager = currencies,
+            audioSource = context.Add(upgradesHost, new AudioSource { OutputGroup = AudioMixer.Sfx }),
+            upgradeSfx = GameSounds.Upgrade,
+        }));
+        context.Require<DineIn>().furnitureUpgradeManager = upgrades;
 
         var desk = scene.ComputerDesk;
         context.Provide(context.Add(desk, new ComputerDesk
@@ -102,5 +107,43 @@ public sealed class ManagementInstaller : Installer
         context.Add(storeObject, new StoreRunReport { store = store, currencies = currencies, racksManager = racks, cratesManager = crates, customerManager = customers, shopManager = shop });
 
         store.AddBootSteps(context);
+    }
+
+    private static ExpansionManager InstallExpansions(InstallContext context, ShopManager shop, ShopPanel shopPanel, CustomerManager customers)
+    {
+        var scene = context.Require<ExpansionsScene>();
+        var cameraHost = context.CreateObject("ExpansionUnlockCamera");
+        var camera = context.Add(cameraHost, new VirtualCamera { Priority = ExpansionManager.UnlockCameraPriority, FieldOfView = ExpansionManager.UnlockCameraFieldOfView });
+        var shutter = scene.StorageShutter.GameObject;
+        var expansions = context.AddManager(new ExpansionManager
+        {
+            shopManager = shop,
+            shopPanel = shopPanel,
+            customerManager = customers,
+            playerMovement = context.Require<Movement>(),
+            tutorial = context.Require<TutorialGate>(),
+            expansionUnlockCamera = camera,
+            storageShotPoint = scene.StorageShot,
+            storageShutter = scene.StorageShutter,
+            storageColliders = [.. scene.StorageColliders],
+            storageData = [.. scene.StorageData],
+            storageUnlockAnimation = shutter.GetComponent<LegacyAnimation>() ?? shutter.AddComponent<LegacyAnimation>(),
+            storageAudio = context.Add(shutter, new AudioSource { OutputGroup = AudioMixer.Sfx }),
+            storageUnlockSfx = GameSounds.ShutterRoll,
+        });
+        foreach (var place in scene.Walls)
+        {
+            expansions.expansionWalls.Add(context.Add(place.Holder, new ExpansionWall
+            {
+                index_ = place.Index,
+                wall = place.Wall,
+                wallTop = place.Top,
+                shotPoint = place.Shot,
+                audioSource = context.Add(place.Holder, new AudioSource { OutputGroup = AudioMixer.Sfx }),
+                unlockSfx = GameSounds.WallSink,
+            }));
+        }
+
+        return expansions;
     }
 }

@@ -3,7 +3,7 @@ using Shopfront.Platform;
 /// <summary>
 /// What the store's management needs of the built scene and the authored content: the store's
 /// root, the sign's two faces, the doors and seats, the wall clock, the no-placement zones, the
-/// computer desk, the expansion walls (by number, from 1), the shop's items, the catalog and the
+/// computer desk, the shop's items, the catalog and the
 /// tutorial marker.
 /// </summary>
 public sealed record ManagementScene(
@@ -18,7 +18,6 @@ public sealed record ManagementScene(
     Transform MinutesNeedle,
     IReadOnlyList<GameObject> NoPlacementZones,
     GameObject ComputerDesk,
-    IReadOnlyList<GameObject> ExpansionWalls,
     ShopItems ShopItems,
     StoreItemsList Catalog,
     Template TutorialMarker);

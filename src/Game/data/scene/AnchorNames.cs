@@ -30,6 +30,12 @@ public static class AnchorNames
     /// <summary>Street points for regular customer spawns (numbered).</summary>
     public const string CustomerStartPoint = "CustomerStartPoint";
 
+    /// <summary>The dine-in area's café tables (numbered from 0, as their level keys are).</summary>
+    public const string DineInTable = "DineInTable";
+
+    /// <summary>A table's chairs, after the table's name (numbered from 0 in the order its levels bring them).</summary>
+    public const string DineInSeat = "Seat";
+
     /// <summary>Street points for the fixed first and tutorial spawns (numbered).</summary>
     public const string CustomerFixedStartPoint = "CustomerFixedStartPoint";
 
@@ -149,6 +155,18 @@ public static class AnchorNames
 
     /// <summary>Walls that open with store expansions (numbered from 1).</summary>
     public const string ExpansionWall = "ExpansionWall";
+
+    /// <summary>The part of an expansion wall that sinks (numbered from 1).</summary>
+    public const string ExpansionWallBody = "ExpansionWallBody";
+
+    /// <summary>The finished top edge that rides on a sinking wall (numbered from 1).</summary>
+    public const string ExpansionWallTop = "ExpansionWallTop";
+
+    /// <summary>Where the camera watches an expansion wall sink (numbered from 1).</summary>
+    public const string ExpansionShot = "ExpansionShot";
+
+    /// <summary>Where the camera watches the storage shutter roll up.</summary>
+    public const string StorageShot = "StorageShot";
 
     /// <summary>The roll-up shutter of the storage room.</summary>
     public const string StorageShutter = "StorageShutter";

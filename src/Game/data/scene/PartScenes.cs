@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shopfront.Data.Catalog;
+using Shopfront.Data.Furniture;
 using Shopfront.Data.Models.Checkout;
 using Shopfront.Data.Shop;
 using Shopfront.Data.Templates;
@@ -64,10 +65,21 @@ public static class PartScenes
             anchors.Get(AnchorNames.MinutesNeedle),
             zones,
             anchors.Get(AnchorNames.ComputerDesk).GameObject,
-            [.. Enumerable.Range(1, ExpansionBuilder.WallCount).Select(index => anchors.Get(AnchorNames.Indexed(AnchorNames.ExpansionWall, index)).GameObject)],
             ShopItemsLoader.Default,
             CatalogLoader.Default.Items,
             TutorialMarkerTemplate.Create()));
+        context.Provide(new StoreFurnitureList(FurnitureUpgradesLoader.Default));
+        context.Provide(new ExpansionsScene(
+            [.. Enumerable.Range(1, ExpansionBuilder.WallCount).Select(index => new ExpansionWallPlace(
+                index,
+                anchors.Get(AnchorNames.Indexed(AnchorNames.ExpansionWall, index)).GameObject,
+                anchors.Get(AnchorNames.Indexed(AnchorNames.ExpansionWallBody, index)).GameObject,
+                anchors.Get(AnchorNames.Indexed(AnchorNames.ExpansionWallTop, index)).GameObject,
+                anchors.Get(AnchorNames.Indexed(AnchorNames.ExpansionShot, index))))],
+            anchors.Get(AnchorNames.StorageShutter),
+            anchors.Get(AnchorNames.StorageColliders).GameObject.GetComponents<Collider>(),
+            [anchors.Get(AnchorNames.StorageClosedData).GameObject],
+            anchors.Get(AnchorNames.StorageShot)));
         ProvideCustomers(context, anchors);
     }
 
@@ -110,6 +122,16 @@ public static class PartScenes
             anchors.GetSeries(AnchorNames.CustomerEndPoint),
             storeBoxes,
             [0, 1],
-            CustomerVariations.All()));
+            CustomerVariations.All(),
+            [.. Enumerable.Range(0, DineInBuilder.TablePlaces.Length).Select(i => DineInTable(anchors, i))]));
+    }
+
+    private static DineInTablePlace DineInTable(SceneAnchors anchors, int index)
+    {
+        var name = AnchorNames.Indexed(AnchorNames.DineInTable, index);
+        var seats = Enumerable.Range(0, Models.Furniture.CafeFurnitureModels.ChairsPerTable)
+            .Select(s => anchors.Get(AnchorNames.Indexed(name + "_" + AnchorNames.DineInSeat, s)).GameObject)
+            .ToList();
+        return new DineInTablePlace(anchors.Get(name).GameObject, seats);
     }
 }

@@ -5,7 +5,7 @@ namespace Shopfront.Data;
 
 /// <summary>
 /// The storage room behind the main hall's back wall: a concrete floor, grey walls, a roll-up
-/// shutter ("StorageShutter") in the opening, a blocking collider ("StorageColliders"), the
+/// shutter ("StorageShutter", hung from its top so that its opening clip rolls it up) in the opening, a blocking collider ("StorageColliders"), the
 /// staff-only dressing shown while closed ("StorageClosedData") and the storage rack's place.
 /// </summary>
 public static class StorageRoomBuilder
@@ -36,6 +36,7 @@ public static class StorageRoomBuilder
         SceneBuildContext.AddBox(blocker, new Vector3(0f, StoreLayout.ShutterHeight * 0.5f, 0f), new Vector3(span.Y - span.X, StoreLayout.ShutterHeight, StoreLayout.WallThickness));
 
         BuildClosedDressing(context, room, openingCenter + new Vector3(0f, 0f, 0.6f));
+        context.Anchor(AnchorNames.StorageShot, room, new Vector3(1.6f, 2.2f, -4.6f)).LookAt(openingCenter + new Vector3(0f, 1.5f, 0f));
         context.Anchor(AnchorNames.InitialStorageRackPoint, room, new Vector3(area.Center.X, 0f, area.Min.Y + 0.6f), 180f);
     }
 
@@ -44,28 +45,41 @@ public static class StorageRoomBuilder
 
     private static void BuildShutter(SceneBuildContext context, Transform room, Vector3 openingCenter, float width)
     {
+        // The shutter hangs from its top edge under the housing, so scaling it down rolls it up.
+        var height = StoreLayout.ShutterHeight;
         var mesh = new MeshBuilder();
         const float slat = 0.13f;
-        var count = (int)MathF.Ceiling(StoreLayout.ShutterHeight / slat);
+        var count = (int)MathF.Ceiling(height / slat);
         for (var i = 0; i < count; i++)
         {
             var shade = i % 2 == 0 ? StorePalette.Metal : StorePalette.Metal * 0.92f;
-            mesh.AddBevelBox(new Vector3(0f, (i + 0.5f) * slat, 0f), new Vector3(width, slat - 0.01f, 0.05f), 0.012f, shade);
+            mesh.AddBevelBox(new Vector3(0f, -height + ((i + 0.5f) * slat), 0f), new Vector3(width, slat - 0.01f, 0.05f), 0.012f, shade);
         }
 
-        mesh.AddBevelBox(new Vector3(0f, 0.04f, 0f), new Vector3(width, 0.08f, 0.07f), 0.015f, StorePalette.Rubber);
-        mesh.AddBevelBox(new Vector3(0f, 1.0f, 0.05f), new Vector3(0.3f, 0.05f, 0.05f), 0.015f, StorePalette.Rubber);
+        mesh.AddBevelBox(new Vector3(0f, -height + 0.04f, 0f), new Vector3(width, 0.08f, 0.07f), 0.015f, StorePalette.Rubber);
+        mesh.AddBevelBox(new Vector3(0f, -height + 1.0f, 0.05f), new Vector3(0.3f, 0.05f, 0.05f), 0.015f, StorePalette.Rubber);
 
-        var shutter = context.Create(AnchorNames.StorageShutter, room, openingCenter, 0f, GameLayers.Walls);
+        var shutter = context.Create(AnchorNames.StorageShutter, room, openingCenter + new Vector3(0f, height, 0f), 0f, GameLayers.Walls);
         context.Register(shutter);
         shutter.AddComponent(new MeshRenderer { Mesh = mesh.Build(AnchorNames.StorageShutter) });
-        SceneBuildContext.AddBox(shutter, new Vector3(0f, StoreLayout.ShutterHeight * 0.5f, 0f), new Vector3(width, StoreLayout.ShutterHeight, 0.06f));
+        SceneBuildContext.AddBox(shutter, new Vector3(0f, -height * 0.5f, 0f), new Vector3(width, height, 0.06f));
+        var animation = shutter.AddComponent<LegacyAnimation>();
+        animation.AddClip(OpeningClip());
 
         var housing = new MeshBuilder()
-            .AddBevelBox(new Vector3(0f, StoreLayout.ShutterHeight + 0.14f, 0.16f), new Vector3(width + 0.3f, 0.28f, 0.28f), 0.03f, StorePalette.Metal * 0.95f)
+            .AddBevelBox(new Vector3(0f, height + 0.14f, 0.16f), new Vector3(width + 0.3f, 0.28f, 0.28f), 0.03f, StorePalette.Metal * 0.95f)
             .Build("ShutterHousing");
         context.Visual("ShutterHousing", room, housing, openingCenter, 0f, GameLayers.Walls);
     }
+
+    // A small jolt as the lock lets go, then a steady roll up into the housing.
+    private static AnimationClip OpeningClip() =>
+        new AnimationClip(ExpansionManager.StorageOpeningClip, 2f)
+            .AddTrack(new AnimationTrack(string.Empty, TrackProperty.LocalScale,
+                new Keyframe(0f, Vector3.One),
+                new Keyframe(0.25f, new Vector3(1f, 0.97f, 1f)),
+                new Keyframe(0.4f, new Vector3(1f, 0.985f, 1f)),
+                new Keyframe(2f, new Vector3(1f, ExpansionManager.OpenShutterScale, 1f))));
 
     private static void BuildClosedDressing(SceneBuildContext context, Transform room, Vector3 position)
     {

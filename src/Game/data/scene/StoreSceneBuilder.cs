@@ -18,6 +18,7 @@ public static class StoreSceneBuilder
         EntranceBuilder.Build(context);
         CounterAreaBuilder.Build(context);
         ComputerDeskBuilder.Build(context);
+        DineInBuilder.Build(context);
         WallClockBuilder.Build(context);
         StorePointsBuilder.Build(context);
         StreetBuilder.Build(context);

@@ -31,6 +31,10 @@ public static class GameSounds
     public static readonly AudioClip CustomerUnhappy = new("sfx:customer-unhappy", 0.55f);
     public static readonly AudioClip CustomerContent = new("sfx:customer-content", 0.4f);
     public static readonly AudioClip CustomerDelighted = new("sfx:customer-delighted", 0.6f);
+    public static readonly AudioClip WallSink = new("sfx:wall-sink", 2.0f);
+    public static readonly AudioClip ShutterRoll = new("sfx:shutter-roll", 2.0f);
+    public static readonly AudioClip Upgrade = new("sfx:upgrade", 0.9f);
+    public static readonly AudioClip StepComplete = new("sfx:step-complete", 0.7f);
     public static readonly AudioClip GameplayMusic = new("music:gameplay-1", 18.46f);
     public static readonly AudioClip MenuMusic = new("music:menu-1", 22.86f);
     public static readonly AudioClip ShopAmbience = new("ambience:shop", 12f);
@@ -39,6 +43,6 @@ public static class GameSounds
     public static IReadOnlyList<AudioClip> All { get; } =
     [
         Click, Error, Tick, Pop, ScannerBeep, TillDrawer, Coins, Notes, CardApproved, ReceiptPrinter, CardboardThump, CrateLid, DoorChime, KaChing, LevelUp, Delivery, TrashRemoval,
-        StoreOpenOrClose, Footsteps, Jump, CustomerUnhappy, CustomerContent, CustomerDelighted, GameplayMusic, MenuMusic, ShopAmbience,
+        StoreOpenOrClose, Footsteps, Jump, CustomerUnhappy, CustomerContent, CustomerDelighted, WallSink, ShutterRoll, Upgrade, StepComplete, GameplayMusic, MenuMusic, ShopAmbience,
     ];
 }

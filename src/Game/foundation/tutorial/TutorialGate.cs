@@ -92,6 +92,12 @@ public sealed class TutorialGate(bool standIn)
         Prefs.SetInt(OpenBoxStepKey, 1);
     }
 
+    /// <summary>True once a one-time hint of another Part (a custom tutorial, by its key) was shown.</summary>
+    public bool IsCustomTutorialCompleted(string name) => Prefs.GetInt(name) > 0;
+
+    /// <summary>Records a one-time hint of another Part as shown.</summary>
+    public void CompleteCustomTutorial(string name) => Prefs.SetInt(name, 1);
+
     /// <summary>The key of a step's record: "TutorialStep" + its index.</summary>
     public static string StepKey(ObjectiveName step) => StepKeyPrefix + ((int)step).ToString(CultureInfo.InvariantCulture);
 }

@@ -10,7 +10,7 @@ using Shopfront.Platform;
 /// market price cost energy), the item box, the on-screen control groups, the furniture upgrade
 /// and sell panels, the checkout tutorial hand, the free-energy button and the canvas scaling.
 /// </summary>
-public sealed class UIManager : Behaviour
+public sealed class UIManager : Behaviour, IFurnitureUpgradePanel
 {
     public const string costPriceTag = "COST :";
     public const string marketPriceTag = "MARKET PRICE :";

@@ -12,7 +12,13 @@ public static class ManageTabBuilder
     private const int MaxProductIcons = 4;
 
     /// <summary>What the shop panel and the shop manager are given.</summary>
-    public sealed record Parts(ShopPanelTab Licenses, ShopPanelTab Expansions, GameObject LicensesAlert, GameObject ExpansionsAlert, IReadOnlyList<StoreManageButton> Items);
+    public sealed record Parts(
+        ShopPanelTab Licenses,
+        ShopPanelTab Expansions,
+        GameObject LicensesAlert,
+        GameObject ExpansionsAlert,
+        IReadOnlyList<StoreManageButton> Items,
+        IReadOnlyList<GameObject> ExpansionHands);
 
     /// <summary>Builds the tab's content under <paramref name="content"/> from the authored items.</summary>
     public static Parts Build(RectTransform content, ShopItems items, StoreItemsList catalog)
@@ -32,9 +38,12 @@ public static class ManageTabBuilder
         }
 
         var expansions = List(content, "ExpansionsList", out var expansionCards);
+        var hands = new List<GameObject>();
         foreach (var info in items.Expansions)
         {
-            built.Add(ExpansionCard(expansionCards, info));
+            var card = ExpansionCard(expansionCards, info);
+            built.Add(card);
+            hands.Add(PointerHand(card));
         }
 
         expansions.SetActive(false);
@@ -43,7 +52,21 @@ public static class ManageTabBuilder
             new ShopPanelTab(expansions, expansionsTab.Button, expansionsTab.Chosen),
             licensesTab.Alert,
             expansionsTab.Alert,
-            built);
+            built,
+            hands);
+    }
+
+    // A hand over the card's buy button, shown once by the tutorial to say where expansions are bought.
+    private static GameObject PointerHand(StoreManageButton card)
+    {
+        var buy = card.buyBtn!.Rect;
+        var hand = UiFactory.Icon(buy, "ExpansionHand", "ui:hand", 84f);
+        hand.RaycastTarget = false;
+        hand.Rect.Anchor(new Vector2(0.5f, 1f));
+        hand.Rect.AnchoredPosition = new Vector2(90f, 56f);
+        hand.Transform.TweenScale(1.15f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        hand.GameObject.SetActive(false);
+        return hand.GameObject;
     }
 
     private static GameObject List(RectTransform content, string name, out RectTransform cards)

@@ -10,7 +10,7 @@ using Shopfront.Platform;
 public static class ShopInterfaceBuilder
 {
     /// <summary>The managers the screens belong to.</summary>
-    public sealed record Links(ShopPanel Panel, ShopManager Shop, OrderManager Orders, ShopItems Items, StoreItemsList Catalog, CurrencyManager Currencies, IAdsFacade? Ads);
+    public sealed record Links(ShopPanel Panel, ShopManager Shop, OrderManager Orders, ExpansionManager Expansions, ShopItems Items, StoreItemsList Catalog, CurrencyManager Currencies, IAdsFacade? Ads);
 
     /// <summary>Builds the screens and fills the managers' widget links.</summary>
     public static void Build(Engine engine, RectTransform hud, Links links)
@@ -21,6 +21,7 @@ public static class ShopInterfaceBuilder
         WirePanel(links.Panel, built, hudParts);
         WireShop(links.Shop, built, hudParts, ServiceTutorialPanelBuilder.Build(built.Root.Transform.Parent!.GameObject.GetComponent<RectTransform>()!));
         WireOrders(links.Orders, built, hudParts);
+        links.Expansions.tutorialHandObjects.AddRange(built.Manage.ExpansionHands);
         ImportantToastBuilder.Build(engine);
     }
 

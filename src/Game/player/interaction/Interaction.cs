@@ -352,7 +352,7 @@ public sealed class Interaction : Behaviour, IInteractor
 
                 break;
             case InteractableType.Cashier or InteractableType.CoffeeMachine or InteractableType.IceCreamMachine
-                or InteractableType.GuidingCashier or InteractableType.TipJar:
+                or InteractableType.GuidingCashier or InteractableType.TipJar or InteractableType.Table:
                 target.Interact(true, this);
                 break;
         }

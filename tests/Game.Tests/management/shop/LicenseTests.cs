@@ -118,7 +118,8 @@ public sealed class LicenseTests : IDisposable
         first.TryPurchaseWithCash();
 
         Assert.Equal(1, ExpansionManager.StoreExpansionsUnlocked);
-        Assert.False(shop.World.Engine.Objects.FindAll<ExpansionManager>().Single().expansionWalls[0].Wall.ActiveSelf);
+        shop.World.Advance(ExpansionWall.SinkDelay + ExpansionWall.SinkSeconds + 0.1f);
+        Assert.False(shop.World.Engine.Objects.FindAll<ExpansionManager>().Single().expansionWalls[0].wall.ActiveSelf);
         Assert.Equal(ShopItemState.Buy, second.State);
         Assert.Equal(0, unlocks);
     }
@@ -165,7 +166,7 @@ public sealed class LicenseTests : IDisposable
 
         Assert.Equal(ShopItemState.Owned, shop.Item(StoreManagementType.license, 4).State);
         Assert.Contains("Burger", shop.Orders.OrderableProducts);
-        Assert.False(shop.World.Engine.Objects.FindAll<ExpansionManager>().Single().expansionWalls[0].Wall.ActiveSelf);
-        Assert.True(shop.World.Engine.Objects.FindAll<ExpansionManager>().Single().expansionWalls[1].Wall.ActiveSelf);
+        Assert.False(shop.World.Engine.Objects.FindAll<ExpansionManager>().Single().expansionWalls[0].wall.ActiveSelf);
+        Assert.True(shop.World.Engine.Objects.FindAll<ExpansionManager>().Single().expansionWalls[1].wall.ActiveSelf);
     }
 }
