@@ -5,7 +5,8 @@ namespace Shopfront.Tests.Support;
 
 /// <summary>
 /// Plays a busy store morning from whatever state the store is in, so it can go on after any
-/// restart: it orders crates, carries them, stocks shelves, picks units back, stores crates on a
+/// restart: it orders crates on the computer (some arriving at once as instant deliveries) or has
+/// them delivered outright, carries them, stocks shelves, picks units back, stores crates on a
 /// storage shelf, throws crates about and into the bin, moves racks and ends the day. It acts
 /// inside the frame (as a behaviour), through the same calls the player's input reaches.
 /// </summary>
@@ -76,10 +77,14 @@ public sealed class StoreScenarioDriver : Behaviour
         {
             Racks.SpawnFirstStorageRack();
         }
-        else if (roll < 20 && Crates.crates.Count < 6)
+        else if (roll < 10 && Crates.crates.Count < 6)
         {
             Crates.SpawnProductsCrate(Kinds[random.Next(Kinds.Length)], 1 + random.Next(2));
             Count("deliver");
+        }
+        else if (roll < 20 && Crates.crates.Count < 6)
+        {
+            Order(Kinds[random.Next(Kinds.Length)], 1 + random.Next(2));
         }
         else if (roll < 70 && Crates.crates.Count > 0)
         {
@@ -98,6 +103,22 @@ public sealed class StoreScenarioDriver : Behaviour
         {
             Wait(random.Next(1, 30));
         }
+    }
+
+    // A cart of one line bought on the computer; every other order comes at once as an instant delivery.
+    private void Order(ItemType kind, int crates)
+    {
+        var orders = Engine.Objects.FindFirst<OrderManager>()!;
+        var info = Engine.Objects.FindFirst<ProductsManager>()!.storeItemsInfo!.GetProductInfo(kind)!;
+        Engine.Objects.FindFirst<Halden.Essentials.Currency.CurrencyManager>()!.AddCurrencyAmount(Halden.Essentials.Currency.CurrencyType.cash, info.productCostPrice * info.crateCapacity * crates);
+        orders.GenerateOrderListItem(OrderType.product, info.displayName, kind.ToString(), info.productCostPrice * info.crateCapacity, crates);
+        orders.BuyListedOrders();
+        if (random.Next(2) == 0)
+        {
+            Engine.Objects.FindFirst<ShopManager>()!.AddInstantDeliveries(1);
+        }
+
+        Count("order");
     }
 
     private void Handle(ProductsCrate crate)

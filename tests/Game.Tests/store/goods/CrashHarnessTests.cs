@@ -7,7 +7,8 @@ namespace Shopfront.Tests.Store.Goods;
 /// <summary>
 /// A busy store is killed at frames chosen by a seeded random and started again each time on what
 /// reached the disk. After every restart the goods rule holds, the goods are where they were, no
-/// balance is negative, the day has not gone back, and the game runs its next frame.
+/// balance is negative, the day has not gone back, the orders on their way are all still on their
+/// way, and the game runs its next frame.
 /// </summary>
 public sealed class CrashHarnessTests
 {
@@ -34,6 +35,8 @@ public sealed class CrashHarnessTests
 
                 var before = Balance(world);
                 var day = StoreManager.CurrentDay;
+                var queued = world.Get<OrderManager>().Queue.Orders.ToList();
+                var timer = world.Get<OrderManager>().Queue.Timer;
                 var where = $"seed {seed}, crash {crash} at frame {world.Engine.Time.FrameCount}";
                 Assert.True(before.Conserved, $"{where}, before the kill:{Environment.NewLine}{before.Describe()}");
 
@@ -43,6 +46,8 @@ public sealed class CrashHarnessTests
                 Assert.True(after.Conserved, $"{where}, after the restart:{Environment.NewLine}{after.Describe()}");
                 Assert.True(before.Lines.SequenceEqual(after.Lines), $"{where}: goods moved{Environment.NewLine}{string.Join(Environment.NewLine, before.Lines)}{Environment.NewLine}->{Environment.NewLine}{string.Join(Environment.NewLine, after.Lines)}");
                 Assert.Equal(day, StoreManager.CurrentDay);
+                Assert.Equal(queued, world.Get<OrderManager>().Queue.Orders);
+                Assert.InRange(world.Get<OrderManager>().Queue.Timer, timer - 1.05f, timer + 0.05f);
                 var currencies = world.Get<CurrencyManager>();
                 Assert.True(currencies.GetCurrencyAmount(CurrencyType.cash) >= 0f, where);
                 Assert.True(currencies.GetCurrencyAmount(CurrencyType.energy) >= 0f, where);
@@ -52,7 +57,7 @@ public sealed class CrashHarnessTests
             }
 
             // The scenario did everything it is there for, more than once.
-            string[] actions = ["deliver", "stock", "pick back", "store", "throw", "trash", "move rack", "end day"];
+            string[] actions = ["deliver", "order", "stock", "pick back", "store", "throw", "trash", "move rack", "end day"];
             var tally = string.Join(", ", done.Select(static a => $"{a.Key} {a.Value}"));
             Assert.True(actions.All(a => done.GetValueOrDefault(a) >= 2), $"seed {seed}: only {tally}");
         }
