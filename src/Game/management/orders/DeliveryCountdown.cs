@@ -10,7 +10,7 @@ public sealed class DeliveryCountdown(GameObject panel, Label countdown)
 {
     private int shownSeconds = -1;
     private int shownBehind = -1;
-    private string? shownKind;
+    private Order? shownOrder;
 
     /// <summary>Shown while at least one order is on its way.</summary>
     public GameObject Panel { get; } = panel;
@@ -53,7 +53,7 @@ public sealed class DeliveryCountdown(GameObject panel, Label countdown)
         EmptyState?.SetActive(!any);
         if (!any)
         {
-            shownKind = null;
+            shownOrder = null;
             shownSeconds = -1;
             return;
         }
@@ -79,10 +79,9 @@ public sealed class DeliveryCountdown(GameObject panel, Label countdown)
             }
         }
 
-        var kind = next!.Value.Key + next.Value.Quantity.ToString(CultureInfo.InvariantCulture);
-        if (kind != shownKind)
+        if (next != shownOrder)
         {
-            shownKind = kind;
+            shownOrder = next;
             if (Icon is not null)
             {
                 Icon.Sprite = sprite;
@@ -95,7 +94,7 @@ public sealed class DeliveryCountdown(GameObject panel, Label countdown)
 
             if (CratesText is not null)
             {
-                CratesText.Text = "x" + next.Value.Quantity.ToString(CultureInfo.InvariantCulture);
+                CratesText.Text = "x" + next!.Value.Quantity.ToString(CultureInfo.InvariantCulture);
             }
         }
     }

@@ -64,6 +64,7 @@ public sealed class OrderManager : Behaviour
     private bool loaded;
     private bool inBackground;
     private int savedWholeSecond = -1;
+    private (Order? First, int Remaining, int Count) shownQueue = (null, -1, -1);
     private float lastOrderDeliveredSfxTime = float.NegativeInfinity;
 
     /// <summary>A product order arrived: kind name and number of crates.</summary>
@@ -508,9 +509,17 @@ public sealed class OrderManager : Behaviour
         Ads?.ShowIntersitial("OnFirstItemDelivered", InterstitialType.Mediation, false, false);
     }
 
+    // The views are told only when what they show changes: the next order, its whole seconds or the queue's length.
     private void RefreshCountdowns()
     {
         var next = orders.First;
+        var shown = (next, orders.RemainingSeconds, orders.Count);
+        if (shown == shownQueue)
+        {
+            return;
+        }
+
+        shownQueue = shown;
         var sprite = next is { } order ? SpriteOf(order.OrderType, order.ItemId) : null;
         var term = next is { } named ? NameTermOf(named.OrderType, named.ItemId) : null;
         foreach (var countdown in countdowns)

@@ -55,7 +55,9 @@ public sealed class ShopPanel : Behaviour
     /// <summary>True while the panel is on screen.</summary>
     public bool IsOpen => panel.ActiveSelf;
 
-    private ShopPanelTab[] Tabs => [orderTab, manageTab, serviceTab];
+    private ShopPanelTab[]? tabs;
+
+    private ShopPanelTab[] Tabs => tabs ??= [orderTab, manageTab, serviceTab];
 
     /// <summary>Shows the panel as it was left and hides the HUD's alert.</summary>
     public void OpenShop()
