@@ -19,7 +19,7 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
     private const float StockReserve = 60f;
     private const float UpgradeReserve = 150f;
     private const int EnergyReserve = 10;
-    private const int MaxLinesPerVisit = 5;
+    private const int MaxLinesPerVisit = 3;
 
     private readonly Queue<Action> clicks = new();
     private float think;
