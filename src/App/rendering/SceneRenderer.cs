@@ -33,6 +33,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SceneLighting lighting = new();
     private readonly List<Light> pointLights = [];
     private readonly PointLightSet batchLights = new();
+    private readonly RasterHandOff handOff = new();
     private readonly SpriteRegistry? textures;
 
     public SceneRenderer(Engine engine, SpriteRegistry? textures = null)
@@ -113,6 +114,7 @@ internal sealed class SceneRenderer : IDisposable
         SetLighting();
         DrawSmall();
         DrawOpaque(drawList.World);
+        handOff.Now();
         Raylib.EndMode3D();
 
         // The sky goes in after the opaque world at the far depth, so only uncovered pixels pay for it.
@@ -319,6 +321,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Raylib.DrawMeshInstanced(merged, instancedShader.Material, [Matrix4x4.Identity], 1);
         DrawCalls++;
+        handOff.Issued(merged.VertexCount);
     }
 
     private void DrawOpaque(List<DrawBatch> pass)
@@ -369,6 +372,7 @@ internal sealed class SceneRenderer : IDisposable
             VerticesDrawn += (long)part.VertexCount * batch.Count;
             Raylib.DrawMeshInstanced(part, instancedShader.Material, batch.Transforms, batch.Count);
             DrawCalls++;
+            handOff.Issued((long)part.VertexCount * batch.Count);
         }
 
         instancedShader.SetTexture(null);
