@@ -60,15 +60,20 @@ internal static class RenderBench
             full.Look(BenchStore.StoreView);
         }
 
+        var collections = (Gen0: GC.CollectionCount(0), Gen1: GC.CollectionCount(1), Gen2: GC.CollectionCount(2));
+        var timedFrames = 0;
         for (var block = 0; block * BlockFrames < frames; block++)
         {
             foreach (var c in cases)
             {
                 for (var i = 0; i < BlockFrames; i++)
                 {
+                    timedFrames++;
                     c.Full.Add(Frame(c, target, 1f));
                     c.Collect.Add(c.Store?.Renderer.CollectMilliseconds ?? 0);
                     c.Submit.Add(c.SubmitMilliseconds);
+                    c.LogicBytes.Add(c.LogicBytesLast);
+                    c.DrawBytes.Add(c.DrawBytesLast);
                 }
 
                 if (block % 3 == 0)
@@ -81,6 +86,7 @@ internal static class RenderBench
             }
         }
 
+        collections = (GC.CollectionCount(0) - collections.Gen0, GC.CollectionCount(1) - collections.Gen1, GC.CollectionCount(2) - collections.Gen2);
         Console.WriteLine($"render {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, stocked store: {full.Racks} racks, {full.Units} units, {BenchStore.Crowd} customers walking");
         Console.WriteLine($"  {"case",-22} {"median",8} {"p99",8} {"half-res",9} {"pixels",7} {"objects",8} {"calls",6} {"triangles",10} {"vertices",9} {"frags/px",9} {"lamps/frag",10}");
         foreach (var c in cases)
@@ -100,13 +106,24 @@ internal static class RenderBench
 
         foreach (var c in cases.Skip(1))
         {
-            Console.WriteLine($"  {c.Name,-22} preparing {c.Collect.Median:F2} ms, issuing draws (vertex work) {c.Submit.Median - c.Collect.Median:F2} ms, filling and presenting {c.Full.Median - c.Submit.Median:F2} ms (medians)");
+            Console.WriteLine($"  {c.Name,-22} preparing {c.Collect.Median:F2} ms, issuing draws (vertex work, the fill running alongside) {c.Submit.Median - c.Collect.Median:F2} ms, waiting for the fill and presenting {c.Full.Median - c.Submit.Median:F2} ms (medians)");
         }
+
+        foreach (var c in cases.Skip(1))
+        {
+            Console.WriteLine($"  {c.Name,-22} vertices: {VertexShares(c, target)}");
+        }
+
+        foreach (var c in cases.Skip(1))
+        {
+            Console.WriteLine($"  {c.Name,-22} allocated a frame: logic {c.LogicBytes.Median / 1024:F1} KiB, drawing {c.DrawBytes.Median / 1024:F1} KiB (medians; at most {c.LogicBytes.Percentile(1) / 1024:F1} and {c.DrawBytes.Percentile(1) / 1024:F1} KiB)");
+        }
+
+        Console.WriteLine($"  garbage collections over the {timedFrames} timed frames: {collections.Gen0} gen 0, {collections.Gen1} gen 1, {collections.Gen2} gen 2");
 
         var (reference, emptyCase, fullCase) = (cases[0].Full.Median, cases[1].Full.Median, cases[2].Full.Median);
         Console.WriteLine($"  ratio stocked / empty: {fullCase / emptyCase:F2}x, stocked / reference: {fullCase / reference:F2}x (ms are median and p99 of whole frames: draw and present)");
         QualityLevels(cases[2], target, frames);
-
     }
 
     // The stocked store at each quality level, the levels taking turns.
@@ -134,9 +151,31 @@ internal static class RenderBench
         }
     }
 
+    // What the frame's vertices are, by the kind of mesh they belong to.
+    private static string VertexShares(BenchCase c, ScaledSceneTarget target)
+    {
+        var renderer = c.Store!.Renderer;
+        renderer.VerticesByName = [];
+        Frame(c, target, 1f);
+        var byKind = renderer.VerticesByName.GroupBy(static pair => KindOf(pair.Key)).ToDictionary(static g => g.Key, static g => g.Sum(static pair => pair.Value));
+        renderer.VerticesByName = null;
+        return string.Join(", ", new[] { "building and street", "racks", "stock", "people" }.Select(kind => $"{kind} {byKind.GetValueOrDefault(kind):N0}"));
+    }
+
+    private static string KindOf(string meshName) => meshName switch
+    {
+        "rack" or "rack-glass" or "rack-light" => "racks",
+        "cluster" or "proxy" or "product" or "product-low" => "stock",
+        "character" or "character-low" => "people",
+        _ => "building and street",
+    };
+
     private static double Frame(BenchCase c, ScaledSceneTarget target, float scale, string? screenshot = null)
     {
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         c.Store?.Engine.Tick(1f / 60f);
+        c.LogicBytesLast = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        allocated = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         Raylib.BeginDrawing();
         if (c.Store is null)
@@ -157,7 +196,9 @@ internal static class RenderBench
 
         c.SubmitMilliseconds = clock.Elapsed.TotalMilliseconds;
         Raylib.EndDrawing();
-        return clock.Elapsed.TotalMilliseconds;
+        var milliseconds = clock.Elapsed.TotalMilliseconds;
+        c.DrawBytesLast = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        return milliseconds;
     }
 
     // Half size keeps the pictures kept in the repository small.
@@ -184,6 +225,14 @@ internal static class RenderBench
 
         public FrameStats Submit { get; } = new();
 
+        public FrameStats LogicBytes { get; } = new();
+
+        public FrameStats DrawBytes { get; } = new();
+
         public double SubmitMilliseconds { get; set; }
+
+        public long LogicBytesLast { get; set; }
+
+        public long DrawBytesLast { get; set; }
     }
 }

@@ -50,16 +50,21 @@ internal sealed class ClusterMeshes(ProxyMeshes proxies, GpuMeshCache uploads)
         emptyKeys.Clear();
         foreach (var (key, list) in entries)
         {
-            list.RemoveAll(entry =>
+            var kept = 0;
+            for (var i = 0; i < list.Count; i++)
             {
-                var stale = frame - entry.LastUsedFrame > UnusedFramesBeforeRelease;
-                if (stale && entry.Mesh is not null)
+                var entry = list[i];
+                if (frame - entry.LastUsedFrame <= UnusedFramesBeforeRelease)
+                {
+                    list[kept++] = entry;
+                }
+                else if (entry.Mesh is not null)
                 {
                     uploads.Release(entry.Mesh);
                 }
+            }
 
-                return stale;
-            });
+            list.RemoveRange(kept, list.Count - kept);
             if (list.Count == 0)
             {
                 emptyKeys.Add(key);
@@ -99,7 +104,14 @@ internal sealed class ClusterMeshes(ProxyMeshes proxies, GpuMeshCache uploads)
             }
         }
 
-        return indices.Count == 0 ? null : new Mesh("cluster:" + cluster.Mesh.Name, [.. positions], [.. normals], [.. colors], [.. indices]);
+        if (indices.Count == 0)
+        {
+            return null;
+        }
+
+        var mesh = new Mesh("cluster:" + cluster.Mesh.Name, [.. positions], [.. normals], [.. colors], [.. indices]);
+        uploads.TakeAsBuilt(mesh);
+        return mesh;
     }
 
     private sealed class Entry(ProxyCluster cluster, Mesh? mesh)

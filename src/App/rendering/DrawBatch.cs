@@ -20,6 +20,9 @@ internal sealed class DrawBatch(Platform.Mesh mesh, Platform.Color tint, bool un
 
     public int Count { get; private set; }
 
+    /// <summary>The last frame the draw list used the batch in.</summary>
+    public int LastUsedFrame { get; set; }
+
     public Matrix4x4[] Transforms => transforms;
 
     /// <summary>Squared distance from the eye to the nearest object centre of the batch this frame.</summary>

@@ -11,7 +11,9 @@ namespace Shopfront.App;
 /// </summary>
 internal sealed class DrawList
 {
+    private const int UnusedFramesBeforeDrop = 600;
     private readonly Dictionary<BatchKey, DrawBatch> batches = [];
+    private readonly List<BatchKey> unused = [];
     private readonly HiddenSides hiddenSides = new();
     private readonly Occluders occluders = new();
     private readonly List<PendingProxy> pendingProxies = [];
@@ -20,6 +22,7 @@ internal sealed class DrawList
 
     private readonly MergedSmallObjects smallObjects;
     private readonly HashSet<Mesh> clusterMeshes = [];
+    private int frame;
 
     public DrawList(GpuMeshCache uploads, MergedSmallObjects smallObjects)
     {
@@ -51,6 +54,7 @@ internal sealed class DrawList
     /// <summary>Sorts this frame's visible renderers into batches, near to far.</summary>
     public void Collect(SceneComponents components, Frustum frustum, Vector3 eye, DetailLevel detail, int? overlayLayer, bool standIns)
     {
+        frame++;
         foreach (var batch in batches.Values)
         {
             batch.Clear();
@@ -115,17 +119,26 @@ internal sealed class DrawList
 
         // Near to far, so the depth test rejects hidden pixels before they are shaded.
         World.Sort(static (a, b) => a.NearestDistanceSquared.CompareTo(b.NearestDistanceSquared));
-        Small.AddRange(World.Where(IsSmall));
-        World.RemoveAll(IsSmall);
-        foreach (var batch in World)
+        var kept = 0;
+        for (var i = 0; i < World.Count; i++)
         {
+            var batch = World[i];
+            if (IsSmall(batch))
+            {
+                Small.Add(batch);
+                continue;
+            }
+
             batch.SortNearToFar();
+            World[kept++] = batch;
         }
+
+        World.RemoveRange(kept, World.Count - kept);
 
         VisibleObjects = visible;
         CulledObjects = culled;
         LowDetailObjects = low;
-        DropEmptyBatches();
+        DropUnusedBatches();
     }
 
     // A cluster whose every unit is a stand-in this frame goes as one mesh without the sides its
@@ -184,6 +197,7 @@ internal sealed class DrawList
         if (batch.Count == 0)
         {
             (onOverlay ? Overlay : World).Add(batch);
+            batch.LastUsedFrame = frame;
         }
 
         // By centre rather than nearest point: a floor or wall the eye stands next to is still
@@ -199,15 +213,25 @@ internal sealed class DrawList
         && batch.Mesh.Bounds.Size.Length() <= MergedSmallObjects.MaxSize
         && !clusterMeshes.Contains(batch.Mesh) && smallObjects.VertexCount(batch.Mesh) <= MergedSmallObjects.MaxVerticesEach;
 
-    // Batches of meshes that are gone would keep the meshes alive; drop the ones unused this frame.
-    private void DropEmptyBatches()
+    // Batches of meshes that are gone would keep the meshes alive; drop the ones unused for a while
+    // (not at once: a customer's parts going in and out of view would make new batches every frame).
+    private void DropUnusedBatches()
     {
-        if (batches.Count <= World.Count + Overlay.Count + 256)
+        if (frame % 120 != 0)
         {
             return;
         }
 
-        foreach (var key in batches.Where(static pair => pair.Value.Count == 0).Select(static pair => pair.Key).ToArray())
+        unused.Clear();
+        foreach (var (key, batch) in batches)
+        {
+            if (frame - batch.LastUsedFrame > UnusedFramesBeforeDrop)
+            {
+                unused.Add(key);
+            }
+        }
+
+        foreach (var key in unused)
         {
             batches.Remove(key);
         }

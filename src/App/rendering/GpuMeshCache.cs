@@ -13,6 +13,7 @@ internal sealed class GpuMeshCache : IDisposable
     private const int MaxVerticesPerPart = ushort.MaxValue;
     private readonly Dictionary<(int Id, bool Textured), Entry> meshes = [];
     private readonly List<(int Id, bool Textured)> stale = [];
+    private readonly HashSet<int> asBuilt = [];
     private int frame;
 
     public int Count => meshes.Count;
@@ -25,7 +26,7 @@ internal sealed class GpuMeshCache : IDisposable
     {
         if (!meshes.TryGetValue((mesh.Id, textured), out var entry))
         {
-            entry = new Entry(Upload(mesh, textured));
+            entry = new Entry(asBuilt.Contains(mesh.Id) && UploadAsBuilt(mesh) is { } parts ? parts : Upload(mesh, textured));
             meshes.Add((mesh.Id, textured), entry);
         }
 
@@ -40,9 +41,17 @@ internal sealed class GpuMeshCache : IDisposable
         meshes[(mesh.Id, textured)].Kept = true;
     }
 
+    /// <summary>
+    /// Marks a mesh made of already merged corners, drawn in the order it was built (the merged
+    /// stand-ins of a shelf): its upload skips the merging and sorting, which would find nothing
+    /// to merge and cost more than the rest of building it.
+    /// </summary>
+    public void TakeAsBuilt(Platform.Mesh mesh) => asBuilt.Add(mesh.Id);
+
     /// <summary>Frees a mesh at once (one that will not be drawn again).</summary>
     public void Release(Platform.Mesh mesh)
     {
+        asBuilt.Remove(mesh.Id);
         foreach (var textured in new[] { false, true })
         {
             if (meshes.Remove((mesh.Id, textured), out var entry))
@@ -147,6 +156,29 @@ internal sealed class GpuMeshCache : IDisposable
         return [.. parts];
     }
 
+    // Untextured and in one part, or null.
+    private static Mesh[]? UploadAsBuilt(Platform.Mesh source)
+    {
+        if (source.Positions.Length > MaxVerticesPerPart)
+        {
+            return null;
+        }
+
+        var order = new List<int>(source.Positions.Length);
+        for (var v = 0; v < source.Positions.Length; v++)
+        {
+            order.Add(v);
+        }
+
+        var indices = new List<ushort>(source.Indices.Length);
+        foreach (var index in source.Indices)
+        {
+            indices.Add((ushort)index);
+        }
+
+        return [UploadPart(source, null, order, indices)];
+    }
+
     // Small faces before large ones: the detail on a surface (tiles on a floor slab, trim on a
     // wall) is drawn first, so the depth test turns away the slab's hidden pixels before they are
     // shaded instead of the tiles painting over shaded slab.
@@ -162,8 +194,14 @@ internal sealed class GpuMeshCache : IDisposable
             order[i] = i;
         }
 
-        // Stable, so faces of one size keep the order they were built in.
-        return order.OrderBy(i => areas[i]).Select(static i => 3 * i);
+        // Ties in the order they were built in.
+        Array.Sort(order, (a, b) => areas[a] != areas[b] ? areas[a].CompareTo(areas[b]) : a.CompareTo(b));
+        for (var i = 0; i < count; i++)
+        {
+            order[i] *= 3;
+        }
+
+        return order;
     }
 
     private static Mesh UploadPart(Platform.Mesh source, Vector2[]? sourceUvs, List<int> order, List<ushort> triangleIndices)

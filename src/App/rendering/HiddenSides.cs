@@ -4,27 +4,37 @@ using Shopfront.Platform;
 namespace Shopfront.App;
 
 /// <summary>
-/// Finds, for every object of a reducible mesh, which sides of its stand-in touch an identical
-/// neighbour standing the same way (a unit beside, behind or diagonally next to it on a shelf)
-/// and whether another stands on it: those sides and that lid cannot be seen from anywhere that
-/// matters. Units that touch and have stood still for a moment form a cluster (the stock of one
-/// shelf), which can be drawn as one mesh. The answer for a mesh is worked out again only when
-/// one of its objects moved, came or went, so a stocked store pays for it when its stock changes.
+/// Finds, for every settled object of a reducible mesh, which sides of its stand-in touch an
+/// identical settled neighbour standing the same way (a unit beside, behind or diagonally next to
+/// it on a shelf) and whether another stands on it: those sides and that lid cannot be seen from
+/// anywhere that matters. Settled units that touch form a cluster (the stock of one shelf), which
+/// can be drawn as one mesh. Only units that have stood still for a moment take part: one carried
+/// along or a walking customer's limb costs a matrix comparison a frame, and the answer for a mesh
+/// is worked out again only when its settled units change (one settles, starts moving, comes or goes).
 /// </summary>
 internal sealed class HiddenSides
 {
     /// <summary>Fewer touching units than this are not worth a mesh of their own.</summary>
     public const int SmallestCluster = 4;
 
-    /// <summary>Frames a unit must stand still before it joins a cluster (one carried along would rebuild it every frame).</summary>
+    /// <summary>Frames a unit must stand still before it takes part (one carried along would rebuild its cluster every frame).</summary>
     public const int SettleFrames = 30;
+
+    /// <summary>
+    /// Units worked out a frame: a store stocked from a save settles all at once, and doing all its
+    /// shelves in one frame would stall it for tens of milliseconds.
+    /// </summary>
+    public const int WorkPerFrame = 600;
 
     // Shelves leave 1.5 cm between units; a little more still counts as touching.
     private const float Gap = 0.03f;
     private const float SameFacing = 0.985f;
     private readonly Dictionary<Mesh, Group> groups = [];
-    private readonly Dictionary<(int X, int Y, int Z), List<Member>> cells = [];
+    private readonly Dictionary<long, List<Member>> cells = [];
+    private readonly Stack<List<Member>> spareLists = new();
+    private readonly Dictionary<Member, List<Member>> clusters = [];
     private readonly List<Mesh> emptied = [];
+    private readonly List<MeshRenderer> gone = [];
     private int frame;
 
     /// <summary>Call once at the start of each frame, before <see cref="Observe"/>.</summary>
@@ -41,49 +51,55 @@ internal sealed class HiddenSides
 
         if (!group.Members.TryGetValue(renderer, out var member))
         {
-            member = new Member(renderer);
+            member = new Member(renderer) { World = world, MovedFrame = frame };
             group.Members.Add(renderer, member);
-            group.Dirty = true;
+            group.Unsettled.Add(member);
         }
-
-        if (member.World != world)
+        else if (member.World != world)
         {
             member.World = world;
             member.MovedFrame = frame;
-            group.Dirty = true;
-            group.SettleFrame = frame + SettleFrames;
+            if (member.Settled)
+            {
+                // Its cluster still holds it where it stood, so until worked out again that cluster is incomplete.
+                member.Settled = false;
+                member.Cluster = null;
+                group.Unsettled.Add(member);
+                group.Dirty = true;
+            }
         }
 
         member.SeenFrame = frame;
         group.Seen++;
     }
 
-    /// <summary>Call after every object was observed: works out the meshes whose objects changed.</summary>
+    /// <summary>
+    /// Call after every object was observed: works out the meshes whose settled objects changed,
+    /// as many as <see cref="WorkPerFrame"/> allows (at least one); the others wait for the next
+    /// frame, their clusters incomplete and so drawn unit by unit meanwhile.
+    /// </summary>
     public void Resolve()
     {
         emptied.Clear();
+        var budget = WorkPerFrame;
         foreach (var group in groups.Values)
         {
             if (group.Seen != group.Members.Count)
             {
-                var gone = group.Members.Where(pair => pair.Value.SeenFrame != frame).Select(static pair => pair.Key).ToArray();
-                foreach (var renderer in gone)
-                {
-                    group.Members.Remove(renderer);
-                }
-
-                group.Dirty = true;
+                Forget(group);
             }
 
             group.Seen = 0;
+            Settle(group);
             if (group.Members.Count == 0)
             {
                 emptied.Add(group.Mesh);
             }
-            else if (group.Dirty || group.SettleFrame == frame)
+            else if (group.Dirty && budget > 0)
             {
                 Work(group);
                 group.Dirty = false;
+                budget -= group.Members.Count;
             }
         }
 
@@ -93,13 +109,71 @@ internal sealed class HiddenSides
         }
     }
 
-    /// <summary>The hidden sides (bit j: the side facing j × 45°) and lid (<see cref="ProxyMesh.LidBit"/>) of an observed object.</summary>
+    /// <summary>The hidden sides (bit j: the side facing j × 45°) and lid (<see cref="ProxyMesh.LidBit"/>) of an observed object; none while it has not settled.</summary>
     public int Of(MeshRenderer renderer, Mesh mesh) =>
-        groups.TryGetValue(mesh, out var group) && group.Members.TryGetValue(renderer, out var member) ? member.Hidden : 0;
+        groups.TryGetValue(mesh, out var group) && group.Members.TryGetValue(renderer, out var member) && member.Settled ? member.Hidden : 0;
 
     /// <summary>The cluster an observed object belongs to, or null.</summary>
     public ProxyCluster? ClusterOf(MeshRenderer renderer, Mesh mesh) =>
-        groups.TryGetValue(mesh, out var group) && group.Members.TryGetValue(renderer, out var member) ? member.Cluster : null;
+        groups.TryGetValue(mesh, out var group) && group.Members.TryGetValue(renderer, out var member) && member.Settled ? member.Cluster : null;
+
+    // Objects not observed this frame are gone; a settled one takes its sides and cluster with it.
+    private void Forget(Group group)
+    {
+        gone.Clear();
+        foreach (var (renderer, member) in group.Members)
+        {
+            if (member.SeenFrame != frame)
+            {
+                gone.Add(renderer);
+                group.Dirty |= member.Settled;
+                member.Gone = true;
+            }
+        }
+
+        foreach (var renderer in gone)
+        {
+            group.Members.Remove(renderer);
+        }
+
+        RemoveFromUnsettled(group, static m => m.Gone);
+    }
+
+    // Units that have stood still long enough take part from this frame.
+    private void Settle(Group group)
+    {
+        if (group.Unsettled.Count == 0)
+        {
+            return;
+        }
+
+        var now = frame;
+        foreach (var member in group.Unsettled)
+        {
+            if (now - member.MovedFrame >= SettleFrames)
+            {
+                member.Settled = true;
+                group.Dirty = true;
+            }
+        }
+
+        RemoveFromUnsettled(group, static m => m.Settled);
+    }
+
+    private static void RemoveFromUnsettled(Group group, Func<Member, bool> leaves)
+    {
+        var list = group.Unsettled;
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (!leaves(list[i]))
+            {
+                list[kept++] = list[i];
+            }
+        }
+
+        list.RemoveRange(kept, list.Count - kept);
+    }
 
     private static int SideIndex(int dx, int dz)
     {
@@ -107,176 +181,89 @@ internal sealed class HiddenSides
         return ((int)MathF.Round(angle / (MathF.Tau / ProxyMesh.Directions)) + ProxyMesh.Directions) % ProxyMesh.Directions;
     }
 
+    // Puts the settled members in cells a unit wide, then finds for each what it touches: the
+    // sides that hides, and the neighbours of the same look it forms a cluster with.
     private void Work(Group group)
     {
         var size = group.Mesh.Bounds.Size;
         var cell = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) + Gap;
+        foreach (var list in cells.Values)
+        {
+            list.Clear();
+            spareLists.Push(list);
+        }
+
         cells.Clear();
         foreach (var member in group.Members.Values)
         {
-            var key = Cell(member.World.Translation, cell);
+            member.Hidden = 0;
+            member.Cluster = null;
+            member.Root = member;
+            if (!member.Settled || !member.Measure(size))
+            {
+                continue;
+            }
+
+            var key = Cell(member.Position, cell, 0, 0, 0);
             if (!cells.TryGetValue(key, out var list))
             {
-                list = [];
+                list = spareLists.Count > 0 ? spareLists.Pop() : [];
                 cells.Add(key, list);
             }
 
             list.Add(member);
         }
 
-        foreach (var member in group.Members.Values)
+        foreach (var list in cells.Values)
         {
-            member.Hidden = Hidden(member, size, cell);
-        }
-
-        Cluster(group, size, cell);
-    }
-
-    // Joins settled units that touch (same look, standing the same way) into clusters.
-    private void Cluster(Group group, Vector3 size, float cell)
-    {
-        foreach (var member in group.Members.Values)
-        {
-            member.Root = member;
-            member.Cluster = null;
-        }
-
-        foreach (var member in group.Members.Values)
-        {
-            if (!Settled(member))
+            foreach (var member in list)
             {
-                continue;
-            }
-
-            var home = Cell(member.World.Translation, cell);
-            for (var x = -1; x <= 1; x++)
-            {
-                for (var y = -1; y <= 1; y++)
-                {
-                    for (var z = -1; z <= 1; z++)
-                    {
-                        if (cells.TryGetValue((home.X + x, home.Y + y, home.Z + z), out var list))
-                        {
-                            foreach (var other in list)
-                            {
-                                if (other != member && Settled(other) && SameLook(member, other) && Touches(member, other, size))
-                                {
-                                    Join(member, other);
-                                }
-                            }
-                        }
-                    }
-                }
+                member.Hidden = HiddenOf(Touching(member, cell));
             }
         }
 
-        var clusters = new Dictionary<Member, List<Member>>();
-        foreach (var member in group.Members.Values)
-        {
-            if (Settled(member))
-            {
-                var root = Find(member);
-                if (!clusters.TryGetValue(root, out var list))
-                {
-                    list = [];
-                    clusters.Add(root, list);
-                }
-
-                list.Add(member);
-            }
-        }
-
-        foreach (var members in clusters.Values)
-        {
-            if (members.Count < SmallestCluster)
-            {
-                continue;
-            }
-
-            var cluster = new ProxyCluster(group.Mesh, [.. members.Select(static m => (m.Renderer, m.World, m.Hidden))]);
-            foreach (var member in members)
-            {
-                member.Cluster = cluster;
-            }
-        }
+        Cluster(group);
     }
 
-    private bool Settled(Member member) => frame - member.MovedFrame >= SettleFrames;
-
-    private static bool SameLook(Member a, Member b) =>
-        a.Renderer.Tint == b.Renderer.Tint && a.Renderer.Unlit == b.Renderer.Unlit && a.Renderer.TextureKey == b.Renderer.TextureKey;
-
-    private static bool Touches(Member member, Member other, Vector3 size)
+    // The sides of the member that settled neighbours touch; touching ones of the same look are joined.
+    private int Touching(Member member, float cell)
     {
-        var world = member.World;
-        var (axisX, axisY, axisZ) = (new Vector3(world.M11, world.M12, world.M13), new Vector3(world.M21, world.M22, world.M23), new Vector3(world.M31, world.M32, world.M33));
-        var scale = new Vector3(axisX.Length(), axisY.Length(), axisZ.Length());
-        if (scale.X < 1e-6f || scale.Y < 1e-6f || scale.Z < 1e-6f)
-        {
-            return false;
-        }
-
-        return Touch(other, world.Translation, axisX / scale.X, axisY / scale.Y, axisZ / scale.Z, size * scale) != 0;
-    }
-
-    private static Member Find(Member member)
-    {
-        while (member.Root != member)
-        {
-            member.Root = member.Root.Root;
-            member = member.Root;
-        }
-
-        return member;
-    }
-
-    private static void Join(Member a, Member b)
-    {
-        var (rootA, rootB) = (Find(a), Find(b));
-        if (rootA != rootB)
-        {
-            rootB.Root = rootA;
-        }
-    }
-
-    private int Hidden(Member member, Vector3 size, float cell)
-    {
-        var world = member.World;
-        var position = world.Translation;
-        var (axisX, axisY, axisZ) = (new Vector3(world.M11, world.M12, world.M13), new Vector3(world.M21, world.M22, world.M23), new Vector3(world.M31, world.M32, world.M33));
-        var scale = new Vector3(axisX.Length(), axisY.Length(), axisZ.Length());
-        if (scale.X < 1e-6f || scale.Y < 1e-6f || scale.Z < 1e-6f)
-        {
-            return 0;
-        }
-
-        (axisX, axisY, axisZ) = (axisX / scale.X, axisY / scale.Y, axisZ / scale.Z);
-        var extent = size * scale;
         var touching = 0;
-        var home = Cell(position, cell);
         for (var x = -1; x <= 1; x++)
         {
             for (var y = -1; y <= 1; y++)
             {
                 for (var z = -1; z <= 1; z++)
                 {
-                    if (!cells.TryGetValue((home.X + x, home.Y + y, home.Z + z), out var list))
+                    if (!cells.TryGetValue(Cell(member.Position, cell, x, y, z), out var near))
                     {
                         continue;
                     }
 
-                    foreach (var other in list)
+                    foreach (var other in near)
                     {
-                        if (other != member)
+                        if (other == member)
                         {
-                            touching |= Touch(other, position, axisX, axisY, axisZ, extent);
+                            continue;
+                        }
+
+                        var side = Touch(member, other);
+                        touching |= side;
+                        if (side != 0 && SameLook(member, other))
+                        {
+                            Join(member, other);
                         }
                     }
                 }
             }
         }
 
-        // A corner side is hidden only when both sides next to it are: otherwise it shows past them.
+        return touching;
+    }
+
+    // A corner side is hidden only when both sides next to it are: otherwise it shows past them.
+    private static int HiddenOf(int touching)
+    {
         var hidden = touching & ProxyMesh.LidBit;
         for (var j = 0; j < ProxyMesh.Directions; j++)
         {
@@ -298,17 +285,83 @@ internal sealed class HiddenSides
         return hidden;
     }
 
-    private static int Touch(Member other, Vector3 position, Vector3 axisX, Vector3 axisY, Vector3 axisZ, Vector3 extent)
+    // Gathers the joined members into clusters, keeping those large enough.
+    private void Cluster(Group group)
     {
-        var world = other.World;
-        if (Vector3.Dot(Vector3.Normalize(new Vector3(world.M11, world.M12, world.M13)), axisX) < SameFacing
-            || Vector3.Dot(Vector3.Normalize(new Vector3(world.M21, world.M22, world.M23)), axisY) < SameFacing)
+        clusters.Clear();
+        foreach (var list in cells.Values)
+        {
+            foreach (var member in list)
+            {
+                var root = Find(member);
+                if (!clusters.TryGetValue(root, out var members))
+                {
+                    members = spareLists.Count > 0 ? spareLists.Pop() : [];
+                    clusters.Add(root, members);
+                }
+
+                members.Add(member);
+            }
+        }
+
+        foreach (var members in clusters.Values)
+        {
+            if (members.Count >= SmallestCluster)
+            {
+                var parts = new (MeshRenderer Renderer, Matrix4x4 World, int Hidden)[members.Count];
+                for (var i = 0; i < members.Count; i++)
+                {
+                    parts[i] = (members[i].Renderer, members[i].World, members[i].Hidden);
+                }
+
+                var cluster = new ProxyCluster(group.Mesh, parts);
+                foreach (var member in members)
+                {
+                    member.Cluster = cluster;
+                }
+            }
+
+            members.Clear();
+            spareLists.Push(members);
+        }
+
+        clusters.Clear();
+    }
+
+    private static bool SameLook(Member a, Member b) =>
+        a.Renderer.Tint == b.Renderer.Tint && a.Renderer.Unlit == b.Renderer.Unlit && a.Renderer.TextureKey == b.Renderer.TextureKey;
+
+    private static Member Find(Member member)
+    {
+        while (member.Root != member)
+        {
+            member.Root = member.Root.Root;
+            member = member.Root;
+        }
+
+        return member;
+    }
+
+    private static void Join(Member a, Member b)
+    {
+        var (rootA, rootB) = (Find(a), Find(b));
+        if (rootA != rootB)
+        {
+            rootB.Root = rootA;
+        }
+    }
+
+    // Which side of the member the other touches (standing the same way), its lid when the other stands on it, or 0.
+    private static int Touch(Member member, Member other)
+    {
+        if (Vector3.Dot(other.AxisX, member.AxisX) < SameFacing || Vector3.Dot(other.AxisY, member.AxisY) < SameFacing)
         {
             return 0;
         }
 
-        var offset = world.Translation - position;
-        var local = new Vector3(Vector3.Dot(offset, axisX), Vector3.Dot(offset, axisY), Vector3.Dot(offset, axisZ));
+        var extent = member.Extent;
+        var offset = other.Position - member.Position;
+        var local = new Vector3(Vector3.Dot(offset, member.AxisX), Vector3.Dot(offset, member.AxisY), Vector3.Dot(offset, member.AxisZ));
         var (ax, ay, az) = (MathF.Abs(local.X), MathF.Abs(local.Y), MathF.Abs(local.Z));
         if (ax < 0.25f * extent.X && az < 0.25f * extent.Z)
         {
@@ -325,8 +378,11 @@ internal sealed class HiddenSides
         return dx == 0 && dz == 0 ? 0 : 1 << SideIndex(dx, dz);
     }
 
-    private static (int X, int Y, int Z) Cell(Vector3 p, float cell) =>
-        ((int)MathF.Floor(p.X / cell), (int)MathF.Floor(p.Y / cell), (int)MathF.Floor(p.Z / cell));
+    // Cells packed into one number (21 bits an axis): cheaper to hash than three.
+    private static long Cell(Vector3 p, float cell, int dx, int dy, int dz) =>
+        ((((long)MathF.Floor(p.X / cell) + dx) & 0x1FFFFF) << 42)
+        | ((((long)MathF.Floor(p.Y / cell) + dy) & 0x1FFFFF) << 21)
+        | (((long)MathF.Floor(p.Z / cell) + dz) & 0x1FFFFF);
 
     private sealed class Group(Mesh mesh)
     {
@@ -334,11 +390,13 @@ internal sealed class HiddenSides
 
         public Dictionary<MeshRenderer, Member> Members { get; } = [];
 
+        /// <summary>Members that moved or came in the last <see cref="SettleFrames"/> frames.</summary>
+        public List<Member> Unsettled { get; } = [];
+
         public int Seen { get; set; }
 
+        /// <summary>True when the settled members changed since the sides were last worked out.</summary>
         public bool Dirty { get; set; }
-
-        public int SettleFrame { get; set; } = -1;
     }
 
     private sealed class Member
@@ -357,10 +415,40 @@ internal sealed class HiddenSides
 
         public int MovedFrame { get; set; }
 
+        public bool Settled { get; set; }
+
+        public bool Gone { get; set; }
+
+        // Where it stands, its unit axes and its extent along them, taken from World by Measure.
+        public Vector3 Position { get; private set; }
+
+        public Vector3 AxisX { get; private set; }
+
+        public Vector3 AxisY { get; private set; }
+
+        public Vector3 AxisZ { get; private set; }
+
+        public Vector3 Extent { get; private set; }
+
         public int Hidden { get; set; }
 
         public Member Root { get; set; }
 
         public ProxyCluster? Cluster { get; set; }
+
+        /// <summary>Takes position, axes and extent from World; false when it is squashed flat.</summary>
+        public bool Measure(Vector3 size)
+        {
+            var world = World;
+            var (x, y, z) = (new Vector3(world.M11, world.M12, world.M13), new Vector3(world.M21, world.M22, world.M23), new Vector3(world.M31, world.M32, world.M33));
+            var scale = new Vector3(x.Length(), y.Length(), z.Length());
+            if (scale.X < 1e-6f || scale.Y < 1e-6f || scale.Z < 1e-6f)
+            {
+                return false;
+            }
+
+            (Position, AxisX, AxisY, AxisZ, Extent) = (world.Translation, x / scale.X, y / scale.Y, z / scale.Z, size * scale);
+            return true;
+        }
     }
 }

@@ -21,17 +21,16 @@ internal sealed class Occluders
     // Thinner than this, a box on the walls layer is glass or a shutter slat, not a wall.
     private const float SolidThickness = 0.15f;
     private const float SmallestFace = 1f;
-    private readonly List<(float Score, Face Face)> candidates = [];
-    private readonly List<Face> chosen = [];
+    private readonly List<Candidate> candidates = [];
+    private readonly Face[] chosen = [.. Enumerable.Range(0, PerFrame).Select(static _ => new Face())];
 
     /// <summary>Occluder faces in use this frame.</summary>
-    public int Count => chosen.Count;
+    public int Count { get; private set; }
 
     /// <summary>Picks this frame's faces from the active colliders, seen from the eye.</summary>
     public void Choose(IEnumerable<BoxCollider> colliders, Vector3 eye, Frustum frustum)
     {
         candidates.Clear();
-        chosen.Clear();
         foreach (var collider in colliders)
         {
             if (collider.GameObject.Layer != GameLayers.Walls || collider.IsTrigger || !collider.IsActiveAndEnabled
@@ -49,23 +48,24 @@ internal sealed class Occluders
 
             if (FacingFace(box, eye) is { } face)
             {
-                candidates.Add((face.Score, face));
+                candidates.Add(face);
             }
         }
 
         candidates.Sort(static (a, b) => b.Score.CompareTo(a.Score));
-        for (var i = 0; i < Math.Min(PerFrame, candidates.Count); i++)
+        Count = Math.Min(PerFrame, candidates.Count);
+        for (var i = 0; i < Count; i++)
         {
-            chosen.Add(candidates[i].Face);
+            chosen[i].Set(eye, candidates[i]);
         }
     }
 
     /// <summary>True when the box lies wholly behind one of this frame's faces.</summary>
     public bool Hide(Bounds box)
     {
-        foreach (var face in chosen)
+        for (var i = 0; i < Count; i++)
         {
-            if (face.Hides(box))
+            if (chosen[i].Hides(box))
             {
                 return true;
             }
@@ -75,11 +75,11 @@ internal sealed class Occluders
     }
 
     // The face of the box turned most towards the eye, with planes through the eye and its edges.
-    private static Face? FacingFace(OrientedBox box, Vector3 eye)
+    private static Candidate? FacingFace(OrientedBox box, Vector3 eye)
     {
         Span<Vector3> axes = [Vector3.Transform(Vector3.UnitX, box.Rotation), Vector3.Transform(Vector3.UnitY, box.Rotation), Vector3.Transform(Vector3.UnitZ, box.Rotation)];
         Span<float> halves = [box.HalfExtents.X, box.HalfExtents.Y, box.HalfExtents.Z];
-        Face? best = null;
+        Candidate? best = null;
         for (var a = 0; a < 3; a++)
         {
             var toEye = Vector3.Dot(eye - box.Center, axes[a]);
@@ -99,22 +99,25 @@ internal sealed class Occluders
             var center = box.Center + (normal * halves[a]);
             var distance = Vector3.Distance(eye, center);
             var score = area * (MathF.Abs(toEye) - halves[a]) / (distance * distance * distance);
-            if (best is null || score > best.Score)
+            if (best is null || score > best.Value.Score)
             {
-                best = new Face(eye, center, normal, u, v, score);
+                best = new Candidate(center, normal, u, v, score);
             }
         }
 
         return best;
     }
 
+    // A face of a box turned towards the eye: its centre, outward normal and half edges.
+    private readonly record struct Candidate(Vector3 Center, Vector3 Normal, Vector3 U, Vector3 V, float Score);
+
     private sealed class Face
     {
         private readonly Plane[] planes = new Plane[5];
 
-        public Face(Vector3 eye, Vector3 center, Vector3 normal, Vector3 u, Vector3 v, float score)
+        public void Set(Vector3 eye, Candidate face)
         {
-            Score = score;
+            var (center, normal, u, v) = (face.Center, face.Normal, face.U, face.V);
 
             // Inside means behind the face: beyond its plane and between the planes through its edges.
             planes[0] = new Plane(-normal, Vector3.Dot(normal, center));
@@ -131,8 +134,6 @@ internal sealed class Occluders
                 planes[i + 1] = new Plane(n, -Vector3.Dot(n, eye));
             }
         }
-
-        public float Score { get; }
 
         public bool Hides(Bounds box)
         {

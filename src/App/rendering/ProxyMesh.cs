@@ -182,25 +182,27 @@ internal static class ProxyMesh
         return MathF.Abs(twice) * 0.5f;
     }
 
-    // Drops the ring points no kept face uses, so a stand-in with hidden sides shades fewer vertices.
+    // Drops the ring points no kept face uses and merges identical corners (the smooth sides of a
+    // round stand-in share theirs), so the stand-in shades as few vertices as it can, drawn alone
+    // or merged into a shelf's mesh as it stands.
     private static Mesh Compact(string name, List<Vector3> positions, List<Vector3> normals, List<Color> colors, List<int> indices)
     {
-        var remap = new int[positions.Count];
-        Array.Fill(remap, -1);
+        var corners = new Dictionary<(Vector3, Vector3, Color), int>();
         var (keptPositions, keptNormals, keptColors) = (new List<Vector3>(), new List<Vector3>(), new List<Color>());
         var kept = new int[indices.Count];
         for (var i = 0; i < indices.Count; i++)
         {
             var v = indices[i];
-            if (remap[v] < 0)
+            if (!corners.TryGetValue((positions[v], normals[v], colors[v]), out var index))
             {
-                remap[v] = keptPositions.Count;
+                index = keptPositions.Count;
+                corners.Add((positions[v], normals[v], colors[v]), index);
                 keptPositions.Add(positions[v]);
                 keptNormals.Add(normals[v]);
                 keptColors.Add(colors[v]);
             }
 
-            kept[i] = remap[v];
+            kept[i] = index;
         }
 
         return new Mesh(name, [.. keptPositions], [.. keptNormals], [.. keptColors], kept);

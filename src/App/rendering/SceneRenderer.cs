@@ -22,6 +22,7 @@ internal sealed class SceneRenderer : IDisposable
     private const int RaylibCullFront = 0;
     private const int RaylibCullBack = 1;
     private static readonly PointLightSet NoLights = new();
+    private static readonly Matrix4x4[] InPlace = [Matrix4x4.Identity];
     private readonly Engine engine;
     private readonly SceneComponents components;
     private readonly GpuMeshCache meshes = new();
@@ -32,6 +33,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SkyRenderer sky = new();
     private readonly SceneLighting lighting = new();
     private readonly List<Light> pointLights = [];
+    private readonly NearestLamps lampOrder = new();
+    private readonly Action<Raylib_cs.Mesh> drawMerged;
     private readonly PointLightSet batchLights = new();
     private readonly RasterHandOff handOff = new();
     private readonly SpriteRegistry? textures;
@@ -42,6 +45,7 @@ internal sealed class SceneRenderer : IDisposable
         this.textures = textures;
         components = new SceneComponents(engine);
         drawList = new DrawList(meshes, smallObjects);
+        drawMerged = DrawMerged;
     }
 
     /// <summary>Objects spanning fewer pixels than this are drawn with their low-detail mesh; 0 never.</summary>
@@ -84,6 +88,12 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Mesh draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>
+    /// For measurement: when set, each frame adds the vertices it sends here by the first part of
+    /// the mesh's name (up to its first ':': "rack", "cluster", "character", "MainHallFloor").
+    /// </summary>
+    public Dictionary<string, long>? VerticesByName { get; set; }
+
     /// <summary>Draws the frame into the current target (call between BeginDrawing and EndDrawing).</summary>
     public void Draw(int width, int height)
     {
@@ -101,6 +111,7 @@ internal sealed class SceneRenderer : IDisposable
         CollectMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(collecting).TotalMilliseconds;
 
         DrawCalls = 0;
+        VerticesByName?.Clear();
         TrianglesDrawn = 0;
         VerticesDrawn = 0;
         var camera = new Camera3D(view.Position, view.Position + forward, up, view.FieldOfView, CameraProjection.Perspective);
@@ -282,8 +293,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         // The lamps nearest the eye matter most; the shader takes a fixed number.
-        pointLights.Sort((a, b) => (Vector3.DistanceSquared(a.Transform.Position, viewPosition) - (a.Range * a.Range))
-            .CompareTo(Vector3.DistanceSquared(b.Transform.Position, viewPosition) - (b.Range * b.Range)));
+        lampOrder.Sort(pointLights, viewPosition);
         lighting.PointCount = Math.Min(pointLights.Count, ShaderSources.MaxPointLights);
         for (var i = 0; i < lighting.PointCount; i++)
         {
@@ -313,13 +323,20 @@ internal sealed class SceneRenderer : IDisposable
         instancedShader.SetTint(Platform.Color.White);
         instancedShader.SetTexture(null);
         instancedShader.SetPointLights(lighting.LightsReaching(bounds, batchLights));
-        smallObjects.Draw(small, DrawMerged);
+        smallObjects.Draw(small, drawMerged);
         VerticesDrawn += smallObjects.VerticesDrawn;
+        if (VerticesByName is not null)
+        {
+            foreach (var batch in small)
+            {
+                Tally(batch.Mesh, (long)smallObjects.VertexCount(batch.Mesh) * batch.Count);
+            }
+        }
     }
 
     private void DrawMerged(Raylib_cs.Mesh merged)
     {
-        Raylib.DrawMeshInstanced(merged, instancedShader.Material, [Matrix4x4.Identity], 1);
+        Raylib.DrawMeshInstanced(merged, instancedShader.Material, InPlace, 1);
         DrawCalls++;
         handOff.Issued(merged.VertexCount);
     }
@@ -370,12 +387,24 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var part in parts)
         {
             VerticesDrawn += (long)part.VertexCount * batch.Count;
+            Tally(batch.Mesh, (long)part.VertexCount * batch.Count);
             Raylib.DrawMeshInstanced(part, instancedShader.Material, batch.Transforms, batch.Count);
             DrawCalls++;
             handOff.Issued((long)part.VertexCount * batch.Count);
         }
 
         instancedShader.SetTexture(null);
+    }
+
+    private void Tally(Platform.Mesh mesh, long vertices)
+    {
+        if (VerticesByName is { } tally)
+        {
+            var name = mesh.Name;
+            var end = name.IndexOf(':', StringComparison.Ordinal);
+            var key = end < 0 ? name : name[..end];
+            tally[key] = tally.GetValueOrDefault(key) + vertices;
+        }
     }
 
     private Texture2D? Picture(string? key) =>

@@ -16,6 +16,9 @@ public sealed class HiddenSidesTests : IDisposable
     private readonly Mesh carton = ProductModels.Get(ItemType.MilkPack);
     private readonly HiddenSides sides = new();
 
+    // Frames after which units observed from the first one have settled.
+    private const int Settled = HiddenSides.SettleFrames + 1;
+
     public void Dispose() => engine.Dispose();
 
     // A shelf row seen from above, z towards the front (+z is side 2 in the stand-in's terms):
@@ -26,7 +29,7 @@ public sealed class HiddenSidesTests : IDisposable
     {
         var units = Grid(columns: 3, rows: 2);
 
-        Observe(units, frames: 1);
+        Observe(units, frames: Settled);
 
         Assert.Equal(Right | Back, sides.Of(units[0], carton) & (Right | Back | Left | Front));
         Assert.Equal(Right | Left | Back, sides.Of(units[1], carton) & (Right | Back | Left | Front));
@@ -39,7 +42,7 @@ public sealed class HiddenSidesTests : IDisposable
     {
         var units = Grid(columns: 2, rows: 2);
 
-        Observe(units, frames: 1);
+        Observe(units, frames: Settled);
 
         // Unit 0 has neighbours to its right, in front and diagonally: the corner between them is hidden.
         Assert.NotEqual(0, sides.Of(units[0], carton) & (1 << 1));
@@ -52,7 +55,7 @@ public sealed class HiddenSidesTests : IDisposable
         var lower = Unit(Vector3.Zero);
         var upper = Unit(new Vector3(0f, carton.Bounds.Size.Y + 0.005f, 0f));
 
-        Observe([lower, upper], frames: 1);
+        Observe([lower, upper], frames: Settled);
 
         Assert.Equal(ProxyMesh.LidBit, sides.Of(lower, carton));
         Assert.Equal(0, sides.Of(upper, carton));
@@ -65,7 +68,7 @@ public sealed class HiddenSidesTests : IDisposable
         var turned = Unit(new Vector3(carton.Bounds.Size.X + 0.015f, 0f, 0f), yaw: 30f);
         var apart = Unit(new Vector3(0f, 0f, 1f));
 
-        Observe([a, turned, apart], frames: 1);
+        Observe([a, turned, apart], frames: Settled);
 
         Assert.Equal(0, sides.Of(a, carton));
         Assert.Equal(0, sides.Of(turned, carton));
@@ -75,7 +78,7 @@ public sealed class HiddenSidesTests : IDisposable
     public void SettledUnitsFormOneClusterAndAMovingOneLeavesIt()
     {
         var units = Grid(columns: 3, rows: 2);
-        Observe(units, frames: HiddenSides.SettleFrames + 1);
+        Observe(units, frames: Settled);
         var cluster = sides.ClusterOf(units[0], carton);
 
         Assert.NotNull(cluster);
@@ -93,12 +96,51 @@ public sealed class HiddenSidesTests : IDisposable
     public void AUnitNoLongerObservedIsForgotten()
     {
         var units = Grid(columns: 2, rows: 1);
-        Observe(units, frames: 1);
+        Observe(units, frames: Settled);
+        Assert.Equal(Right, sides.Of(units[0], carton) & Right);
 
         Observe([units[0]], frames: 1);
 
         Assert.Equal(0, sides.Of(units[0], carton));
         Assert.Equal(0, sides.Of(units[1], carton));
+    }
+
+    [Fact]
+    public void AMovingUnitHidesNothingUntilItSettles()
+    {
+        var units = Grid(columns: 2, rows: 1);
+        Observe(units, frames: Settled);
+
+        units[1].Transform.Position += new Vector3(0.001f, 0f, 0f);
+        Observe(units, frames: HiddenSides.SettleFrames);
+        Assert.Equal(0, sides.Of(units[0], carton) & Right);
+
+        Observe(units, frames: 1);
+        Assert.Equal(Right, sides.Of(units[0], carton) & Right);
+    }
+
+    [Fact]
+    public void AUnitMovingEveryFrameLeavesTheSettledClusterAsItWas()
+    {
+        var units = Grid(columns: 3, rows: 2);
+        var carried = Unit(new Vector3(0f, 1f, 0f));
+        void Carry(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                carried.Transform.Position += new Vector3(0.01f, 0f, 0f);
+                Observe([.. units, carried], frames: 1);
+            }
+        }
+
+        Carry(Settled);
+        var cluster = sides.ClusterOf(units[0], carton);
+
+        Carry(10);
+
+        Assert.NotNull(cluster);
+        Assert.Same(cluster, sides.ClusterOf(units[0], carton));
+        Assert.Null(sides.ClusterOf(carried, carton));
     }
 
     private MeshRenderer[] Grid(int columns, int rows)

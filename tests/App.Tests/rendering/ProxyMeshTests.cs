@@ -28,6 +28,19 @@ public sealed class ProxyMeshTests
         Assert.InRange(proxy.Bounds.Size.Z, model.Bounds.Size.Z * 0.75f, model.Bounds.Size.Z * 1.001f);
     }
 
+    // A shelf's merged stand-ins go up as they are built, so a corner shared by two smooth sides must already be one.
+    [Theory]
+    [InlineData(ItemType.NextWater)]
+    [InlineData(ItemType.RainbowCake)]
+    public void NoTwoCornersOfAStandInAreTheSame(ItemType type)
+    {
+        var proxy = ProxyMesh.Build(ProductModels.Get(type))!;
+
+        var corners = Enumerable.Range(0, proxy.Positions.Length).Select(v => (proxy.Positions[v], proxy.Normals[v], proxy.Colors[v]));
+
+        Assert.Equal(proxy.Positions.Length, corners.Distinct().Count());
+    }
+
     [Fact]
     public void EveryFaceLooksOutwards()
     {
