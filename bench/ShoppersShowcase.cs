@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Shopfront.App;
+using Shopfront.Data;
 using Shopfront.Platform;
 
 namespace Shopfront.Bench;
@@ -63,16 +64,24 @@ internal static class ShoppersShowcase
 
         var body = reaching.Transform;
         var target = body.Position + (body.Forward * 0.3f) + new Vector3(0f, 1.0f, 0f);
-        foreach (var side in (ReadOnlySpan<float>)[1.7f, -1.7f, 1.2f, -1.2f])
+        foreach (var (side, back) in (ReadOnlySpan<(float, float)>)[(1.7f, -0.2f), (-1.7f, -0.2f), (1.3f, 0.6f), (-1.3f, 0.6f), (0.6f, 1.6f), (-0.6f, 1.6f)])
         {
-            var eye = body.Position + (body.Right * side) + (body.Forward * 0.2f);
-            if (store.Engine.Navigation.IsWalkable(eye))
+            var eye = body.Position + (body.Right * side) - (body.Forward * back) + new Vector3(0f, 1.4f, 0f);
+            if (store.Engine.Navigation.IsWalkable(eye) && Sees(eye, target))
             {
-                return Facing(eye + new Vector3(0f, 1.4f, 0f), target);
+                return Facing(eye, target);
             }
         }
 
         return Facing(body.Position - (body.Forward * 1.6f) + new Vector3(0f, 1.5f, 0f), target);
+    }
+
+    // Nothing solid between the eye and the target but the customer itself.
+    private static bool Sees(Vector3 eye, Vector3 target)
+    {
+        var toTarget = target - eye;
+        var solid = GameLayers.Mask(GameLayers.Walls, GameLayers.Rack, GameLayers.Fixture, GameLayers.Interactable);
+        return !Physics.Raycast(eye, Vector3.Normalize(toTarget), toTarget.Length(), solid, QueryTriggers.Ignore);
     }
 
     private static bool IsReaching(Customer customer) =>
