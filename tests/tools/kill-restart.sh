@@ -58,7 +58,8 @@ import json, sys
 r = json.load(open(sys.argv[1]))
 u = r["unitsByPlace"]
 shelves, crates = map(int, sys.argv[2].split())
-found = u["onShelves"] + u["inCrates"] + u["inBaskets"] + u["sold"] + u["thrownAway"] + u["removedByRepair"]
+# Every place but the deliveries themselves, whatever places the report lists.
+found = sum(units for place, units in u.items() if place != "delivered")
 problems = list(r["goodsProblems"])
 if not r["goodsConserved"]:
     problems.append("goodsConserved is false")
@@ -66,7 +67,7 @@ if u["delivered"] != found:
     problems.append(f"delivered {u['delivered']} but found {found}")
 if (u["onShelves"], u["inCrates"]) != (shelves, crates):
     problems.append(f"the save held {shelves} on shelves and {crates} in crates, the game read {u['onShelves']} and {u['inCrates']}")
-print("ok " + json.dumps(u) if not problems else "FAIL " + "; ".join(problems))
+print("ok " + json.dumps(u) if not problems else "FAIL " + "; ".join(problems) + " " + json.dumps(u))
 PY
 )"
   if [[ "$verdict" != ok* ]]; then

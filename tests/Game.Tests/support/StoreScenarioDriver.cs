@@ -7,13 +7,14 @@ namespace Shopfront.Tests.Support;
 /// Plays a busy store morning from whatever state the store is in, so it can go on after any
 /// restart: it orders crates on the computer (some arriving at once as instant deliveries) or has
 /// them delivered outright, carries them, stocks shelves, picks units back, stores crates on a
-/// storage shelf, throws crates about and into the bin, moves racks and ends the day. It acts
-/// inside the frame (as a behaviour), through the same calls the player's input reaches.
+/// storage shelf, throws crates about and into the bin, unpacks racks from their crates, moves and
+/// sells racks, buys the removal of all trash and ends the day. It acts inside the frame (as a
+/// behaviour), through the same calls the player's input reaches.
 /// </summary>
 public sealed class StoreScenarioDriver : Behaviour
 {
     private static readonly ItemType[] Kinds = [ItemType.PotatoChip, ItemType.Croissant, ItemType.CnyChips];
-    private static readonly Vector3[] RackSpots = [new(0.4f, 0f, -7.9f), new(-3.5f, 0f, -7.9f), new(3.8f, 0f, -4.5f)];
+    private static readonly Vector3[] RackSpots = [new(0.4f, 0f, -7.9f), new(-3.5f, 0f, -7.9f), new(3.8f, 0f, -4.5f), new(3.8f, 0f, -7.9f), new(-4.9f, 0f, -4.6f), new(3.8f, 0f, -2.5f)];
 
     private Random random = new(0);
     private Dictionary<string, int> done = [];
@@ -22,8 +23,9 @@ public sealed class StoreScenarioDriver : Behaviour
 
     /// <summary>
     /// Adds a driver to a booted test world, drawing its choices from <paramref name="choices"/> and
-    /// counting what it did in <paramref name="tally"/> (by action: "deliver", "stock", "pick back",
-    /// "store", "throw", "trash", "move rack", "end day").
+    /// counting what it did in <paramref name="tally"/> (by action: "deliver", "order", "stock", "pick back",
+    /// "store", "throw", "trash", "deliver rack", "unpack rack", "move rack", "sell rack",
+    /// "remove trash", "end day").
     /// </summary>
     public static StoreScenarioDriver AddTo(TestWorld world, Random choices, Dictionary<string, int> tally)
     {
@@ -60,9 +62,17 @@ public sealed class StoreScenarioDriver : Behaviour
         {
             Handle(crate);
         }
-        else if (Hands.objectHolding is not null)
+        else if (Hands.objectHolding is RacksCrate)
         {
-            Hands.ThrowObject();
+            if (random.Next(4) > 0)
+            {
+                Hands.OpenCrate();
+            }
+            else
+            {
+                Hands.ThrowObject();
+                Wait(random.Next(5, 40));
+            }
         }
         else
         {
@@ -85,6 +95,16 @@ public sealed class StoreScenarioDriver : Behaviour
         else if (roll < 20 && Crates.crates.Count < 6)
         {
             Order(Kinds[random.Next(Kinds.Length)], 1 + random.Next(2));
+        }
+        else if (roll is >= 20 and < 23 && Racks.spawnedRacks.Count + Crates.crates.Count(static c => c is RacksCrate) < 5)
+        {
+            Crates.SpawnRackCrate(RackType.SimpleSingle, 1);
+            Count("deliver rack");
+        }
+        else if (roll is >= 23 and < 25)
+        {
+            Crates.TrashEmptyBoxes();
+            Count("remove trash");
         }
         else if (roll < 70 && Crates.crates.Count > 0)
         {
@@ -187,9 +207,22 @@ public sealed class StoreScenarioDriver : Behaviour
 
     private void FinishPlacing()
     {
+        if (Placement.rackToMove is not null && Racks.MoreThanOneRack() && random.Next(8) == 0)
+        {
+            Placement.OnSellRack();
+            Count("sell rack");
+            return;
+        }
+
+        // The first clear spot, tried from a random one on; with none clear the placement is refused.
+        var unpacking = Placement.placeableObject is PlaceableFurniture { IsFromCrate: true };
         if (Placement.placeableObject is PlaceableFurniture placeable)
         {
-            placeable.SetPosition(RackSpots[random.Next(RackSpots.Length)], null);
+            var first = random.Next(RackSpots.Length);
+            for (var i = 0; i < RackSpots.Length && !placeable.isPlaceable; i++)
+            {
+                placeable.SetPosition(RackSpots[(first + i) % RackSpots.Length], null);
+            }
         }
 
         Placement.TryPlaceObject();
@@ -199,7 +232,7 @@ public sealed class StoreScenarioDriver : Behaviour
         }
         else
         {
-            Count("move rack");
+            Count(unpacking ? "unpack rack" : "move rack");
         }
     }
 

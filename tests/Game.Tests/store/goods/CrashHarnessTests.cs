@@ -57,7 +57,7 @@ public sealed class CrashHarnessTests
             }
 
             // The scenario did everything it is there for, more than once.
-            string[] actions = ["deliver", "order", "stock", "pick back", "store", "throw", "trash", "move rack", "end day"];
+            string[] actions = ["deliver", "order", "stock", "pick back", "store", "throw", "trash", "deliver rack", "unpack rack", "move rack", "sell rack", "remove trash", "end day"];
             var tally = string.Join(", ", done.Select(static a => $"{a.Key} {a.Value}"));
             Assert.True(actions.All(a => done.GetValueOrDefault(a) >= 2), $"seed {seed}: only {tally}");
         }
