@@ -177,6 +177,16 @@ public sealed class Engine : IDisposable
         }
     }
 
+    /// <summary>
+    /// Writes what waits at once, whatever the pause after refused saves (the game pauses or
+    /// quits); a save that gets through ends that pause.
+    /// </summary>
+    internal void SavePrefsNow()
+    {
+        Prefs.Save();
+        NoteSaveOutcome();
+    }
+
     // Everything the frame changed reaches the disk together, after every behaviour, routine and
     // queued callback has run: a crash keeps whole frames, so two records changed together never
     // disagree, and it costs at most the frame it fell in. A save that fails (a full or locked
@@ -189,6 +199,11 @@ public sealed class Engine : IDisposable
         }
 
         Prefs.Save();
+        NoteSaveOutcome();
+    }
+
+    private void NoteSaveOutcome()
+    {
         if (Prefs.HasUnsavedChanges)
         {
             flushRetryDelay = Math.Clamp(flushRetryDelay * 2f, FirstFlushRetrySeconds, LongestFlushRetrySeconds);
@@ -197,6 +212,7 @@ public sealed class Engine : IDisposable
         else
         {
             flushRetryDelay = 0f;
+            flushRetryAt = float.NegativeInfinity;
         }
     }
 

@@ -299,7 +299,7 @@ public sealed class ApplicationInfo
     {
         try
         {
-            engine.Prefs.Save();
+            engine.SavePrefsNow();
         }
         catch (Exception error) when (error is IOException or ObjectDisposedException or InvalidOperationException)
         {

@@ -69,6 +69,29 @@ public sealed class FrameFlushTests
         Assert.Equal(2, prefs.SaveCount);
     }
 
+    // A save made outside the frame (the window minimised) that gets through shows the disk works
+    // again: the next frame's changes go at its end, not when the pause after the failures ends.
+    //   fail ─ 1 s ─ fail ─ (pause: saved) ─ change ─ end of frame: saved
+    [Fact]
+    public void OnceASaveGetsThroughTheNextFrameIsSavedAtItsEnd()
+    {
+        var prefs = new RefusingPrefsStore();
+        using var engine = new Engine(new EngineOptions { Prefs = prefs });
+        prefs.SetInt("a", 1);
+        engine.Run(1.5f, Frame);
+        Assert.Equal(2, prefs.Attempts);
+
+        prefs.Refusing = false;
+        engine.Application.NotifyPause(true);
+        engine.Application.NotifyPause(false);
+        Assert.Equal(1, prefs.SaveCount);
+        prefs.SetInt("b", 2);
+        engine.Tick(Frame);
+
+        Assert.Equal(2, prefs.SaveCount);
+        Assert.False(prefs.HasUnsavedChanges);
+    }
+
     // A balance changed in a frame survives a crash just after that frame, and only then.
     //   change ── (crash: lost) ── end of frame ── (crash: kept)
     [Theory]
