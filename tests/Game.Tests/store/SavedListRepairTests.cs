@@ -40,6 +40,23 @@ public sealed class SavedListRepairTests
         Assert.Equal("0:B1_5x2x1_BK", world.Engine.Prefs.GetString("CrateIndices"));
     }
 
+    // The entry that is dropped first must not take the record the kept one reads.
+    [Theory]
+    [InlineData("0:Bogus,0:B1_5x2x1_BK")]
+    [InlineData("-0:B1_5x2x1_BK,0:Bogus")]
+    [InlineData("0:B1_5x2x1_BK,0:Bogus")]
+    public void ACrateListedAgainUnderAnUnknownModelKeepsItsRecord(string saved)
+    {
+        using var world = StockFixture.Boot(StockFixture.SavedWith(
+            ("CrateIndices", saved),
+            ("Crate_0", "18|2|10|1_0.1_-3|0_0_0|False|-1_-1")));
+
+        var crate = (ProductsCrate)Assert.Single(world.Get<CratesManager>().crates);
+        Assert.Equal(10, crate.numberOfItems);
+        Assert.Equal("0:B1_5x2x1_BK", world.Engine.Prefs.GetString("CrateIndices"));
+        Assert.True(world.Engine.Prefs.HasKey("Crate_0"));
+    }
+
     [Fact]
     public void AnIndexIsNeverHandedOutTwiceEvenAfterTheNewestCrateWasRemoved()
     {

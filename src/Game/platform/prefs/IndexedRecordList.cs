@@ -60,6 +60,7 @@ public abstract class IndexedRecordList<T>
         var repaired = false;
         var next = Prefs.GetInt(CounterKey, 0);
         var counterBehind = false;
+        var unread = new List<int>();
         foreach (var part in saved.Length == 0 ? [] : saved.Split(','))
         {
             if (part.Length == 0)
@@ -85,7 +86,7 @@ public abstract class IndexedRecordList<T>
 
             if (index < 0)
             {
-                Prefs.DeleteKey(RecordKey(index));
+                unread.Add(index);
                 repaired = Drop($"'{part}' has a negative index");
             }
             else if (entries.Exists(e => e.Index == index))
@@ -94,13 +95,19 @@ public abstract class IndexedRecordList<T>
             }
             else if (!IsKnownKind(kind))
             {
-                Prefs.DeleteKey(RecordKey(index));
+                unread.Add(index);
                 repaired = Drop($"'{part}' has an unknown kind");
             }
             else
             {
                 entries.Add(new Entry(index, kind));
             }
+        }
+
+        // Only once the whole list is read is it known whether a later entry reads the record.
+        foreach (var index in unread.Where(i => !entries.Exists(e => e.Index == i)))
+        {
+            Prefs.DeleteKey(RecordKey(index));
         }
 
         if (repaired)
