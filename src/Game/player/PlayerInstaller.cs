@@ -83,6 +83,11 @@ public sealed class PlayerInstaller : Installer
             objectsHolder = holder.Transform,
             throwBlockingLayers = scene.ThrowBlockingMask,
             wallTop = scene.WallTop,
+            bodyClearance = context.Add(host, new BodyClearance
+            {
+                body = movement.GameObject.GetComponent<BoxCollider>()!,
+                passThroughLayer = scene.HeldObjectLayer,
+            }),
             cratesHandler = crates,
             productsInfo = products,
             racksHandler = racks,

@@ -415,6 +415,29 @@ public sealed class CarryingHandsTests : IDisposable
         Assert.True(InTheHall(crate.Transform.Position), crate.Transform.Position.ToString());
     }
 
+    // Pressed against the back wall and looking down at the feet, the crate is let go inside the
+    // player's body, between it and the wall: pushed out of the body, it went through the wall.
+    [Theory]
+    [InlineData(-30f, 1.585f, -8.6f, -30f)]
+    [InlineData(-20f, 1.585f, -8.6f, -38.5f)]
+    [InlineData(-36.3f, 1.585f, -8.6f, -38.5f)]
+    public void ACrateThrownDownAtTheFeetAgainstAWallStaysInTheHall(float yaw, float x, float z, float pitch)
+    {
+        var crate = Deliver(ItemType.PotatoChip);
+        StandAgainstTheWall(yaw, x, z);
+        world.Get<Movement>().currentRotation = new Vector2(yaw, pitch);
+        world.Advance(0.6f);
+        TakeInHand(crate);
+
+        Hands.ThrowObject();
+        world.Advance(3f);
+        world.Get<Movement>().Transform.Position = new Vector3(0f, 0f, -4f);
+        world.Advance(2f);
+
+        Assert.True(InTheHall(crate.Transform.Position), crate.Transform.Position.ToString());
+        Assert.Equal(GameLayers.Crate, crate.GameObject.Layer);
+    }
+
     // Thrown upwards, a crate climbs higher than the walls: from the hall towards the first
     // expansion and the storage room, and from the street over the shop front into the expansion.
     [Theory]

@@ -36,6 +36,7 @@ public sealed class CarryingHands : Behaviour
 
     /// <summary>Height of the walls' tops, which no thrown crate climbs over.</summary>
     public float wallTop = float.PositiveInfinity;
+    public BodyClearance bodyClearance = null!;
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
     public Crate? objectHolding { get; private set; }
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
@@ -222,6 +223,7 @@ public sealed class CarryingHands : Behaviour
         StartShortOfWalls(crate);
         crate.GetThrown(ViewForward());
         KeepUnderTheWallTops(crate);
+        bodyClearance.LetGo(crate);
         PlaySfx(throwSfx);
         DiscardHoldingObject();
     }
