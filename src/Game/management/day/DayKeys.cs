@@ -7,6 +7,7 @@
 /// <item><term>"SavedStoreState"</term><description>int, default 0: the sign, 0 closed or 1 open.</description></item>
 /// <item><term>"Language"</term><description>int, default 0: the interface language's index.</description></item>
 /// <item><term>"EndDayTutorial"</term><description>int: 1 once the end-day pointer hand was shown.</description></item>
+/// <item><term>"OpenStoreBtn"</term><description>int: 1 once the open-store button's first-time animation played.</description></item>
 /// </list>
 /// The day, the clock and the sign change together at the start of a day and are written in the
 /// same frame, so they reach the disk in the same transaction.
@@ -30,4 +31,7 @@ public static class DayKeys
 
     /// <summary>The end-day pointer hand was shown.</summary>
     public const string EndDayTutorial = "EndDayTutorial";
+
+    /// <summary>The open-store button's first-time animation played.</summary>
+    public const string OpenStoreButtonShown = "OpenStoreBtn";
 }

@@ -8,7 +8,7 @@ using Shopfront.Platform;
 public sealed class OpenStoreButton
 {
     /// <summary>Preferences flag set once the first-time animation played.</summary>
-    public const string FirstTimeKey = "OpenStoreBtn";
+    public const string FirstTimeKey = DayKeys.OpenStoreButtonShown;
 
     private readonly GameObject button;
     private readonly Transform dock;
