@@ -25,7 +25,7 @@ public sealed class CustomerVisitTests : IDisposable
         StockAndOpen(8);
         var shopper = FirstShopper();
 
-        Assert.True(Until(40f, () => shopper.CustomerState == CustomerState.CheckOut && shopper.IsCheckingOut));
+        Assert.True(world.AdvanceUntil(40f, () => shopper.CustomerState == CustomerState.CheckOut && shopper.IsCheckingOut));
 
         Assert.Equal(1, shopper.ProductsToBuy);
         var product = Assert.Single(shopper.BoughtItems);
@@ -46,7 +46,7 @@ public sealed class CustomerVisitTests : IDisposable
         StockAndOpen(8);
         var shopper = FirstShopper();
 
-        Assert.True(Until(60f, () => Counter.TargetCustomer == shopper && Counter.IsServing));
+        Assert.True(world.AdvanceUntil(60f, () => Counter.TargetCustomer == shopper && Counter.IsServing));
 
         Assert.True(shopper.IsPaymentPending);
         Assert.Same(shopper.BoughtItems[0].GameObject, Assert.Single(Counter.conveyorBeltsManager.AllItems()));
@@ -61,7 +61,7 @@ public sealed class CustomerVisitTests : IDisposable
     {
         StockAndOpen(8);
         var shopper = FirstShopper();
-        Assert.True(Until(60f, () => Counter.TargetCustomer == shopper && Counter.IsServing));
+        Assert.True(world.AdvanceUntil(60f, () => Counter.TargetCustomer == shopper && Counter.IsServing));
         var bag = Counter.ShoppingBags.Single();
 
         Assert.True(world.AdvanceServing(120f, () => !shopper.IsActivated));
@@ -107,17 +107,17 @@ public sealed class CustomerVisitTests : IDisposable
     {
         StockAndOpen(1);
         var shopper = FirstShopper();
-        Assert.True(Until(20f, () => shopper.TargetRack is not null));
+        Assert.True(world.AdvanceUntil(20f, () => shopper.TargetRack is not null));
         var rack = shopper.TargetRack!;
 
         ChipsShelf.RemoveShelfData(GoodsLoss.ThrownAway);
-        Assert.True(Until(30f, () => shopper.CustomerState == CustomerState.Leave));
+        Assert.True(world.AdvanceUntil(30f, () => shopper.CustomerState == CustomerState.Leave));
 
         Assert.Empty(shopper.BoughtItems);
         Assert.Null(shopper.TargetRack);
         Assert.Equal(0, rack.occupiedPoints);
         Assert.DoesNotContain(shopper, Customers.ActiveCustomers);
-        Assert.True(Until(60f, () => !shopper.IsActivated));
+        Assert.True(world.AdvanceUntil(60f, () => !shopper.IsActivated));
     }
 
     [Fact]
@@ -129,7 +129,7 @@ public sealed class CustomerVisitTests : IDisposable
         Open();
         var shopper = FirstShopper();
 
-        Assert.True(Until(40f, () => shopper.CustomerState == CustomerState.Leave));
+        Assert.True(world.AdvanceUntil(40f, () => shopper.CustomerState == CustomerState.Leave));
 
         Assert.Empty(shopper.BoughtItems);
         Assert.Equal(8, ChipsShelf.numberOfItems);
@@ -142,8 +142,10 @@ public sealed class CustomerVisitTests : IDisposable
     {
         StockAndOpen(30);
         world.FastForward(355f);
-        Assert.True(Until(10f, () => world.Get<StoreManager>().timeOfDay == TimeOfDayGame.night));
+        Assert.True(world.AdvanceUntil(10f, () => world.Get<StoreManager>().timeOfDay == TimeOfDayGame.night));
         var spawnedByNight = Customers.CustomersSpawned;
+        var enteredByNight = Customers.CustomersEntered;
+        var outside = Customers.SpawnedCustomers.Count(c => c.CustomerState == CustomerState.Wander);
         Assert.NotEmpty(Customers.ActiveCustomers);
         Assert.False(world.Get<UIManager>().EndDayBtn.ActiveSelf);
 
@@ -151,6 +153,8 @@ public sealed class CustomerVisitTests : IDisposable
 
         Assert.True(world.Get<UIManager>().EndDayBtn.ActiveSelf);
         Assert.Equal(spawnedByNight, Customers.CustomersSpawned);
+        Assert.True(outside > 0);
+        Assert.Equal(enteredByNight, Customers.CustomersEntered);
         world.Advance(30f);
         Assert.Equal(spawnedByNight, Customers.CustomersSpawned);
     }
@@ -189,7 +193,7 @@ public sealed class CustomerVisitTests : IDisposable
     {
         StockAndOpen(8);
         var shopper = FirstShopper();
-        Assert.True(Until(40f, () => shopper.UnitsHeld.Count > 0));
+        Assert.True(world.AdvanceUntil(40f, () => shopper.UnitsHeld.Count > 0));
         var held = BasketLedger.Held(ItemType.PotatoChip);
         var onShelf = ChipsShelf.numberOfItems;
         Assert.True(held > 0);
@@ -207,7 +211,7 @@ public sealed class CustomerVisitTests : IDisposable
     {
         StockAndOpen(8);
         var shopper = FirstShopper();
-        Assert.True(Until(60f, () => Counter.TargetCustomer == shopper && Counter.IsServing));
+        Assert.True(world.AdvanceUntil(60f, () => Counter.TargetCustomer == shopper && Counter.IsServing));
         var sold = world.Get<ProductsManager>().Goods.Sold(ItemType.PotatoChip);
         Assert.True(world.ServeHead());
         Assert.Empty(shopper.UnitsHeld);
@@ -284,19 +288,10 @@ public sealed class CustomerVisitTests : IDisposable
     // The first shopper to hold a rack's standing point (others may find the one point taken and leave).
     private Customer FirstShopper()
     {
-        Assert.True(Until(80f, () => Customers.ActiveCustomers.Any(c => c.TargetRack is not null)), "a shopper came in");
+        Assert.True(world.AdvanceUntil(80f, () => Customers.ActiveCustomers.Any(c => c.TargetRack is not null)), "a shopper came in");
         return Customers.ActiveCustomers.First(c => c.TargetRack is not null);
     }
 
-    private bool Until(float seconds, Func<bool> condition)
-    {
-        for (var t = 0f; t < seconds && !condition(); t += 0.1f)
-        {
-            world.Advance(0.1f);
-        }
-
-        return condition();
-    }
 
     private void AssertGoodsConserved()
     {

@@ -52,14 +52,14 @@ public sealed class MachineVisitTests : IDisposable
         OrderingTaught();
         Open();
 
-        Assert.True(Until(120f, () => machine.Orders.Count > 0));
+        Assert.True(world.AdvanceUntil(120f, () => machine.Orders.Count > 0));
         var shopper = machine.Orders[0];
         Assert.NotEqual(CustomerType.Kid, shopper.customerType);
         Assert.Equal(CustomerBuyingState.Coffee, shopper.CustomerBuyingState);
         Assert.Null(shopper.RackPoint);
         Assert.True(machine.IsOccupied);
 
-        Assert.True(Until(10f, () => shopper.CustomerState == CustomerState.CheckOut));
+        Assert.True(world.AdvanceUntil(10f, () => shopper.CustomerState == CustomerState.CheckOut));
         var cup = shopper.HoldingItem!;
         Assert.False(machine.IsOccupied);
         Assert.Equal(1f, shopper.rig.Animator.GetLayerWeight(CharacterParameters.CarryingLayer));
@@ -70,7 +70,7 @@ public sealed class MachineVisitTests : IDisposable
         Assert.True(world.AdvanceServing(120f, () => shopper.CustomerState == CustomerState.Leave && shopper.ShoppingBag?.Transform.Parent == shopper.rig.Point(CharacterPoints.ShoppingBagPointInHand)));
         Assert.True(cup.ActiveSelf);
         Assert.Same(shopper.rig.Point(CharacterPoints.CoffeeHoldingPoint), cup.Transform.Parent);
-        Assert.True(Until(60f, () => !shopper.IsActivated));
+        Assert.True(world.AdvanceUntil(60f, () => !shopper.IsActivated));
         Assert.False(cup.ActiveSelf);
     }
 
@@ -80,13 +80,13 @@ public sealed class MachineVisitTests : IDisposable
         Customers.coffeeMachine = machine;
         OrderingTaught();
         Open();
-        Assert.True(Until(120f, () => Customers.ActiveCustomers.Any(c => c.CustomerBuyingState == CustomerBuyingState.Coffee)));
+        Assert.True(world.AdvanceUntil(120f, () => Customers.ActiveCustomers.Any(c => c.CustomerBuyingState == CustomerBuyingState.Coffee)));
         var shopper = Customers.ActiveCustomers.First(c => c.CustomerBuyingState == CustomerBuyingState.Coffee);
         var basket = shopper.BoughtItems.Count;
 
         machine.stock = 0;
 
-        Assert.True(Until(20f, () => shopper.CustomerState == CustomerState.CheckOut));
+        Assert.True(world.AdvanceUntil(20f, () => shopper.CustomerState == CustomerState.CheckOut));
         Assert.Empty(machine.Orders);
         Assert.False(machine.IsOccupied);
         Assert.Equal(basket, shopper.BoughtItems.Count);
@@ -103,13 +103,4 @@ public sealed class MachineVisitTests : IDisposable
         world.Advance(TestWorld.Frame);
     }
 
-    private bool Until(float seconds, Func<bool> condition)
-    {
-        for (var t = 0f; t < seconds && !condition(); t += 0.1f)
-        {
-            world.Advance(0.1f);
-        }
-
-        return condition();
-    }
 }

@@ -43,6 +43,17 @@ public sealed class TestWorld : IDisposable
     /// <summary>Runs the game for some seconds of real time in 60 Hz frames.</summary>
     public void Advance(float seconds) => Engine.Run(seconds, Frame);
 
+    /// <summary>Runs the game in steps of a tenth of a second until the condition holds or time runs out; whether it holds.</summary>
+    public bool AdvanceUntil(float seconds, Func<bool> condition)
+    {
+        for (var t = 0f; t < seconds && !condition(); t += 0.1f)
+        {
+            Advance(0.1f);
+        }
+
+        return condition();
+    }
+
     /// <summary>Runs a long stretch in coarse 10 Hz frames, for whole game days.</summary>
     public void FastForward(float seconds) => Engine.Run(seconds, 0.1f);
 

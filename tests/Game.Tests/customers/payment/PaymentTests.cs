@@ -50,7 +50,7 @@ public sealed class PaymentTests : IDisposable
         Assert.True(card.GameObject.ActiveSelf);
         Assert.Equal(0f, card.paymentMesh.Transform.LocalScale.X, 3);
         Assert.Equal(0.5f, payer.rig.Animator.GetFloat(CharacterParameters.ReactionValue));
-        Assert.True(Until(15f, () => payer.ShoppingBag?.Transform.Parent == payer.rig.Point(CharacterPoints.ShoppingBagPointInHand)));
+        Assert.True(world.AdvanceUntil(15f, () => payer.ShoppingBag?.Transform.Parent == payer.rig.Point(CharacterPoints.ShoppingBagPointInHand)));
         Assert.False(card.GameObject.ActiveSelf);
         Assert.Same(card.OriginalParent, card.paymentMesh.Transform.Parent);
     }
@@ -165,15 +165,6 @@ public sealed class PaymentTests : IDisposable
         throw new InvalidOperationException("No customer paid by " + wanted + ".");
     }
 
-    private bool Until(float seconds, Func<bool> condition)
-    {
-        for (var t = 0f; t < seconds && !condition(); t += 0.1f)
-        {
-            world.Advance(0.1f);
-        }
-
-        return condition();
-    }
 
     private void Drain() => world.Engine.Audio.DrainCommands([]);
 
