@@ -30,6 +30,7 @@ public sealed class CustomerVisitTests : IDisposable
         Assert.Equal(1, shopper.ProductsToBuy);
         var product = Assert.Single(shopper.BoughtItems);
         Assert.Equal(ItemType.PotatoChip, product.productType);
+        Assert.False(product.productCollider!.Enabled, "a product in a basket is no target");
         Assert.Null(shopper.TargetRack);
         Assert.Null(shopper.RackPoint);
         var rack = world.RackOf(RackType.SimpleSingle);
@@ -51,6 +52,7 @@ public sealed class CustomerVisitTests : IDisposable
         Assert.True(shopper.IsPaymentPending);
         Assert.Same(shopper.BoughtItems[0].GameObject, Assert.Single(Counter.conveyorBeltsManager.AllItems()));
         Assert.Same(shopper, shopper.BoughtItems[0].productOwner);
+        Assert.True(shopper.BoughtItems[0].productCollider!.Enabled, "a product on the belt can be tapped");
         Assert.Single(Counter.ShoppingBags);
         Assert.Same(shopper.BoughtItems[0].Transform, Counter.TutorialHandTarget);
         Assert.False(shopper.rig.Point(CharacterPoints.HandCarryObject).GameObject.ActiveSelf);

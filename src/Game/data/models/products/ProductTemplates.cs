@@ -36,6 +36,7 @@ public static class ProductTemplates
         var collider = root.AddComponent<BoxCollider>();
         collider.Center = mesh.Bounds.Center;
         collider.Size = mesh.Bounds.Size;
+        product.productCollider = collider;
         var model = new GameObject(engine, ModelChildName) { Layer = GameLayers.Product };
         model.Transform.SetParent(root.Transform, worldPositionStays: false);
         model.AddComponent<MeshRenderer>().Mesh = mesh;
