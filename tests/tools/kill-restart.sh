@@ -8,7 +8,8 @@
 # Each round starts the game headless with the built-in player, sometimes with a delivery, kills
 # it after a random 0.05-3 s, then boots it once more for ten frames with a report and compares:
 # goodsConserved must be true, delivered must equal the units found everywhere else, and the
-# units on shelves and in crates must be what prefs.db held before that boot.
+# units on shelves and in crates must be what prefs.db held before that boot, with the units it
+# held in customers' baskets back among them.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
@@ -38,7 +39,7 @@ for ((round = 1; round <= kills; round++)); do
   on_disk="$(python3 - "$work/data/prefs.db" <<'PY'
 import sqlite3, sys, os
 if not os.path.exists(sys.argv[1]):
-    print("0 0"); sys.exit()
+    print("0 0 0"); sys.exit()
 rows = dict((k, v) for k, v in sqlite3.connect(sys.argv[1]).execute("select key, value from kv"))
 crates = 0
 for entry in filter(None, rows.get("CrateIndices", "").split(",")):
@@ -47,7 +48,8 @@ for entry in filter(None, rows.get("CrateIndices", "").split(",")):
     if model != "Furniture" and len(record) > 2:
         crates += int(record[2])
 shelves = sum(int(v.split("|")[1]) for k, v in rows.items() if k.startswith("Shelf_") and "_Storage" not in k)
-print(shelves, crates)
+baskets = sum(int(v) for k, v in rows.items() if k.startswith("CustomerBasket_"))
+print(shelves, crates, baskets)
 PY
 )"
 
@@ -57,7 +59,7 @@ PY
 import json, sys
 r = json.load(open(sys.argv[1]))
 u = r["unitsByPlace"]
-shelves, crates = map(int, sys.argv[2].split())
+shelves, crates, baskets = map(int, sys.argv[2].split())
 # Every place but the deliveries themselves, whatever places the report lists.
 found = sum(units for place, units in u.items() if place != "delivered")
 problems = list(r["goodsProblems"])
@@ -65,8 +67,10 @@ if not r["goodsConserved"]:
     problems.append("goodsConserved is false")
 if u["delivered"] != found:
     problems.append(f"delivered {u['delivered']} but found {found}")
-if (u["onShelves"], u["inCrates"]) != (shelves, crates):
-    problems.append(f"the save held {shelves} on shelves and {crates} in crates, the game read {u['onShelves']} and {u['inCrates']}")
+# Units saved in customers' baskets come back at the start onto shelves, or into crates.
+read = (u["onShelves"], u["inCrates"])
+if u["onShelves"] < shelves or u["inCrates"] < crates or sum(read) != shelves + crates + baskets:
+    problems.append(f"the save held {shelves} on shelves, {crates} in crates and {baskets} in baskets, the game read {read[0]} and {read[1]}")
 print("ok " + json.dumps(u) if not problems else "FAIL " + "; ".join(problems) + " " + json.dumps(u))
 PY
 )"
