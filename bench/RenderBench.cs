@@ -147,7 +147,7 @@ internal static class RenderBench
         Console.WriteLine("  quality levels, stocked store:");
         foreach (var (name, quality, stats) in levels)
         {
-            Console.WriteLine($"    {name,-7} render scale {quality.RenderScale:F2}, low detail under {quality.LowDetailBelowPixels:F0} px, stand-in under {quality.ProxyBelowPixels:F0} px: median {stats.Median,6:F2} ms  p99 {stats.P99,6:F2} ms");
+            Console.WriteLine($"    {name,-7} render scale {quality.RenderScale:F2}, low detail under {quality.LowDetailBelowPixels:F0} px, stand-in under {quality.ProxyBelowPixels:F0} px, fine detail under {quality.FineDetailBelowPixels:F0} px: median {stats.Median,6:F2} ms  p99 {stats.P99,6:F2} ms");
         }
     }
 
@@ -164,7 +164,7 @@ internal static class RenderBench
 
     private static string KindOf(string meshName) => meshName switch
     {
-        "rack" or "rack-glass" or "rack-light" => "racks",
+        "rack" or "rack-low" or "rack-glass" or "rack-light" => "racks",
         "cluster" or "proxy" or "product" or "product-low" => "stock",
         "character" or "character-low" => "people",
         _ => "building and street",

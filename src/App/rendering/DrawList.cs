@@ -79,7 +79,7 @@ internal sealed class DrawList
             var matrix = renderer.Transform.LocalToWorldMatrix;
             var onOverlay = renderer.GameObject.Layer == overlayLayer;
             var reducible = !onOverlay && mesh.LowDetail is not null;
-            if (reducible && standIns)
+            if (reducible && standIns && mesh.LowDetailDrops == 0f)
             {
                 // Seen or not, a unit hides its neighbours' sides.
                 hiddenSides.Observe(renderer, mesh, matrix);

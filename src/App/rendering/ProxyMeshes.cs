@@ -30,7 +30,7 @@ internal sealed class ProxyMeshes
     {
         if (!shapes.TryGetValue(mesh.Id, out var shape))
         {
-            shape = mesh.LowDetail is null ? null : ProxyMesh.Measure(mesh);
+            shape = mesh.LowDetail is null || mesh.LowDetailDrops > 0f ? null : ProxyMesh.Measure(mesh);
             shapes.Add(mesh.Id, shape);
         }
 

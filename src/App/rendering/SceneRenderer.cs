@@ -48,18 +48,11 @@ internal sealed class SceneRenderer : IDisposable
         drawMerged = DrawMerged;
     }
 
-    /// <summary>Objects spanning fewer pixels than this are drawn with their low-detail mesh; 0 never.</summary>
-    public float LowDetailBelowPixels { get; set; } = DetailLevel.DefaultLowBelowPixels;
-
-    /// <summary>Objects spanning fewer pixels than this are drawn as their few-ring stand-in; 0 never.</summary>
-    public float ProxyBelowPixels { get; set; } = RenderQuality.Medium.ProxyBelowPixels;
+    /// <summary>The detail thresholds in use (of the default quality level until told otherwise).</summary>
+    public RenderQuality Quality { get; private set; } = RenderQuality.Medium;
 
     /// <summary>Takes the detail thresholds of a quality level.</summary>
-    public void Apply(RenderQuality quality)
-    {
-        LowDetailBelowPixels = quality.LowDetailBelowPixels;
-        ProxyBelowPixels = quality.ProxyBelowPixels;
-    }
+    public void Apply(RenderQuality quality) => Quality = quality;
 
     /// <summary>Objects drawn with their low-detail mesh or stand-in in the last frame.</summary>
     public int LowDetailObjects => drawList.LowDetailObjects;
@@ -107,7 +100,7 @@ internal sealed class SceneRenderer : IDisposable
         UpdateLighting(view.Position);
         Raylib.ClearBackground(CountingFragments ? Raylib_cs.Color.Black : ToRaylib(engine.Rendering.FogColor));
         var collecting = System.Diagnostics.Stopwatch.GetTimestamp();
-        drawList.Collect(components, frustum, view.Position, new DetailLevel(height, view.FieldOfView, LowDetailBelowPixels, ProxyBelowPixels), engine.Cameras.HeldObjectLayer, ProxyBelowPixels > 0f);
+        drawList.Collect(components, frustum, view.Position, new DetailLevel(height, view.FieldOfView, Quality.LowDetailBelowPixels, Quality.ProxyBelowPixels, Quality.FineDetailBelowPixels), engine.Cameras.HeldObjectLayer, Quality.ProxyBelowPixels > 0f);
         CollectMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(collecting).TotalMilliseconds;
 
         DrawCalls = 0;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shopfront.App;
 using Shopfront.Data.Models.Products;
+using Shopfront.Data.Models.Racks;
 using Shopfront.Platform;
 using Xunit;
 
@@ -28,6 +29,22 @@ public sealed class DetailLevelTests
         var detail = new DetailLevel(screenHeight, fieldOfView, DetailLevel.DefaultLowBelowPixels, 24f);
 
         Assert.Equal((DetailKind)expected, detail.Choose(mesh, bounds, distance * distance));
+    }
+
+    // A double shelf's coarse body leaves out chamfers up to 12 mm: at 720 lines and a 60° view
+    // those span 2 px at about 3.7 m, whatever the rack's own size on screen; it never becomes a stand-in.
+    [Theory]
+    [InlineData(2f, (int)DetailKind.Full)]
+    [InlineData(3.5f, (int)DetailKind.Full)]
+    [InlineData(4f, (int)DetailKind.Low)]
+    [InlineData(400f, (int)DetailKind.Low)]
+    public void AFixtureSwitchesWhenWhatItsCoarseVersionLeavesOutIsTooSmallToSee(float distance, int expected)
+    {
+        var body = RackModels.Build(RackType.SimpleDouble).Piece(RackModel.BodyName)!.Mesh;
+        var medium = RenderQuality.Medium;
+        var detail = new DetailLevel(720, 60f, medium.LowDetailBelowPixels, medium.ProxyBelowPixels, medium.FineDetailBelowPixels);
+
+        Assert.Equal((DetailKind)expected, detail.Choose(body, body.Bounds, distance * distance));
     }
 
     [Fact]
@@ -59,6 +76,7 @@ public sealed class DetailLevelTests
         Assert.True(low.RenderScale < medium.RenderScale);
         Assert.True(high.ProxyBelowPixels < medium.ProxyBelowPixels && medium.ProxyBelowPixels < low.ProxyBelowPixels);
         Assert.True(high.LowDetailBelowPixels < medium.LowDetailBelowPixels && medium.LowDetailBelowPixels < low.LowDetailBelowPixels);
+        Assert.True(high.FineDetailBelowPixels < medium.FineDetailBelowPixels && medium.FineDetailBelowPixels < low.FineDetailBelowPixels);
         Assert.Equal(low, RenderQuality.ForLevel(-3));
         Assert.Equal(high, RenderQuality.ForLevel(9));
     }

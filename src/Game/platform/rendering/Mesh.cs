@@ -64,6 +64,14 @@ public sealed class Mesh
     /// </summary>
     public Mesh? LowDetail { get; internal set; }
 
+    /// <summary>
+    /// For a large model whose low-detail version only leaves out fine details (the chamfers on a
+    /// fixture's edges, thin wires): the size of the largest of them, in metres. The renderer then
+    /// switches once those cover too few pixels to show, rather than by the whole model's size on
+    /// screen, which suits small objects. Zero for every other mesh.
+    /// </summary>
+    public float LowDetailDrops { get; internal set; }
+
     /// <summary>Number of triangles.</summary>
     public int TriangleCount => Indices.Length / 3;
 }

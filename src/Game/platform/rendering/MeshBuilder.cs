@@ -34,6 +34,12 @@ public sealed class MeshBuilder
     /// </summary>
     public float SmallestSolid { get; set; }
 
+    /// <summary>
+    /// A coarse build, for a large model's version seen from afar: bevelled boxes come out as
+    /// plain boxes, and a model may build its thinnest parts as the one face that shows from afar.
+    /// </summary>
+    public bool Coarse { get; set; }
+
     /// <summary>Saves the local matrix and multiplies it by a placement.</summary>
     public MeshBuilder Push(Vector3 translation, Quaternion? rotation = null, Vector3? scale = null)
     {
@@ -105,7 +111,7 @@ public sealed class MeshBuilder
     public MeshBuilder AddBevelBox(Vector3 center, Vector3 size, float bevel, Color color)
     {
         bevel = Math.Clamp(bevel, 0f, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.45f);
-        if (bevel <= 1e-4f)
+        if (bevel <= 1e-4f || Coarse)
         {
             return AddBox(center, size, color);
         }

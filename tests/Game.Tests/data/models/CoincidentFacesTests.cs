@@ -19,9 +19,12 @@ public sealed class CoincidentFacesTests
     {
         foreach (var piece in RackModels.Build(type).Pieces)
         {
-            foreach (var side in new[] { -Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX, -Vector3.UnitX })
+            foreach (var mesh in new[] { piece.Mesh, piece.Mesh.LowDetail })
             {
-                Assert.Empty(CoincidentFaces.In(piece.Mesh, side, outerOnly: true));
+                foreach (var side in new[] { -Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX, -Vector3.UnitX })
+                {
+                    Assert.Empty(CoincidentFaces.In(mesh ?? piece.Mesh, side, outerOnly: true));
+                }
             }
         }
     }

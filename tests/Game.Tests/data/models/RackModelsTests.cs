@@ -127,6 +127,30 @@ public sealed class RackModelsTests : IDisposable
         Assert.All(glass.Mesh!.Normals, n => Assert.Equal(Vector3.UnitZ, n));
     }
 
+    // Seen from a few metres on, a rack is drawn with its coarse body: it must stand exactly where
+    // the full one does and be much cheaper, or switching would show or buy nothing.
+    [Theory]
+    [InlineData(RackType.SimpleSingle)]
+    [InlineData(RackType.SimpleDouble)]
+    [InlineData(RackType.BakerySingle)]
+    [InlineData(RackType.BakeryDouble)]
+    [InlineData(RackType.FridgeSingle)]
+    [InlineData(RackType.FridgeDouble)]
+    [InlineData(RackType.Storage)]
+    [InlineData(RackType.StorageSingle)]
+    public void TheCoarseBodyFillsTheSameBoxWithFarFewerVertices(RackType type)
+    {
+        var body = RackModels.Build(type).Piece(RackModel.BodyName)!.Mesh;
+        var coarse = body.LowDetail;
+
+        Assert.NotNull(coarse);
+        Assert.Null(coarse.LowDetail);
+        Assert.InRange(body.LowDetailDrops, 0.001f, 0.02f);
+        Assert.Equal(body.Bounds.Min, coarse.Bounds.Min);
+        Assert.Equal(body.Bounds.Max, coarse.Bounds.Max);
+        Assert.True(coarse.Positions.Length * 5 < body.Positions.Length * 3, $"{coarse.Positions.Length} vertices against {body.Positions.Length}");
+    }
+
     [Fact]
     public void NoneIsNotARack() => Assert.Throws<ArgumentException>(() => RackModels.Build(RackType.None));
 

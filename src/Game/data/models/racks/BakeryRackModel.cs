@@ -28,11 +28,10 @@ internal static class BakeryRackModel
     private static readonly Color Inset = Color.FromHex("#B07A45");
     private static readonly Color Liner = Color.FromHex("#F3E3C4");
 
-    public static RackModel Create(RackType type, int columns)
+    public static RackModel Create(RackType type, int columns, MeshBuilder b)
     {
         var layout = new RackColumns(columns, ColumnWidth, Upright);
         var width = layout.Width;
-        var b = new MeshBuilder();
         var back = -Depth * 0.5f;
         // The back board sits just inside the cheeks and the canopy, so no two faces share a plane.
         b.AddBevelBox(new Vector3(0, (Height * 0.5f) - 0.002f, back + 0.017f), new Vector3(width - 0.008f, Height - 0.004f, 0.03f), 0.008f, StorePalette.WoodDark);
@@ -67,7 +66,7 @@ internal static class BakeryRackModel
         b.AddBevelBox(new Vector3(0, Height - 0.04f, back + 0.16f), new Vector3(width, 0.08f, 0.32f), 0.01f, StorePalette.WoodDark);
         b.AddBevelBox(new Vector3(0, Height - 0.04f, back + 0.325f), new Vector3(width - 0.12f, 0.05f, 0.01f), 0.004f, StorePalette.Trim);
 
-        var body = new RackPiece(RackModel.BodyName, b.Build("rack:" + type), Vector3.Zero);
+        var body = new RackPiece(RackModel.BodyName, b.Build(RackModel.BodyMeshName(type, b)), Vector3.Zero);
         return new RackModel(type, RackModel.FootprintOf(body.Mesh), [body], boards, BoardTops.Length, layout.StandingPoints(Depth));
     }
 
@@ -84,7 +83,18 @@ internal static class BakeryRackModel
         b.AddBox(new Vector3(x + halfWidth - (RimThickness * 0.5f), y, z), new Vector3(RimThickness, RimHeight, BoardDepth), Wicker);
         for (var i = 1; i < 4; i++)
         {
-            b.AddBox(new Vector3(x, y - (RimHeight * 0.5f) + (i * RimHeight / 4f), z - halfDepth + RimThickness + 0.001f), new Vector3(ColumnWidth - 0.01f, 0.003f, 0.002f), Wicker * 0.8f);
+            var line = new Vector3(x, y - (RimHeight * 0.5f) + (i * RimHeight / 4f), z - halfDepth + RimThickness + 0.001f);
+            var size = new Vector3(ColumnWidth - 0.01f, 0.003f, 0.002f);
+            if (b.Coarse)
+            {
+                // From afar a weave line is the strip of its front.
+                var (x0, x1, y0, y1, front) = (line.X - (size.X * 0.5f), line.X + (size.X * 0.5f), line.Y - (size.Y * 0.5f), line.Y + (size.Y * 0.5f), line.Z + (size.Z * 0.5f));
+                b.AddQuad(new Vector3(x0, y0, front), new Vector3(x1, y0, front), new Vector3(x1, y1, front), new Vector3(x0, y1, front), Wicker * 0.8f);
+            }
+            else
+            {
+                b.AddBox(line, size, Wicker * 0.8f);
+            }
         }
     }
 

@@ -34,13 +34,12 @@ internal static class FridgeRackModel
     private static readonly Color Handle = Color.FromHex("#B8C2CC");
     private static readonly Color LightStrip = Color.FromHex("#F2FAFF");
 
-    public static RackModel Create(RackType type, int columns)
+    public static RackModel Create(RackType type, int columns, MeshBuilder b)
     {
         var layout = new RackColumns(columns, ColumnWidth, Upright);
         var width = layout.Width;
         var front = Depth * 0.5f;
         var back = -Depth * 0.5f;
-        var b = new MeshBuilder();
         // The shell sits just inside the plinth, header and uprights, so no two faces share a plane.
         b.AddBevelBox(new Vector3(0, Height * 0.5f, back + ShellFront - (Shell * 0.5f)), new Vector3(width - 0.008f, Height - 0.008f, Shell), 0.008f, Cabinet);
         b.AddBox(new Vector3(0, (PlinthHeight + HeaderBottom) * 0.5f, back + ShellFront + 0.002f), new Vector3(width - 0.02f, HeaderBottom - PlinthHeight, 0.002f), Liner);
@@ -78,7 +77,7 @@ internal static class FridgeRackModel
 
         RackPiece[] pieces =
         [
-            new(RackModel.BodyName, b.Build("rack:" + type), Vector3.Zero),
+            new(RackModel.BodyName, b.Build(RackModel.BodyMeshName(type, b)), Vector3.Zero),
             new(RackModel.GlassName, glass.Build("rack-glass:" + type), Vector3.Zero),
             new(RackModel.LightName, light.Build("rack-light:" + type), Vector3.Zero),
         ];
@@ -95,7 +94,17 @@ internal static class FridgeRackModel
         for (var i = 1; i < 8; i++)
         {
             var x = surface.X - (ColumnWidth * 0.5f) + (i * ColumnWidth / 8f);
-            b.AddBox(new Vector3(x, surface.Y - 0.003f, surface.Z), new Vector3(0.006f, 0.006f, depth - 0.02f), Wire);
+            var size = new Vector3(0.006f, 0.006f, depth - 0.02f);
+            if (b.Coarse)
+            {
+                // From afar a wire is the line of its top.
+                var (x0, x1, z0, z1) = (x - (size.X * 0.5f), x + (size.X * 0.5f), surface.Z - (size.Z * 0.5f), surface.Z + (size.Z * 0.5f));
+                b.AddQuad(new Vector3(x0, surface.Y, z0), new Vector3(x0, surface.Y, z1), new Vector3(x1, surface.Y, z1), new Vector3(x1, surface.Y, z0), Wire);
+            }
+            else
+            {
+                b.AddBox(new Vector3(x, surface.Y - 0.003f, surface.Z), size, Wire);
+            }
         }
     }
 

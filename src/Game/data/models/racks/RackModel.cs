@@ -58,6 +58,9 @@ public sealed class RackModel
     /// <summary>Floor points in front of the rack (+Z side) where shopping customers stand, in order.</summary>
     public IReadOnlyList<Vector3> StandingPoints { get; }
 
+    /// <summary>The name of a rack kind's body mesh, or of its coarse version.</summary>
+    internal static string BodyMeshName(RackType type, MeshBuilder builder) => (builder.Coarse ? "rack-low:" : "rack:") + type;
+
     /// <summary>The footprint a body mesh standing on the origin takes up, symmetric about the origin in x and z.</summary>
     internal static Vector3 FootprintOf(Mesh body)
     {

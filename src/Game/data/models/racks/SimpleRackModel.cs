@@ -26,11 +26,10 @@ internal static class SimpleRackModel
     private static readonly Color Rail = Color.FromHex("#7FB3D9");
     private static readonly Color Plinth = Color.FromHex("#8F969E");
 
-    public static RackModel Create(RackType type, int columns)
+    public static RackModel Create(RackType type, int columns, MeshBuilder b)
     {
         var layout = new RackColumns(columns, ColumnWidth, Upright);
         var width = layout.Width;
-        var b = new MeshBuilder();
         // The panel sits a few millimetres inside the back, so its face never shares a plane with the uprights' and the rail's.
         b.AddBox(new Vector3(0, Height * 0.5f, ((-Depth + BackPanel) * 0.5f) + BackInset), new Vector3(width - 0.01f, Height - 0.01f, BackPanel), Panel);
         AddPegHoles(b, layout);
@@ -56,7 +55,7 @@ internal static class SimpleRackModel
             }
         }
 
-        var body = new RackPiece(RackModel.BodyName, b.Build("rack:" + type), Vector3.Zero);
+        var body = new RackPiece(RackModel.BodyName, b.Build(RackModel.BodyMeshName(type, b)), Vector3.Zero);
         return new RackModel(type, RackModel.FootprintOf(body.Mesh), [body], boards, BoardTops.Length, layout.StandingPoints(Depth));
     }
 

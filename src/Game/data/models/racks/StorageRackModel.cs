@@ -23,10 +23,9 @@ internal static class StorageRackModel
     private static readonly Color Deck = Color.FromHex("#D8B98A");
     private static readonly Color Foot = Color.FromHex("#3C4046");
 
-    public static RackModel Create(RackType type, float bayWidth)
+    public static RackModel Create(RackType type, float bayWidth, MeshBuilder b)
     {
         var width = bayWidth + (2 * Post);
-        var b = new MeshBuilder();
         foreach (var side in new[] { -1f, 1f })
         {
             AddEndFrame(b, side * (width - Post) * 0.5f);
@@ -52,7 +51,7 @@ internal static class StorageRackModel
             boards.Add(new ShelfBoard(new Vector3(0, top, 0), new Vector3(bayWidth - 0.04f, ClearHeight, UsableDepth)));
         }
 
-        var body = new RackPiece(RackModel.BodyName, b.Build("rack:" + type), Vector3.Zero);
+        var body = new RackPiece(RackModel.BodyName, b.Build(RackModel.BodyMeshName(type, b)), Vector3.Zero);
         IReadOnlyList<Vector3> standing = [new Vector3(0, 0, (Depth * 0.5f) + 0.45f)];
         return new RackModel(type, RackModel.FootprintOf(body.Mesh), [body], boards, DeckTops.Length, standing);
     }
