@@ -15,7 +15,8 @@ namespace Shopfront.Bench;
 /// </summary>
 internal static class RenderBench
 {
-    private const int WarmUpFrames = 30;
+    // Enough for the stock to settle into shelves of merged stand-ins before the pictures and the timing.
+    private const int WarmUpFrames = 90;
     private const int BlockFrames = 10;
 
     public static void Run(int frames, string? screenshots)

@@ -18,6 +18,9 @@ internal readonly struct DetailLevel(int screenHeight, float fieldOfViewDegrees,
 
     private readonly float pixelsAtOneMetre = Math.Max(1, screenHeight) / (2f * MathF.Tan(fieldOfViewDegrees * MathF.PI / 360f));
 
+    /// <summary>How many pixels one metre spans on screen one metre away.</summary>
+    public float PixelsAtOneMetre => pixelsAtOneMetre;
+
     /// <summary>How many pixels the box spans on screen seen from the given squared distance.</summary>
     public float ProjectedPixels(Bounds worldBounds, float distanceSquared) =>
         worldBounds.Size.Length() * pixelsAtOneMetre / MathF.Sqrt(MathF.Max(distanceSquared, 1e-6f));

@@ -12,6 +12,7 @@ namespace Shopfront.App;
 internal sealed class DrawList
 {
     private const int UnusedFramesBeforeDrop = 600;
+    private const float HalfPixel = 0.5f;
     private readonly Dictionary<BatchKey, DrawBatch> batches = [];
     private readonly List<BatchKey> unused = [];
     private readonly HiddenSides hiddenSides = new();
@@ -115,7 +116,7 @@ internal sealed class DrawList
         }
 
         hiddenSides.Resolve();
-        AddProxies(eye);
+        AddProxies(eye, detail);
 
         // Near to far, so the depth test rejects hidden pixels before they are shaded.
         World.Sort(static (a, b) => a.NearestDistanceSquared.CompareTo(b.NearestDistanceSquared));
@@ -144,7 +145,7 @@ internal sealed class DrawList
     // A cluster whose every unit is a stand-in this frame goes as one mesh without the sides its
     // units hide from each other (nothing is left of one boxed in on every side and from above);
     // other units go one by one.
-    private void AddProxies(Vector3 eye)
+    private void AddProxies(Vector3 eye, DetailLevel detail)
     {
         clusterShare.Clear();
         foreach (var pending in pendingProxies)
@@ -160,15 +161,22 @@ internal sealed class DrawList
             var cluster = hiddenSides.ClusterOf(pending.Renderer, pending.Mesh);
             if (cluster is not null && clusterShare[cluster] == cluster.Count)
             {
-                // Added with its first unit; the share is spent so the others skip it.
-                clusterShare[cluster] = -1;
-                if (clusters.Get(cluster) is { } merged)
+                var lids = LidsFor(cluster, eye, detail);
+                if (clusters.TryGet(cluster, lids, out var merged) || (lids != ClusterLids.Each && clusters.TryGet(cluster, ClusterLids.Each, out merged)))
                 {
-                    clusterMeshes.Add(merged);
-                    AddToBatch(pending.Renderer, merged, false, Matrix4x4.Identity, merged.Bounds, Vector3.DistanceSquared(eye, merged.Bounds.Center));
+                    // Added with its first unit; the share is spent so the others skip it.
+                    clusterShare[cluster] = -1;
+                    if (merged is not null)
+                    {
+                        clusterMeshes.Add(merged);
+                        AddToBatch(pending.Renderer, merged, false, Matrix4x4.Identity, merged.Bounds, Vector3.DistanceSquared(eye, merged.Bounds.Center));
+                    }
+
+                    continue;
                 }
 
-                continue;
+                // Not made yet: its units go one by one this frame.
+                clusterShare[cluster] = 0;
             }
 
             if (cluster is not null && clusterShare[cluster] == -1)
@@ -183,6 +191,28 @@ internal sealed class DrawList
                 AddToBatch(pending.Renderer, proxy, false, pending.World, pending.Bounds, pending.DistanceSquared);
             }
         }
+    }
+
+    // Lids the eye is below cannot show. Seen from far off at a low angle, the gaps between the
+    // lids of a row (between a bottle's caps more than between cartons) span under half a pixel,
+    // and one lid over the row looks the same.
+    private ClusterLids LidsFor(ProxyCluster cluster, Vector3 eye, DetailLevel detail)
+    {
+        if (eye.Y <= cluster.LowestTop)
+        {
+            return ClusterLids.None;
+        }
+
+        if (Proxies.Shape(cluster.Mesh) is not { } shape || cluster.Rows.Count == 0)
+        {
+            return ClusterLids.Each;
+        }
+
+        // In the mesh's own units, metres for a shelf's units, which stand unscaled.
+        var gap = cluster.WidestRowStep - shape.LidDepth;
+        var nearest = Vector3.DistanceSquared(eye, Vector3.Clamp(eye, cluster.Bounds.Min, cluster.Bounds.Max));
+        var gapPixels = gap * (eye.Y - cluster.LowestTop) * detail.PixelsAtOneMetre / MathF.Max(nearest, 1e-6f);
+        return gapPixels < HalfPixel ? ClusterLids.Rows : ClusterLids.Each;
     }
 
     private void AddToBatch(MeshRenderer renderer, Mesh mesh, bool onOverlay, Matrix4x4 matrix, Bounds bounds, float distanceSquared)

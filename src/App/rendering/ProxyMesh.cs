@@ -82,6 +82,29 @@ internal static class ProxyMesh
         return Compact(shape.Name + ":" + hidden, mesh.Positions, mesh.Normals, mesh.Colors, mesh.Indices);
     }
 
+    /// <summary>
+    /// One lid over a row of stand-ins standing one behind the other along the model's z, in world
+    /// space: the back half of the back unit's lid outline joined to the front half of the front one's.
+    /// </summary>
+    public static Mesh RowLid(ProxyShape shape, Matrix4x4 back, Matrix4x4 front)
+    {
+        var (sides, rings) = (shape.Sides, shape.Rings.GetLength(0));
+        var lid = new ProxyBuffers();
+        var up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, front));
+        for (var k = 0; k < sides; k++)
+        {
+            var point = shape.Rings[rings - 1, k] with { Y = shape.Top };
+            lid.Add(Vector3.Transform(point, point.Z > shape.Center.Y ? front : back), up, shape.TopColor);
+        }
+
+        for (var k = 1; k < sides - 1; k++)
+        {
+            AddOutward(lid, 0, k, k + 1);
+        }
+
+        return new Mesh(shape.Name + ":row-lid", [.. lid.Positions], [.. lid.Normals], [.. lid.Colors], [.. lid.Indices]);
+    }
+
     /// <summary>The rings and colours of a mesh's stand-in, or null when the mesh is flat or empty.</summary>
     public static ProxyShape? Measure(Mesh source)
     {

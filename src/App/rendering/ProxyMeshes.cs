@@ -26,7 +26,8 @@ internal sealed class ProxyMeshes
         return proxy;
     }
 
-    private ProxyShape? Shape(Mesh mesh)
+    /// <summary>What the mesh's stand-in is made from, or null when it has none.</summary>
+    public ProxyShape? Shape(Mesh mesh)
     {
         if (!shapes.TryGetValue(mesh.Id, out var shape))
         {

@@ -72,6 +72,32 @@ public sealed class DrawListTests : IDisposable
         Assert.StartsWith("cluster:", shelf.Mesh.Name, StringComparison.Ordinal);
     }
 
+    // Far off and seen from above at a low angle, a shelf's rows of units get one lid each, as
+    // the gaps between their lids are under half a pixel (the wide ones between bottle caps only
+    // farther off); above the eye, no lid can show and none is sent.
+    [Theory]
+    [InlineData(ItemType.MilkPack, 1f, 12f, "Rows")]
+    [InlineData(ItemType.MilkPack, 2f, 12f, "None")]
+    [InlineData(ItemType.MilkPack, 0.5f, 5f, "Rows")]
+    [InlineData(ItemType.NextWater, 0.5f, 5f, "Each")]
+    [InlineData(ItemType.NextWater, 0.5f, 12f, "Rows")]
+    public void AFarShelfSendsOneLidARowOrNoneAboveTheEye(ItemType kind, float height, float distance, string lids)
+    {
+        var unit = ProductModels.Get(kind);
+        var step = unit.Bounds.Size + new Vector3(0.015f);
+        for (var column = 0; column < 4; column++)
+        {
+            for (var row = 0; row < 3; row++)
+            {
+                Place(unit, new Vector3(column * step.X, height, -distance - (row * step.Z)));
+            }
+        }
+
+        var shelf = Assert.Single(Collect(frames: HiddenSides.SettleFrames + 1).World);
+
+        Assert.EndsWith(":" + lids, shelf.Mesh.Name, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void ANearUnitKeepsItsFullMesh()
     {
