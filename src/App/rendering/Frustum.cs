@@ -8,7 +8,14 @@ internal readonly struct Frustum
 {
     private readonly Plane[] planes;
 
-    private Frustum(Plane[] planes) => this.planes = planes;
+    private Frustum(Plane[] planes, Matrix4x4 viewProjection)
+    {
+        this.planes = planes;
+        ViewProjection = viewProjection;
+    }
+
+    /// <summary>The matrix the planes came from: world to clip space.</summary>
+    public Matrix4x4 ViewProjection { get; }
 
     public static Frustum FromViewProjection(Matrix4x4 m)
     {
@@ -21,7 +28,7 @@ internal readonly struct Frustum
             new(m.M13, m.M23, m.M33, m.M43),
             new(m.M14 - m.M13, m.M24 - m.M23, m.M34 - m.M33, m.M44 - m.M43),
         ];
-        return new Frustum(planes);
+        return new Frustum(planes, m);
     }
 
     /// <summary>False only when the box is wholly outside one plane.</summary>

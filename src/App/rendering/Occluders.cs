@@ -18,11 +18,21 @@ internal sealed class Occluders
     /// <summary>Faces tested per frame; more rarely hide more.</summary>
     public const int PerFrame = 8;
 
+    /// <summary>Faces drawn into the coarse depth picture per frame.</summary>
+    public const int InDepthPicture = 32;
+
+    // A wall standing on the ground is drawn into the depth picture reaching this far below it:
+    // nothing under the ground can be seen (the floors and the street cover it), and so the wall
+    // and the floor in front of it together cover the cells along the wall's foot.
+    private const float BelowGround = -1f;
+    private const float OnTheGround = 0.1f;
+
     // Thinner than this, a box on the walls layer is glass or a shutter slat, not a wall.
     private const float SolidThickness = 0.15f;
     private const float SmallestFace = 1f;
     private readonly List<Candidate> candidates = [];
     private readonly Face[] chosen = [.. Enumerable.Range(0, PerFrame).Select(static _ => new Face())];
+    private readonly OcclusionDepth depth = new();
 
     /// <summary>Occluder faces in use this frame.</summary>
     public int Count { get; private set; }
@@ -58,9 +68,15 @@ internal sealed class Occluders
         {
             chosen[i].Set(eye, candidates[i]);
         }
+
+        depth.Begin(frustum.ViewProjection);
+        for (var i = 0; i < Math.Min(InDepthPicture, candidates.Count); i++)
+        {
+            Draw(candidates[i], eye);
+        }
     }
 
-    /// <summary>True when the box lies wholly behind one of this frame's faces.</summary>
+    /// <summary>True when the box lies wholly behind one of this frame's faces, or behind several together.</summary>
     public bool Hide(Bounds box)
     {
         for (var i = 0; i < Count; i++)
@@ -71,7 +87,26 @@ internal sealed class Occluders
             }
         }
 
-        return false;
+        return depth.Hides(box);
+    }
+
+
+    private void Draw(Candidate face, Vector3 eye)
+    {
+        Span<Vector3> corners = [face.Center - face.U - face.V, face.Center + face.U - face.V, face.Center + face.U + face.V, face.Center - face.U + face.V];
+        var bottom = MathF.Min(MathF.Min(corners[0].Y, corners[1].Y), MathF.Min(corners[2].Y, corners[3].Y));
+        if (MathF.Abs(face.Normal.Y) < 0.01f && bottom <= OnTheGround && eye.Y > OnTheGround)
+        {
+            for (var i = 0; i < 4; i++)
+            {
+                if (corners[i].Y <= bottom + 1e-3f)
+                {
+                    corners[i].Y = BelowGround;
+                }
+            }
+        }
+
+        depth.Add(corners[0], corners[1], corners[2], corners[3], new Plane(face.Normal, -Vector3.Dot(face.Normal, face.Center)));
     }
 
     // The face of the box turned most towards the eye, with planes through the eye and its edges.

@@ -50,6 +50,30 @@ public sealed class OccludersTests : IDisposable
         Assert.Equal(0, Choose(wall).Count);
     }
 
+    // Two walls side by side (x −4…0 and 0…4), with a window a metre wide between them when asked.
+    [Theory]
+    [InlineData(0f, 1.2f, -8f, 2f, 0f, true)]
+    [InlineData(0f, 1.2f, -8f, 2f, 1f, false)]
+    [InlineData(3f, 1.2f, -12f, 4f, 0f, true)]
+    [InlineData(0f, 1.2f, -4.5f, 2f, 0f, false)]
+    public void WhatStandsBehindTwoWallsTogetherIsHiddenButNotWhatAGapShows(float x, float y, float z, float width, float gap, bool hidden)
+    {
+        var occluders = new Occluders();
+        occluders.Choose([Wall(0.2f, true, -2f - (gap * 0.5f)), Wall(0.2f, true, 2f + (gap * 0.5f))], Eye, View);
+
+        Assert.Equal(hidden, occluders.Hide(Bounds.FromCenterSize(new Vector3(x, y, z), new Vector3(width, 0.5f, 0.5f))));
+    }
+
+    // A floor behind the wall reaches down below its foot (its slab), where the near floor hides it.
+    [Fact]
+    public void AFloorBehindAWallIsHiddenThoughItsSlabReachesBelowTheWallsFoot()
+    {
+        var occluders = Choose(Wall(thickness: 0.2f, withMesh: true));
+
+        Assert.True(occluders.Hide(new Bounds(new Vector3(-1.5f, -0.2f, -9f), new Vector3(1.5f, 0.02f, -5.2f))));
+        Assert.False(occluders.Hide(new Bounds(new Vector3(-1.5f, -0.2f, -9f), new Vector3(1.5f, 0.02f, -4f))));
+    }
+
     private static Occluders Choose(BoxCollider wall)
     {
         var occluders = new Occluders();
@@ -57,10 +81,10 @@ public sealed class OccludersTests : IDisposable
         return occluders;
     }
 
-    private BoxCollider Wall(float thickness, bool withMesh)
+    private BoxCollider Wall(float thickness, bool withMesh, float x = 0f)
     {
         var wall = new GameObject(engine, "wall") { Layer = GameLayers.Walls };
-        wall.Transform.Position = new Vector3(0f, 0f, -5f - (thickness * 0.5f));
+        wall.Transform.Position = new Vector3(x, 0f, -5f - (thickness * 0.5f));
         if (withMesh)
         {
             wall.AddComponent(new MeshRenderer { Mesh = new MeshBuilder().AddBox(new Vector3(0f, 1.5f, 0f), new Vector3(4f, 3f, thickness), Color.White).Build("wall") });
