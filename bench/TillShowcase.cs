@@ -162,6 +162,8 @@ internal static class TillShowcase
         {
         }
 
+        public Interactable? HeldOutPayment => null;
+
         public void OnCheckedOutByCashier()
         {
         }

@@ -16,6 +16,8 @@ public sealed class AutoplayPilot(Engine engine)
     private const float StuckSeconds = 1.2f;
     private const float StuckDistance = 0.15f;
     private const float ResyncDegrees = 75f;
+    private const float SettledDegrees = 1f;
+    private const float LostTurnSeconds = 0.4f;
     private const float PitchDown = -60f;
     private const float PitchUp = 70f;
 
@@ -24,6 +26,7 @@ public sealed class AutoplayPilot(Engine engine)
     private Vector3 routeGoal = new(float.NaN);
     private Vector2 commanded;
     private bool hasCommanded;
+    private float lostTurnSeconds;
     private float stuckTimer;
     private Vector3 stuckFrom;
     private float sidestepTimer;
@@ -57,6 +60,9 @@ public sealed class AutoplayPilot(Engine engine)
         engine.Input.SetAxis("Vertical", 0f);
         engine.Input.SetAxis("Horizontal", 0f);
     }
+
+    /// <summary>Starts the next turn from the view shown, as after something else turned it (the counter's view).</summary>
+    public void ForgetView() => hasCommanded = false;
 
     /// <summary>Forgets the route, as after being moved or when the goal changes.</summary>
     public void ForgetRoute()
@@ -154,7 +160,19 @@ public sealed class AutoplayPilot(Engine engine)
         var sensitivity = Sensitivity();
         engine.Input.AddAxis("Mouse X", -yawStep / sensitivity);
         engine.Input.AddAxis("Mouse Y", pitchStep / sensitivity);
-        return new Vector2(EulerMath.Wrap180(wanted.X - view.X), wanted.Y - view.Y);
+        var error = new Vector2(EulerMath.Wrap180(wanted.X - view.X), wanted.Y - view.Y);
+
+        // Turns asked for while the view took no mouse (the controls coming back after the counter)
+        // are lost: when the view stays off the mark with nothing left to ask, start from what is shown.
+        var waiting = yawStep == 0f && pitchStep == 0f && (MathF.Abs(error.X) > SettledDegrees || MathF.Abs(error.Y) > SettledDegrees);
+        lostTurnSeconds = waiting ? lostTurnSeconds + frameSeconds : 0f;
+        if (lostTurnSeconds > LostTurnSeconds)
+        {
+            hasCommanded = false;
+            lostTurnSeconds = 0f;
+        }
+
+        return error;
     }
 
     private void WatchForBeingStuck(Vector3 feet, bool walking, float frameSeconds)

@@ -9,8 +9,8 @@ namespace Shopfront.Autoplay;
 /// clock, the buttons on screen) and acts only through input. In the morning it stocks what was
 /// delivered, prices the new products at their shelf tags, orders what runs low (and buys a
 /// license or a counter upgrade it can afford) at the computer, then walks to the sign board and
-/// opens the shop, lets the day run, presses the end-day button at night, reads the day summary and
-/// closes it, and dismisses other popups.
+/// opens the shop, serves the customers at the till while they queue, presses the end-day button at
+/// night, reads the day summary and closes it, and dismisses other popups.
 /// </summary>
 public sealed class StoreDayAutoplay
 {
@@ -30,6 +30,7 @@ public sealed class StoreDayAutoplay
     private readonly StockingAutoplay stocking;
     private readonly PricingAutoplay pricing;
     private readonly ComputerAutoplay computer;
+    private readonly CheckoutAutoplay checkout;
     private bool pricePanelSeen;
     private float untilNextLook;
     private float signBoardSeconds;
@@ -45,7 +46,11 @@ public sealed class StoreDayAutoplay
         stocking = new StockingAutoplay(engine, pilot);
         pricing = new PricingAutoplay(engine, pilot);
         computer = new ComputerAutoplay(engine, pilot);
+        checkout = new CheckoutAutoplay(engine, pilot);
     }
+
+    /// <summary>Change and card amounts the player got wrong on purpose so far.</summary>
+    public int TillMistakes => checkout.MistakesMade;
 
     /// <summary>Called once per frame before the engine ticks.</summary>
     public void Feed(float frameSeconds)
@@ -79,6 +84,13 @@ public sealed class StoreDayAutoplay
         if (computer.PanelOpen)
         {
             computer.FeedPanel(frameSeconds);
+            return;
+        }
+
+        // Customers waiting come first, once any crate in hand is put away; the counter is left when nobody waits.
+        if (checkout.HasWork && engine.Objects.FindFirst<Interaction>()?.objectHolding is null)
+        {
+            checkout.Feed(frameSeconds);
             return;
         }
 

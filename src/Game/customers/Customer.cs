@@ -763,6 +763,11 @@ public sealed class Customer : Behaviour, IProductOwner, IGoodsHolder, ICheckout
         Counter?.SetCheckoutTutorialHand(payment.Transform);
     }
 
+    /// <inheritdoc />
+    public Interactable? HeldOutPayment =>
+        CustomerState == CustomerState.Pay && PaymentMethod != PaymentMethod.None
+        && paymentMethods[(int)PaymentMethod] is { IsConsumed: false, GameObject.ActiveSelf: true } payment ? payment : null;
+
     /// <summary>A fresh choice of method: cash 60 % of the time.</summary>
     public PaymentMethod GetPaymentMethod() => Engine.Random.Value <= CashProbability ? PaymentMethod.Cash : PaymentMethod.Card;
 

@@ -35,6 +35,12 @@ public sealed class ManagementInstaller : Installer
             shopPanel = shopPanel,
             trashSfx = GameSounds.TrashRemoval,
         }));
+
+        // The till's hints help a young store: they ask the store how many customers it served.
+        var counter = context.Require<CheckoutCounter>();
+        counter.customersServedInLifetime = ServedInLifetime;
+        counter.cashRegister.customersServedInLifetime = ServedInLifetime;
+        counter.creditCardMachine.customersServedInLifetime = ServedInLifetime;
         var ordersHost = context.CreateObject(nameof(OrderManager));
         var orders = context.Provide(context.Add(ordersHost, new OrderManager
         {
@@ -146,4 +152,6 @@ public sealed class ManagementInstaller : Installer
 
         return expansions;
     }
+
+    private static int ServedInLifetime() => ShopManager.CustomerServedInLifeTime;
 }

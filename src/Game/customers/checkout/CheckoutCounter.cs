@@ -88,6 +88,7 @@ public sealed class CheckoutCounter : Interactable
     public GameObject leaveCheckoutBtn = null!;
     public Button leaveButton = null!;
     public GameObject scanHint = null!;
+    public LocalizedText scanHintText = null!;
     public ReceiptPrinter storeReceipt = null!;
     public ReceiptPrinter creditCardReceipt = null!;
     public WorldText enteredDeductionText = null!;
@@ -745,14 +746,32 @@ public sealed class CheckoutCounter : Interactable
         }
     }
 
-    // Space or the pad's X scans the next product, so the belts can be worked without the mouse.
+    // Space or the pad's X scans the next product, then takes the payment held out, so the till
+    // can be worked without the mouse.
     private void ScanFromKeys()
     {
-        var canScan = conveyorBeltsManager.TotalItemCount > 0 && !cashRegister.isFullyVisible && !creditCardMachine.IsReadyForInput && !DontScanItem();
-        scanHint.SetActive(canScan);
-        if (canScan && !Engine.Ui.IsTextInputActive && CounterHudBuilder.ScanNextInputs.Any(Input.GetButtonDown))
+        var padOpen = cashRegister.isFullyVisible || creditCardMachine.IsReadyForInput;
+        var canScan = conveyorBeltsManager.TotalItemCount > 0 && !padOpen && !DontScanItem();
+        var payment = !canScan && !padOpen ? TargetCustomer?.HeldOutPayment : null;
+        scanHint.SetActive(canScan || payment is not null);
+        var hint = canScan ? CounterHudBuilder.ScanHintTerm : CounterHudBuilder.PaymentHintTerm;
+        if (scanHintText.Term != hint)
+        {
+            scanHintText.Term = hint;
+        }
+
+        if (Engine.Ui.IsTextInputActive || !CounterHudBuilder.ScanNextInputs.Any(Input.GetButtonDown))
+        {
+            return;
+        }
+
+        if (canScan)
         {
             ScanNextItem();
+        }
+        else if (payment is not null && InteractionHandler is { } hands)
+        {
+            payment.Interact(true, hands);
         }
     }
 

@@ -115,6 +115,7 @@ public sealed class CheckoutInstaller : Installer
             leaveCheckoutBtn = hud.LeaveRoot,
             leaveButton = hud.Leave,
             scanHint = hud.ScanHint,
+            scanHintText = hud.ScanHintText,
             storeReceipt = Printer(context, scene.StoreReceipt),
             creditCardReceipt = Printer(context, scene.CardReceipt),
             enteredDeductionText = typed,

@@ -10,8 +10,14 @@ public static class CounterHudBuilder
     /// <summary>The keys that scan the next product on the belts.</summary>
     public static readonly string[] ScanNextInputs = ["Key.Space", "Pad.X"];
 
+    /// <summary>The hint's text while products lie on the belts.</summary>
+    public const string ScanHintTerm = "TillScanHint";
+
+    /// <summary>The hint's text while the customer holds out its payment.</summary>
+    public const string PaymentHintTerm = "TillPaymentHint";
+
     /// <summary>The parts the counter drives.</summary>
-    public sealed record Parts(GameObject LeaveRoot, Button Leave, GameObject ScanHint);
+    public sealed record Parts(GameObject LeaveRoot, Button Leave, GameObject ScanHint, LocalizedText ScanHintText);
 
     /// <summary>Builds the parts, hidden, under a canvas root.</summary>
     public static Parts Build(RectTransform root)
@@ -37,8 +43,8 @@ public static class CounterHudBuilder
         text.Rect.SizeDelta = new Vector2(-150f, -12f);
         text.Rect.AnchoredPosition = new Vector2(50f, 0f);
         text.RaycastTarget = false;
-        UiFactory.Localize(text, "TillScanHint");
+        var term = UiFactory.Localize(text, ScanHintTerm);
         hint.GameObject.SetActive(false);
-        return new Parts(leave.GameObject, leave, hint.GameObject);
+        return new Parts(leave.GameObject, leave, hint.GameObject, term);
     }
 }

@@ -12,6 +12,9 @@ public interface ICheckoutCustomer
     /// <summary>The customer takes its bag (none when no bag was waiting) from the counter at the bag point.</summary>
     void SetupShoppingBag(GameObject? bag, Transform bagPoint);
 
+    /// <summary>The cash or card the customer holds out to the player, not yet taken; null while it holds out none.</summary>
+    Interactable? HeldOutPayment { get; }
+
     /// <summary>A hired cashier finished the customer: it leaves with its bag without paying at the till.</summary>
     void OnCheckedOutByCashier();
 }

@@ -13,6 +13,8 @@ public sealed class RecordingCustomer : ICheckoutCustomer
 
     public bool CheckedOutByCashier { get; private set; }
 
+    public Interactable? HeldOutPayment { get; set; }
+
     public void PlaceBoughtItems() => ItemsPlaced++;
 
     public void CheckPayment(PaidAmount paidAmount, bool DontCollect) => Payments.Add((paidAmount, DontCollect));
