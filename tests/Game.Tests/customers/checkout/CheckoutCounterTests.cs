@@ -31,6 +31,29 @@ public sealed class CheckoutCounterTests : IDisposable
         Assert.Equal(forward, CheckoutCounter.CameraPullForward(new Vector2(aspect * 720f, 720f)), 4);
 
     [Fact]
+    public void EachUpgradeOpensOneMoreQueuePointFromFourToEightAndReportsIt()
+    {
+        var reported = new List<string[]>();
+        using var listening = world.Engine.Messages.Subscribe<LevelActionsReported>(message => reported.Add(message.Actions));
+        var sizes = new List<int> { CheckoutCounter.CustomerQueueSize };
+        for (var i = 0; i < 5; i++)
+        {
+            Counter.UpgradeCounterLevel();
+            sizes.Add(CheckoutCounter.CustomerQueueSize);
+        }
+
+        Assert.Equal([4, 5, 6, 7, 8, 8], sizes);
+        Assert.True(CheckoutCounter.IsFullyUpgraded);
+        Assert.All(Counter.customerQueLockPoints, marker => Assert.False(marker?.ActiveSelf ?? false));
+        Assert.Equal(["ShopPanel", "Services", "Counter", "Upgrade", "1"], reported[0]);
+        Assert.Equal(4, world.Engine.Prefs.GetInt(CheckoutCounter.UpgradeLevelKey, 0));
+    }
+
+    [Fact]
+    public void ANewCounterShowsTheLocksOfTheQueuePointsBeyondFour() =>
+        Assert.Equal([false, false, false, false, true, true, true, true], Counter.customerQueLockPoints.Select(static marker => marker?.ActiveSelf ?? false));
+
+    [Fact]
     public void TakingTheCounterShowsItsViewAndLeavingPutsThePlayerAtItsPoint()
     {
         TakeTheCounter();
