@@ -11,7 +11,7 @@ using Shopfront.Platform;
 public static class CardPadBuilder
 {
     public const float Width = 520f;
-    public const float Height = 770f;
+    public const float Height = 700f;
 
     private static readonly Color Body = Color.FromHex("#2F3540F4");
     private static readonly Color Display = Color.FromHex("#CFE8C9");
@@ -26,8 +26,8 @@ public static class CardPadBuilder
     public static Parts Build(RectTransform root)
     {
         var card = UiFactory.Panel(root, "CardPad", Body, 40f);
-        card.Rect.Anchor(new Vector2(0f, 0.5f));
-        card.Rect.AnchoredPosition = new Vector2(60f, 30f);
+        card.Rect.Anchor(new Vector2(0f, 1f));
+        card.Rect.AnchoredPosition = new Vector2(60f, -36f);
         card.Rect.SetSize(new Vector2(Width, Height));
         card.Outline = new UiOutline(6f, Color.FromHex("#1C2027"));
 
@@ -52,7 +52,7 @@ public static class CardPadBuilder
         string[] layout = ["1", "2", "3", "4", "5", "6", "7", "8", "9", ".", "0", "<"];
         for (var i = 0; i < layout.Length; i++)
         {
-            var position = new Vector2(35f + ((i % 3) * 155f), 216f + ((i / 3) * 104f));
+            var position = new Vector2(35f + ((i % 3) * 155f), 210f + ((i / 3) * 92f));
             switch (layout[i])
             {
                 case ".":
@@ -69,8 +69,8 @@ public static class CardPadBuilder
             }
         }
 
-        var clear = Wide(card.Rect, "CardClearKey", UiStyle.Refuse, "TillClear", new Vector2(35f, 650f), "Del", "Y");
-        var confirm = Wide(card.Rect, "CardConfirmKey", UiStyle.Confirm, "TillConfirm", new Vector2(265f, 650f), "Enter", "RB");
+        var clear = Wide(card.Rect, "CardClearKey", UiStyle.Refuse, "TillClear", new Vector2(35f, 590f), "Del", "Y");
+        var confirm = Wide(card.Rect, "CardConfirmKey", UiStyle.Confirm, "TillConfirm", new Vector2(265f, 590f), "Enter", "RB");
         var hand = CashPadBuilder.HandOn(card.Rect);
         card.GameObject.SetActive(false);
         var pad = card.GameObject.AddComponent<PadAnimator>();
@@ -94,7 +94,7 @@ public static class CardPadBuilder
         var face = UiFactory.Panel(parent, name, color, 20f);
         face.Rect.Anchor(Vector2.Zero);
         face.Rect.AnchoredPosition = topLeft;
-        face.Rect.SetSize(new Vector2(140f, 90f));
+        face.Rect.SetSize(new Vector2(140f, 80f));
         var label = UiFactory.Text(face.Rect, "Label", text, UiStyle.TitleText + 4f, textColor, bold: true);
         label.Rect.Stretch(8f);
         label.RaycastTarget = false;
@@ -106,14 +106,14 @@ public static class CardPadBuilder
         var face = UiFactory.Panel(parent, name, color, 20f);
         face.Rect.Anchor(Vector2.Zero);
         face.Rect.AnchoredPosition = topLeft;
-        face.Rect.SetSize(new Vector2(140f, 90f));
+        face.Rect.SetSize(new Vector2(140f, 80f));
         UiFactory.Icon(face.Rect, "Icon", icon, 52f).Rect.Anchor(new Vector2(0.5f, 0.5f));
         return face.GameObject.AddComponent<Button>();
     }
 
     private static Button Wide(RectTransform parent, string name, Color color, string term, Vector2 topLeft, string key, string padKey)
     {
-        var button = UiFactory.PillButton(parent, name, color, string.Empty, 220f, 92f);
+        var button = UiFactory.PillButton(parent, name, color, string.Empty, 220f, 84f);
         button.Rect.Anchor(Vector2.Zero);
         button.Rect.AnchoredPosition = topLeft;
         UiFactory.Localize(UiFactory.LabelOf(button), term);

@@ -30,8 +30,8 @@ public static class CashPadBuilder
     public static Parts Build(RectTransform root)
     {
         var card = UiFactory.Panel(root, "CashPad", Body);
-        card.Rect.Anchor(new Vector2(0f, 0.5f));
-        card.Rect.AnchoredPosition = new Vector2(36f, 40f);
+        card.Rect.Anchor(new Vector2(0f, 1f));
+        card.Rect.AnchoredPosition = new Vector2(36f, -36f);
         card.Rect.SetSize(new Vector2(Width, Height));
         var header = UiFactory.Band(card.Rect, "Header", UiStyle.Cash, 0f, 96f, 0f);
         header.CornerRadius = UiStyle.PanelRadius;

@@ -26,7 +26,7 @@ public static class CounterHudBuilder
         leave.Rect.Anchor(new Vector2(1f, 1f));
         leave.Rect.AnchoredPosition = new Vector2(-48f, -48f);
         UiFactory.Localize(UiFactory.LabelOf(leave), "TillLeaveCounter");
-        KeyBadge.Add(leave.Rect, "Esc", "B");
+        CashPadBuilder.Above(KeyBadge.Add(leave.Rect, "Esc", "B"));
         leave.GameObject.AddComponent(new KeyedButton { inputName = InputButtons.Cancel, button = leave });
         leave.GameObject.SetActive(false);
 

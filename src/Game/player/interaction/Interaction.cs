@@ -327,6 +327,9 @@ public sealed class Interaction : Behaviour, IInteractor
             case InteractableType.Counter:
                 target.Interact(true, this);
                 SwitchInteractionAndControl(false);
+
+                // The counter view shows the till, not the counter's outline and prompt.
+                DiscardPreviousObject();
                 PlaySfx(enterCheckoutSfx);
                 Engine.Messages.Publish(new CounterTapped());
                 break;
