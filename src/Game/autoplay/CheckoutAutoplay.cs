@@ -23,8 +23,13 @@ public sealed class CheckoutAutoplay
     private const float IdleSecondsBeforeLeaving = 6f;
     private const float BehindReach = 1f;
 
-    // On the shop floor before the counter, between the queue and the bags' place (counter space).
+    // Where the player takes the counter from, and the point of its top it looks at (counter space):
+    // behind it, before it between the queue and the bags' place, and at its far end by the belts.
+    private static readonly Vector3 BehindTop = new(-0.4f, CounterAreaBuilder.Height, 0.15f);
     private static readonly Vector3 FrontStand = new(0.3f, 0f, -1.35f);
+    private static readonly Vector3 FrontTop = new(0.3f, CounterAreaBuilder.Height, -0.2f);
+    private static readonly Vector3 EndStand = new(-1.85f, 0f, 0f);
+    private static readonly Vector3 EndTop = new(-1.3f, CounterAreaBuilder.Height, 0f);
 
     private static readonly int[] Cents = [5000, 2000, 1000, 500, 100, 50, 25, 10, 5, 1];
 
@@ -131,14 +136,16 @@ public sealed class CheckoutAutoplay
     }
 
     // From behind the counter when the player is there already (as after leaving it), else from
-    // the shop floor clear of the queue; facing its top, and the use key when the view is on it.
+    // the shop floor on the player's side of the queue, never through it; facing the counter's
+    // top, and the use key when the view is on it.
     private void TakeTheCounter(CheckoutCounter counter, float frameSeconds)
     {
         var behind = counter.counterPoint.Position;
-        var fromBehind = Vector3.Distance(pilot.Feet, new Vector3(behind.X, 0f, behind.Z)) < BehindReach;
-        var stand = fromBehind ? behind : counter.Transform.TransformPoint(FrontStand);
-        var top = counter.Transform.TransformPoint(new Vector3(fromBehind ? -0.4f : 0.3f, CounterAreaBuilder.Height, fromBehind ? 0.15f : -0.2f));
-        if (pilot.WalkTo(stand, ArriveDistance, frameSeconds) && pilot.LookAt(top, frameSeconds, 4f)
+        var feet = pilot.Feet;
+        var (stand, top) = Vector3.Distance(feet, new Vector3(behind.X, 0f, behind.Z)) < BehindReach ? (behind, BehindTop)
+            : counter.customerQuePoints.Length > 0 && feet.X < counter.customerQuePoints[0].Position.X ? (counter.Transform.TransformPoint(EndStand), EndTop)
+            : (counter.Transform.TransformPoint(FrontStand), FrontTop);
+        if (pilot.WalkTo(stand, ArriveDistance, frameSeconds) && pilot.LookAt(counter.Transform.TransformPoint(top), frameSeconds, 4f)
             && engine.Objects.FindFirst<Interaction>()?.objectToInteractWith == counter)
         {
             engine.Input.Tap("Interact");

@@ -87,10 +87,18 @@ public sealed class StoreDayAutoplay
             return;
         }
 
-        // Customers waiting come first, once any crate in hand is put away; the counter is left when nobody waits.
-        if (checkout.HasWork && engine.Objects.FindFirst<Interaction>()?.objectHolding is null)
+        // Customers waiting come first, once any crate in hand is put away (at night too, or they
+        // would wait for ever); the counter is left when nobody waits.
+        var holding = engine.Objects.FindFirst<Interaction>()?.objectHolding is not null;
+        if (checkout.HasWork && !holding)
         {
             checkout.Feed(frameSeconds);
+            return;
+        }
+
+        if (checkout.HasWork && stocking.HasWork)
+        {
+            stocking.Feed(frameSeconds);
             return;
         }
 

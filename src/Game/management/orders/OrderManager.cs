@@ -204,7 +204,7 @@ public sealed class OrderManager : Behaviour
             return;
         }
 
-        if (!currencyManager.TryDeductCurrencyAmount(CurrencyType.cash, amount))
+        if (!currencyManager.TryDeductCurrencyAmount(CurrencyType.cash, amount, CashFlow.Purchases))
         {
             return;
         }

@@ -178,7 +178,7 @@ public sealed class ShopManager : Behaviour
     /// <summary>Takes a shop item's price in cash and books it as a cost of the day.</summary>
     public bool OnTryPurchaseWithCash(float price)
     {
-        if (!currencyManager.TryDeductCurrencyAmount(CurrencyType.cash, price))
+        if (!currencyManager.TryDeductCurrencyAmount(CurrencyType.cash, price, CashFlow.Purchases))
         {
             return false;
         }
@@ -255,7 +255,7 @@ public sealed class ShopManager : Behaviour
         }
 
         var price = CashRequiredToUpgradeCounter;
-        if (!currencyManager.TryDeductCurrencyAmount(CurrencyType.cash, price))
+        if (!currencyManager.TryDeductCurrencyAmount(CurrencyType.cash, price, CashFlow.Purchases))
         {
             return;
         }
