@@ -23,24 +23,12 @@ internal static class CharacterShowcase
 
     public static int Run(string[] args)
     {
-        var frames = 240;
-        string? screenshot = null;
-        for (var i = 0; i < args.Length; i++)
+        if (ShowcaseOptions.Parse(args, "characters", 240) is not { } options)
         {
-            switch (args[i])
-            {
-                case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0:
-                    frames = n;
-                    i++;
-                    break;
-                case "--screenshot" when i + 1 < args.Length:
-                    screenshot = args[++i];
-                    break;
-                default:
-                    Console.Error.WriteLine("usage: Shopfront.Bench characters [--screenshot FILE] [--frames N]");
-                    return 2;
-            }
+            return 2;
         }
+
+        var frames = options.Frames;
 
         using var engine = new Engine(new EngineOptions { Seed = 1 });
         GameContent.Install(engine);
@@ -70,7 +58,7 @@ internal static class CharacterShowcase
         foreach (var (name, stage) in scenes)
         {
             var people = stage(engine, camera);
-            Draw(renderer, engine, screenshot is null ? null : Suffixed(screenshot, name));
+            Draw(renderer, engine, options.ShotOf(name));
             foreach (var person in people)
             {
                 person.Destroy();
@@ -451,11 +439,5 @@ internal static class CharacterShowcase
     {
         camera.Transform.Position = eye;
         camera.Transform.LookAt(target);
-    }
-
-    private static string Suffixed(string path, string name)
-    {
-        var extension = Path.GetExtension(path);
-        return Path.Combine(Path.GetDirectoryName(path) ?? string.Empty, Path.GetFileNameWithoutExtension(path) + "-" + name + (extension.Length == 0 ? ".png" : extension));
     }
 }

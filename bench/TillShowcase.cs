@@ -22,23 +22,9 @@ internal static class TillShowcase
 
     public static int Run(string[] args)
     {
-        var frames = 120;
-        string? screenshot = null;
-        for (var i = 0; i < args.Length; i++)
+        if (ShowcaseOptions.Parse(args, "till", 120) is not { } options)
         {
-            switch (args[i])
-            {
-                case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0:
-                    frames = n;
-                    i++;
-                    break;
-                case "--screenshot" when i + 1 < args.Length:
-                    screenshot = args[++i];
-                    break;
-                default:
-                    Console.Error.WriteLine("usage: Shopfront.Bench till [--screenshot FILE] [--frames N]");
-                    return 2;
-            }
+            return 2;
         }
 
         using var engine = new Engine(new EngineOptions { Seed = 3 });
@@ -69,7 +55,7 @@ internal static class TillShowcase
             engine.Run(0.35f);
         }
 
-        Draw(engine, renderer, labels, ui, Shot(screenshot, "scan"));
+        Draw(engine, renderer, labels, ui, options.ShotOf("scan"));
 
         foreach (var product in products.Skip(3))
         {
@@ -88,7 +74,7 @@ internal static class TillShowcase
         }
 
         engine.Run(0.6f);
-        Draw(engine, renderer, labels, ui, Shot(screenshot, "cash"));
+        Draw(engine, renderer, labels, ui, options.ShotOf("cash"));
 
         engine.Ui.Click("CashClearButton");
         engine.Run(1f);
@@ -102,10 +88,10 @@ internal static class TillShowcase
         }
 
         engine.Run(0.4f);
-        Draw(engine, renderer, labels, ui, Shot(screenshot, "card"));
+        Draw(engine, renderer, labels, ui, options.ShotOf("card"));
 
         var times = new List<double>();
-        for (var i = 0; i < frames; i++)
+        for (var i = 0; i < options.Frames; i++)
         {
             times.Add(Draw(engine, renderer, labels, ui, null));
         }
@@ -167,17 +153,6 @@ internal static class TillShowcase
         public void OnCheckedOutByCashier()
         {
         }
-    }
-
-    private static string? Shot(string? path, string name)
-    {
-        if (path is null)
-        {
-            return null;
-        }
-
-        var extension = Path.GetExtension(path);
-        return Path.Combine(Path.GetDirectoryName(path) ?? string.Empty, Path.GetFileNameWithoutExtension(path) + "-" + name + (extension.Length == 0 ? ".png" : extension));
     }
 
     private static double Draw(Engine engine, SceneRenderer renderer, WorldTextRenderer labels, UiRenderer ui, string? screenshot)

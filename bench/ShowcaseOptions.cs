@@ -1,0 +1,44 @@
+namespace Shopfront.Bench;
+
+/// <summary>
+/// The options of the picture benches: how many frames to time and the screenshot path, each
+/// picture saved next to it with its own name ("out.png" gives "out-scan.png").
+/// </summary>
+internal sealed record ShowcaseOptions(int Frames, string? Screenshot)
+{
+    /// <summary>Reads "[--screenshot FILE] [--frames N]"; null (with the usage written) on anything else.</summary>
+    public static ShowcaseOptions? Parse(string[] args, string mode, int frames)
+    {
+        string? screenshot = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0:
+                    frames = n;
+                    i++;
+                    break;
+                case "--screenshot" when i + 1 < args.Length:
+                    screenshot = args[++i];
+                    break;
+                default:
+                    Console.Error.WriteLine($"usage: Shopfront.Bench {mode} [--screenshot FILE] [--frames N]");
+                    return null;
+            }
+        }
+
+        return new ShowcaseOptions(frames, screenshot);
+    }
+
+    /// <summary>Where the picture of a scene goes, or null without a screenshot path.</summary>
+    public string? ShotOf(string name)
+    {
+        if (Screenshot is null)
+        {
+            return null;
+        }
+
+        var extension = Path.GetExtension(Screenshot);
+        return Path.Combine(Path.GetDirectoryName(Screenshot) ?? string.Empty, Path.GetFileNameWithoutExtension(Screenshot) + "-" + name + (extension.Length == 0 ? ".png" : extension));
+    }
+}
