@@ -294,20 +294,8 @@ public sealed class CheckoutAutoplay
 
     private bool TryProject(Vector3 world, out Vector2 screen)
     {
-        var view = engine.Cameras;
-        var local = Vector3.Transform(world - view.Position, Quaternion.Inverse(view.Rotation));
-        screen = default;
-        if (local.Z >= -0.05f)
-        {
-            return false;
-        }
-
         var size = engine.Input.ScreenSize;
-        var aspect = size.X / MathF.Max(1f, size.Y);
-        var tanHalf = MathF.Tan(view.FieldOfView * MathF.PI / 360f);
-        var x = local.X / (-local.Z * tanHalf * aspect);
-        var y = local.Y / (-local.Z * tanHalf);
-        screen = new Vector2((x + 1f) * 0.5f * size.X, (1f - y) * 0.5f * size.Y);
-        return MathF.Abs(x) < 0.98f && MathF.Abs(y) < 0.98f;
+        return engine.Cameras.TryProject(world, size, out screen)
+            && screen.X > size.X * 0.01f && screen.X < size.X * 0.99f && screen.Y > size.Y * 0.01f && screen.Y < size.Y * 0.99f;
     }
 }

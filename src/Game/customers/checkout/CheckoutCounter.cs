@@ -96,8 +96,6 @@ public sealed class CheckoutCounter : Interactable
     public AudioClip scanSfx = null!;
     public AudioClip cardSfx = null!;
     [Optional]
-    public GameObject? offscreenIndicator;
-    [Optional]
     public GameObject? LeaveCheckoutBtnFocus;
     [Optional]
     public ITipJar? tipJar;
@@ -427,7 +425,7 @@ public sealed class CheckoutCounter : Interactable
     /// <summary>The payment screen and pad for a method, with the cash handed over (unused for a card).</summary>
     public void ShowPaymentDetails(PaymentMethod paymentMethod, float received)
     {
-        SwitchDisplay(false, ignoreIndicatorSwitching: true);
+        SwitchDisplay(false);
         PaymentType = paymentMethod;
         if (paymentMethod == PaymentMethod.Card)
         {
@@ -827,7 +825,7 @@ public sealed class CheckoutCounter : Interactable
         ReceivedPayment = 0f;
         IsCustomerWaiting = false;
         computerDisplay.ResetScanItemScreen();
-        SwitchDisplay(IsCounterActive, ignoreIndicatorSwitching: true);
+        SwitchDisplay(IsCounterActive);
     }
 
     private void Warn(string text) => Engine.Messages.Publish(new InstructionRequested(text, false));
@@ -879,13 +877,8 @@ public sealed class CheckoutCounter : Interactable
         }
     }
 
-    private void SwitchDisplay(bool status, bool ignoreIndicatorSwitching = false)
+    private void SwitchDisplay(bool status)
     {
-        if (!ignoreIndicatorSwitching)
-        {
-            offscreenIndicator?.SetActive(!status);
-        }
-
         if (status)
         {
             computerDisplay.ShowScanItemScreen();

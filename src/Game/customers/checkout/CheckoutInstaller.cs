@@ -33,7 +33,8 @@ public sealed class CheckoutInstaller : Installer
         var services = context.Require<GameScriptsHandlerScriptable>();
         var pooler = context.Require<ObjectPooler>();
         var products = context.Require<ProductsManager>();
-        var canvas = engine.Ui.CreateCanvas("Till", CanvasSortOrder).Rect;
+        var tillCanvas = engine.Ui.CreateCanvas("Till", CanvasSortOrder);
+        var canvas = tillCanvas.Rect;
         var cashPad = CashPadBuilder.Build(canvas);
         var cardPad = CardPadBuilder.Build(canvas);
         var hud = CounterHudBuilder.Build(canvas);
@@ -88,7 +89,7 @@ public sealed class CheckoutInstaller : Installer
 
         var counterObject = scene.Counter;
         var counterAudio = context.Add(counterObject, new AudioSource { OutputGroup = AudioMixer.Sfx });
-        context.Provide(context.Add(counterObject, new CheckoutCounter
+        var counter = context.Provide(context.Add(counterObject, new CheckoutCounter
         {
             type = InteractableType.Counter,
             m_Highlighter = counterObject.AddComponent<Outline>(),
@@ -123,6 +124,7 @@ public sealed class CheckoutInstaller : Installer
             scanSfx = GameSounds.ScannerBeep,
             cardSfx = GameSounds.CardApproved,
         }));
+        context.Add(tillCanvas.GameObject, new CounterIndicator { counter = counter, arrow = hud.Arrow, canvas = tillCanvas });
     }
 
     // The counter's view hangs under its place, so the pull-back for narrow screens moves it along its own view.

@@ -2,8 +2,9 @@ using System.Numerics;
 using Shopfront.Platform;
 
 /// <summary>
-/// Builds what the counter view adds to the screen: the leave button (Esc, the pad's B) and the
-/// hint that names the key scanning the next product on the belts.
+/// Builds what the counter view adds to the screen: the leave button (Esc, the pad's B), the
+/// hint that names the key scanning the next product on the belts, and the arrow that calls the
+/// player to the counter while customers wait.
 /// </summary>
 public static class CounterHudBuilder
 {
@@ -17,7 +18,7 @@ public static class CounterHudBuilder
     public const string PaymentHintTerm = "TillPaymentHint";
 
     /// <summary>The parts the counter drives.</summary>
-    public sealed record Parts(GameObject LeaveRoot, Button Leave, GameObject ScanHint, LocalizedText ScanHintText);
+    public sealed record Parts(GameObject LeaveRoot, Button Leave, GameObject ScanHint, LocalizedText ScanHintText, RectTransform Arrow);
 
     /// <summary>Builds the parts, hidden, under a canvas root.</summary>
     public static Parts Build(RectTransform root)
@@ -45,6 +46,19 @@ public static class CounterHudBuilder
         text.RaycastTarget = false;
         var term = UiFactory.Localize(text, ScanHintTerm);
         hint.GameObject.SetActive(false);
-        return new Parts(leave.GameObject, leave, hint.GameObject, term);
+        return new Parts(leave.GameObject, leave, hint.GameObject, term, Arrow(root));
+    }
+
+    // A round green badge with an arrow pointing right (turned to point the way) and the till's cash.
+    private static RectTransform Arrow(RectTransform root)
+    {
+        var badge = UiFactory.Panel(root, "CounterArrow", UiStyle.Cash, 48f);
+        badge.Rect.SetSize(new Vector2(96f, 96f));
+        badge.Outline = new UiOutline(5f, Color.White);
+        badge.RaycastTarget = false;
+        var arrow = UiFactory.Icon(badge.Rect, "Arrow", "ui:arrow-right", 60f);
+        arrow.Rect.Anchor(new Vector2(0.5f, 0.5f));
+        badge.GameObject.SetActive(false);
+        return badge.Rect;
     }
 }

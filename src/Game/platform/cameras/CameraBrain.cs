@@ -32,6 +32,33 @@ public sealed class CameraBrain(Engine engine)
     /// <summary>Vertical field of view in degrees this frame.</summary>
     public float FieldOfView { get; private set; } = 60f;
 
+    /// <summary>
+    /// A world point in the view's own space: x right, y up, z towards the viewer (a point in front
+    /// of the view has z below 0).
+    /// </summary>
+    public Vector3 ToViewSpace(Vector3 world) => Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
+
+    /// <summary>
+    /// Where a world point shows on a screen of the given size, in pixels from the top left;
+    /// false when it lies behind the view.
+    /// </summary>
+    public bool TryProject(Vector3 world, Vector2 screenSize, out Vector2 screen)
+    {
+        var local = ToViewSpace(world);
+        screen = default;
+        if (local.Z >= -1e-4f)
+        {
+            return false;
+        }
+
+        var tanHalf = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        var aspect = screenSize.X / MathF.Max(1f, screenSize.Y);
+        var x = local.X / (-local.Z * tanHalf * aspect);
+        var y = local.Y / (-local.Z * tanHalf);
+        screen = new Vector2((x + 1f) * 0.5f * screenSize.X, (1f - y) * 0.5f * screenSize.Y);
+        return true;
+    }
+
     /// <summary>The view this frame as one value.</summary>
     public CameraState State => new(Position, Rotation, FieldOfView);
 

@@ -35,7 +35,9 @@ public sealed class TillSaleTests : IDisposable
         var shopper = (Customer)Counter.TargetCustomer!;
         var served = new List<CustomerServed>();
         using var listening = world.Engine.Messages.Subscribe<CustomerServed>(served.Add);
+        Assert.True(world.Get<CounterIndicator>().IsShowing, "the arrow calls the player to the counter");
         TakeTheCounter();
+        Assert.False(world.Get<CounterIndicator>().IsShowing);
 
         var items = Counter.conveyorBeltsManager.TotalItemCount;
         Assert.True(items > 0);
