@@ -28,7 +28,8 @@ public sealed class PopupsTests : IDisposable
     [InlineData(200f, 80f, "+$120", true, "$6", 6f)]
     [InlineData(50f, 80f, "-$30", false, "$0", 0f)]
     [InlineData(80f, 80f, "+$0", true, "$0", 0f)]
-    [InlineData(100.5f, 0f, "+$100.5", true, "$5.03", 5.025f)]
+    [InlineData(100.5f, 0f, "+$100.5", true, "$5.03", 5.03f)]
+    [InlineData(100.1f, 0f, "+$100.1", true, "$5.01", 5.01f)]
     public void TheSummaryShowsTheProfitAndClosingItCollectsTheTax(float income, float costs, string profit, bool gain, string tax, float collected)
     {
         Popups.AddIncome(income);

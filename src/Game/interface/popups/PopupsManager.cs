@@ -98,8 +98,11 @@ public sealed class PopupsManager : Behaviour
     /// <summary>The day's profit: income minus costs.</summary>
     public static decimal Profit => (decimal)TotalIncomeToday - (decimal)TotalCostToday;
 
-    /// <summary>The tax on the day's profit (nothing on a loss).</summary>
-    public static decimal Tax => Profit > 0m ? Profit * (decimal)taxPercentage / 100m : 0m;
+    /// <summary>
+    /// The tax on the day's profit (nothing on a loss), in whole cents as the summary shows it, so
+    /// the player is charged exactly the amount on screen.
+    /// </summary>
+    public static decimal Tax => Profit > 0m ? Math.Round(Profit * (decimal)taxPercentage / 100m, 2, MidpointRounding.AwayFromZero) : 0m;
 
     /// <summary>Cash paid by the day-end and resource video offers.</summary>
     public float FreeCashReward => shopManager.CashValueMultiplier * 10f;
