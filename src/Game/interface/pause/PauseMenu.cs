@@ -53,7 +53,8 @@ public sealed class PauseMenu : Behaviour
     /// <inheritdoc />
     protected internal override void Update()
     {
-        var placing = interaction?.GetCurrentInteractionType() == InteractionType.Placement;
+        // Esc cancels placing and leaves the counter; it opens the menu only after that.
+        var placing = interaction?.GetCurrentInteractionType() is InteractionType.Placement or InteractionType.Checkout;
         if (Input.GetButtonDown(PauseInput) && stack?.HandledFrame != Time.FrameCount && !Engine.Ui.IsTextInputActive)
         {
             if (IsOpen && stack?.Top?.GameObject == panel && !Input.GetButtonDown(InputButtons.Cancel))

@@ -71,14 +71,17 @@ public sealed class CheckoutCounterTests : IDisposable
     }
 
     [Fact]
-    public void EscLeavesTheCounter()
+    public void EscLeavesTheCounterWithoutOpeningThePauseMenu()
     {
         TakeTheCounter();
 
-        world.Engine.Input.Tap("Cancel");
+        // Esc is bound to both the back action and the pause menu.
+        world.Engine.Input.Tap(InputButtons.Cancel);
+        world.Engine.Input.Tap(PauseMenu.PauseInput);
         world.Advance(0.1f);
 
         Assert.False(Counter.IsCounterActive);
+        Assert.False(world.Get<PauseMenu>().IsOpen);
     }
 
     [Theory]
