@@ -39,6 +39,11 @@ if (args.Length > 0 && args[0] == "growth")
     return GrowthShowcase.Run(args[1..]);
 }
 
+if (args.Length > 0 && args[0] == "staff")
+{
+    return StaffShowcase.Run(args[1..]);
+}
+
 if (args.Length > 0 && args[0] == "characters")
 {
     return CharacterShowcase.Run(args[1..]);

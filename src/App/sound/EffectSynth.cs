@@ -245,6 +245,47 @@ internal static class EffectSynth
         return Clip("sfx:trash-removal", buffer, EffectPeak);
     }
 
+    /// <summary>The coffee machine: a short grind, the pump's hum with a gurgle, and a closing hiss of steam.</summary>
+    public static SynthClip CoffeeBrew()
+    {
+        var noise = new NoiseSource(401);
+        var buffer = new SynthBuffer(1.9);
+        buffer.Noise(ref noise, 0, 0.5, 0.55, 0.03, 0.35, 200, 1800);
+        buffer.Tone(0, 0.5, 95, 0.3, 0.03, 0.6, harmonic2: 0.5, harmonic3: 0.3);
+        buffer.Tone(0.55, 0.9, 62, 0.35, 0.08, 1.1, harmonic2: 0.6, harmonic3: 0.4);
+        for (var i = 0; i < 5; i++)
+        {
+            buffer.Tone(0.62 + (i * 0.16), 0.06, 300 + ((i % 3) * 70), 0.2, 0.005, 0.04, endFrequency: 520);
+        }
+
+        buffer.Noise(ref noise, 1.45, 0.4, 0.35, 0.04, 0.2, 3000, 9000);
+        return Clip("sfx:coffee-brew", buffer, QuietPeak);
+    }
+
+    /// <summary>A scoop drawn through ice cream and pressed onto the cone, with a small pop.</summary>
+    public static SynthClip IceCreamScoop()
+    {
+        var noise = new NoiseSource(433);
+        var buffer = new SynthBuffer(0.9);
+        buffer.Noise(ref noise, 0, 0.35, 0.5, 0.05, 0.2, 400, 2500);
+        buffer.Noise(ref noise, 0.35, 0.25, 0.4, 0.04, 0.15, 300, 1800);
+        buffer.Tone(0.62, 0.12, 380, 0.6, 0.003, 0.05, endFrequency: 760);
+        return Clip("sfx:ice-cream-scoop", buffer, QuietPeak);
+    }
+
+    /// <summary>A cashier taken on: a bright rising three-note chime.</summary>
+    public static SynthClip CashierHired()
+    {
+        var buffer = new SynthBuffer(0.9);
+        double[] notes = [659.25, 783.99, 1174.66];
+        for (var i = 0; i < notes.Length; i++)
+        {
+            buffer.Bell(i * 0.1, notes[i], 0.45, 0.3);
+        }
+
+        return Clip("sfx:cashier-hired", buffer, EffectPeak);
+    }
+
     public static SynthClip LevelUp()
     {
         var buffer = new SynthBuffer(1.3);

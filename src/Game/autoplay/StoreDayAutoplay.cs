@@ -10,7 +10,9 @@ namespace Shopfront.Autoplay;
 /// delivered, prices the new products at their shelf tags, orders what runs low (and buys a
 /// license or a counter upgrade it can afford) at the computer, then walks to the sign board and
 /// opens the shop, serves the customers at the till while they queue, presses the end-day button at
-/// night, reads the day summary and closes it, and dismisses other popups.
+/// night, reads the day summary and closes it, and dismisses other popups. With the cashier
+/// license it hires a cashier it can afford (and leaves the till to the cashier), and it keeps the
+/// service machines stocked.
 /// </summary>
 public sealed class StoreDayAutoplay
 {
@@ -23,7 +25,7 @@ public sealed class StoreDayAutoplay
 
     // A player reads the day summary for a moment before pressing next; other popups are simply dismissed.
     private const float SummaryReadSeconds = 3f;
-    private static readonly string[] DismissButtons = ["LevelUpNoThanksButton", "CloseLevelUpButton", "CashPopupCloseButton", "EnergyPopupCloseButton"];
+    private static readonly string[] DismissButtons = ["LevelUpNoThanksButton", "CloseLevelUpButton", "CashPopupCloseButton", "EnergyPopupCloseButton", "ServiceUnlockedContinueButton"];
 
     private readonly Engine engine;
     private readonly AutoplayPilot pilot;
@@ -31,6 +33,7 @@ public sealed class StoreDayAutoplay
     private readonly PricingAutoplay pricing;
     private readonly ComputerAutoplay computer;
     private readonly CheckoutAutoplay checkout;
+    private readonly StaffAutoplay staff;
     private bool pricePanelSeen;
     private float untilNextLook;
     private float signBoardSeconds;
@@ -47,6 +50,7 @@ public sealed class StoreDayAutoplay
         pricing = new PricingAutoplay(engine, pilot);
         computer = new ComputerAutoplay(engine, pilot);
         checkout = new CheckoutAutoplay(engine, pilot);
+        staff = new StaffAutoplay(engine, pilot);
     }
 
     /// <summary>Change and card amounts the player got wrong on purpose so far.</summary>
@@ -87,6 +91,12 @@ public sealed class StoreDayAutoplay
             return;
         }
 
+        if (staff.PanelOpen)
+        {
+            staff.FeedPanel(frameSeconds);
+            return;
+        }
+
         // Customers waiting come first, once any crate in hand is put away (at night too, or they
         // would wait for ever); the counter is left when nobody waits.
         var holding = engine.Objects.FindFirst<Interaction>()?.objectHolding is not null;
@@ -124,6 +134,12 @@ public sealed class StoreDayAutoplay
         if (computer.HasWork)
         {
             computer.FeedVisit(frameSeconds);
+            return;
+        }
+
+        if (staff.HasWork)
+        {
+            staff.Feed(frameSeconds);
             return;
         }
 

@@ -30,7 +30,7 @@ public static class BasketLedger
     }
 
     /// <summary>Puts every unit still saved as held back into the store (at start-up, before anyone shops).</summary>
-    public static void ReturnAll(RackManager racks, CratesManager crates, ObjectPooler pooler)
+    public static void ReturnAll(RackManager racks, CratesManager crates, ObjectPooler pooler, ProductsManager products)
     {
         foreach (var kind in Enum.GetValues<ItemType>())
         {
@@ -40,8 +40,7 @@ public static class BasketLedger
                 continue;
             }
 
-            var back = ReturnToShelves(kind, held, racks, pooler);
-            back += crates.ReturnUnitsInCrates(kind, held - back);
+            var back = ReturnToStore(kind, held, racks, crates, pooler, products);
             if (back < held)
             {
                 GameLog.Warning($"{held - back} {kind} from customers' baskets found no shelf or crate.");
@@ -49,6 +48,22 @@ public static class BasketLedger
 
             Prefs.DeleteKey(CustomerKeys.BasketOf(kind));
         }
+    }
+
+    /// <summary>
+    /// Puts units back where units of their kind belong: a machine's product into its machine,
+    /// anything else onto shelves and then into crates; returns how many found a place.
+    /// </summary>
+    public static int ReturnToStore(ItemType kind, int units, RackManager racks, CratesManager crates, ObjectPooler pooler, ProductsManager products)
+    {
+        if (MachineOf(kind, products) is { } machine)
+        {
+            machine.ReturnUnits(kind, units);
+            return units;
+        }
+
+        var back = ReturnToShelves(kind, units, racks, pooler);
+        return back + crates.ReturnUnitsInCrates(kind, units - back);
     }
 
     /// <summary>Lays units of a kind on display shelves that take them; returns how many found a place.</summary>
@@ -76,4 +91,12 @@ public static class BasketLedger
 
         return placed;
     }
+
+    private static ProductOrderingMachine? MachineOf(ItemType kind, ProductsManager products) =>
+        products.storeItemsInfo.GetProductInfo(kind)?.licenseNumber switch
+        {
+            ProductsManager.CoffeeMachineLicense => products.GetCoffeeMachine(),
+            ProductsManager.IceCreamMachineLicense => products.GetIceCreamMachine(),
+            _ => null,
+        };
 }

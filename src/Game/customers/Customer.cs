@@ -11,7 +11,7 @@ using Shopfront.Platform;
 /// back in the pool. Every per-visit field starts clean in <see cref="Initialize"/>, and whatever it
 /// carried goes back to the pool when the visit ends.
 /// </summary>
-public sealed class Customer : Behaviour, IProductOwner, IGoodsHolder, ICheckoutCustomer
+public sealed class Customer : Behaviour, IProductOwner, IGoodsHolder, ICheckoutCustomer, IMachineCustomer
 {
     /// <summary>Seconds a turn on the spot takes.</summary>
     public const float TurnSeconds = 0.5f;
@@ -97,7 +97,7 @@ public sealed class Customer : Behaviour, IProductOwner, IGoodsHolder, ICheckout
     public Transform? RackPoint { get; private set; }
 
     /// <summary>The machine it gets a coffee or an ice cream from, or null.</summary>
-    public IServiceMachine? TargetMachine { get; private set; }
+    public ProductOrderingMachine? TargetMachine { get; private set; }
 
     /// <summary>Busy taking a product.</summary>
     public bool IsGettingItem { get; private set; }
@@ -513,14 +513,16 @@ public sealed class Customer : Behaviour, IProductOwner, IGoodsHolder, ICheckout
             return false;
         }
 
-        var machine = type == CustomerBuyingState.Coffee ? CustomerHandler.coffeeMachine : CustomerHandler.iceCreamMachine;
-        if (machine is null || machine.IsOccupied || !machine.CanServe())
+        var products = ProductsManager!;
+        var canTake = type == CustomerBuyingState.Coffee ? products.CanTakeCoffee() : products.CanTakeIcecream();
+        var machine = type == CustomerBuyingState.Coffee ? products.GetCoffeeMachine() : products.GetIceCreamMachine();
+        if (!canTake || machine is null || machine.IsOccupied())
         {
             return false;
         }
 
         TargetMachine = machine;
-        machine.IsOccupied = true;
+        machine.SetProductMachine(true);
         IsGettingItem = false;
         CustomerBuyingState = type;
         return true;
@@ -536,7 +538,7 @@ public sealed class Customer : Behaviour, IProductOwner, IGoodsHolder, ICheckout
         // Off to the machine: the rack's standing point is free for the next shopper at once.
         ReleaseRackPoint();
         isVisitingMachine = true;
-        TargetPoint = machine.ProductReceivePoint;
+        TargetPoint = machine.GetProductPoint();
         WalkTo(TargetPoint.Position);
     }
 
@@ -550,7 +552,7 @@ public sealed class Customer : Behaviour, IProductOwner, IGoodsHolder, ICheckout
 
         IsGettingItem = true;
         TurnAndStand();
-        FaceTowards(machine.ProductReceivePoint.Position);
+        FaceTowards(machine.Transform.Position);
         Animator.SetTrigger(CustomerBuyingState == CustomerBuyingState.IceCream ? CharacterParameters.OrderIceCream : CharacterParameters.OrderCoffee);
         machine.StartPreparingProduct(this);
     }
@@ -558,10 +560,7 @@ public sealed class Customer : Behaviour, IProductOwner, IGoodsHolder, ICheckout
     // A machine that ran out: a shopper with products in its basket still pays for them; one without leaves.
     private void GiveUpOnMachine()
     {
-        if (TargetMachine is { } machine)
-        {
-            machine.IsOccupied = false;
-        }
+        TargetMachine?.SetProductMachine(false);
 
         TargetMachine = null;
         if (boughtItems.Count == 0)
@@ -579,6 +578,13 @@ public sealed class Customer : Behaviour, IProductOwner, IGoodsHolder, ICheckout
     public void PickUpProduct(GameObject product)
     {
         HoldingItem = product;
+
+        // A product for the bill is in the basket from now on, as a unit from a shelf is.
+        if (PayAtCounter() && product.GetComponent<Product>() is { } unit)
+        {
+            TakeUnit(unit.productType);
+        }
+
         if (CustomerBuyingState == CustomerBuyingState.IceCream)
         {
             Animator.SetTrigger(CharacterParameters.GetIceCream);
@@ -599,10 +605,7 @@ public sealed class Customer : Behaviour, IProductOwner, IGoodsHolder, ICheckout
     {
         Animator.SetLayerWeight(CharacterParameters.CarryingLayer, 1f);
         m_Agent.UpdateRotation = true;
-        if (TargetMachine is { } machine)
-        {
-            machine.IsOccupied = false;
-        }
+        TargetMachine?.SetProductMachine(false);
 
         if (boughtItems.Count == 0)
         {
@@ -1028,11 +1031,7 @@ public sealed class Customer : Behaviour, IProductOwner, IGoodsHolder, ICheckout
             var handler = CustomerHandler!;
             foreach (var kind in unitsHeld)
             {
-                if (BasketLedger.ReturnToShelves(kind, 1, handler.racksManager, handler.customerPooler) == 0)
-                {
-                    handler.cratesManager.ReturnUnitsInCrates(kind, 1);
-                }
-
+                BasketLedger.ReturnToStore(kind, 1, handler.racksManager, handler.cratesManager, handler.customerPooler, ProductsManager!);
                 BasketLedger.Release(kind);
             }
 

@@ -43,12 +43,6 @@ public sealed class CustomerManager : Behaviour
     /// <summary>The store customers shop in; its installer, a higher Part's, hands it over.</summary>
     public ICustomerStore storeManager = null!;
 
-    [Optional]
-    public IServiceMachine? coffeeMachine;
-
-    [Optional]
-    public IServiceMachine? iceCreamMachine;
-
     private readonly List<Customer> spawnedCustomers = [];
     private readonly List<Customer> activeCustomers = [];
     private bool subscribedToLevels;
@@ -110,7 +104,7 @@ public sealed class CustomerManager : Behaviour
     public bool IfNoMoreCustomers() => activeCustomers.Count == 0;
 
     /// <summary>What customers held when the game last closed goes back into the store; at start-up, before anyone shops.</summary>
-    public void ReturnBasketsToStore() => BasketLedger.ReturnAll(racksManager, cratesManager, customerPooler);
+    public void ReturnBasketsToStore() => BasketLedger.ReturnAll(racksManager, cratesManager, customerPooler, productsManager);
 
     /// <summary>A customer walks in (<paramref name="add"/>) or leaves; the last one out lets the day end.</summary>
     public void UpdateActiveCustomers(Customer customer, bool add)

@@ -27,6 +27,7 @@ public static class GameContent
         CrateTemplates.Register(engine);
         RackTemplates.Register(engine);
         CustomerTemplates.Register(engine);
+        CashierTemplates.Register(engine);
         TillTemplates.Register(engine);
         engine.Scenes.Register(StartupScene, BuildStartup);
         engine.Scenes.Register(GameScene, BuildGame);

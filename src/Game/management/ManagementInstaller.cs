@@ -98,6 +98,10 @@ public sealed class ManagementInstaller : Installer
         }));
         store.NoPlacementZones.AddRange(scene.NoPlacementZones);
         customers.storeManager = store;
+        var shopLink = new ServiceShopLink(shop, shopPanel, store);
+        context.Require<IceCreamMachine>().shop = shopLink;
+        context.Require<ProductsManager>().isIceCreamCartUnlocked = () => shopLink.IsIceCreamCartUnlocked;
+        context.Require<CashiersManager>().store = shopLink;
 
         context.Provide(context.Add(storeObject, new StoreButtons { storeManager = store }));
         context.Engine.Input.Bindings.Define(StoreSignShortcut.Action, "Key.O", null);
@@ -110,7 +114,7 @@ public sealed class ManagementInstaller : Installer
             hoursNeedle = scene.HoursNeedle,
             minutesNeedle = scene.MinutesNeedle,
         });
-        context.Add(storeObject, new StoreRunReport { store = store, currencies = currencies, racksManager = racks, cratesManager = crates, customerManager = customers, shopManager = shop });
+        context.Add(storeObject, new StoreRunReport { store = store, currencies = currencies, racksManager = racks, cratesManager = crates, customerManager = customers, shopManager = shop, cashiers = context.Require<CashiersManager>() });
 
         store.AddBootSteps(context);
     }

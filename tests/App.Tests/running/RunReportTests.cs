@@ -49,6 +49,9 @@ public sealed class RunReportTests : IDisposable
         Assert.Equal(4, root.GetProperty("ordersPlaced").GetInt32());
         Assert.Equal(6, root.GetProperty("cratesDelivered").GetInt32());
         Assert.Equal(2, root.GetProperty("licensesOwned").GetInt32());
+        Assert.Equal(1, root.GetProperty("cashierHired").GetInt32());
+        Assert.Equal(3, root.GetProperty("coffeesSold").GetInt32());
+        Assert.Equal(2, root.GetProperty("iceCreamsSold").GetInt32());
         Assert.Equal(2, root.GetProperty("frames").GetInt32());
         Assert.Equal(2, root.GetProperty("frameMsMedian").GetDouble());
         Assert.Equal(4, root.GetProperty("frameMsP99").GetDouble());
@@ -110,6 +113,14 @@ public sealed class RunReportTests : IDisposable
         public int CratesDelivered => 6;
 
         public int LicensesOwned => 2;
+
+        public int CashierHired => 1;
+
+        public int CashierRenewals => 0;
+
+        public int CoffeesSold => 3;
+
+        public int IceCreamsSold => 2;
 
         public int CompletedDays => 2;
 

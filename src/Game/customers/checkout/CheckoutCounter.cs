@@ -95,6 +95,9 @@ public sealed class CheckoutCounter : Interactable
     public AudioSource audioSource = null!;
     public AudioClip scanSfx = null!;
     public AudioClip cardSfx = null!;
+
+    /// <summary>The shift board over the counter; the cashiers' installer hands it over.</summary>
+    public ShiftBoard displayTimerBase = null!;
     [Optional]
     public GameObject? LeaveCheckoutBtnFocus;
     [Optional]
@@ -215,6 +218,9 @@ public sealed class CheckoutCounter : Interactable
 
     /// <summary>Where the cashier stands.</summary>
     public Transform CashierStandingPoint => cashierStandingPoint;
+
+    /// <summary>The player may take the counter only while no cashier works it.</summary>
+    public override bool IsAvailable => !IsCashierHired;
 
     /// <summary>The cashier may scan the next item.</summary>
     public bool CanServeNextItem => Time.TimeSinceStart - ItemServeStartTime >= itemCheckoutDuration;
@@ -661,6 +667,8 @@ public sealed class CheckoutCounter : Interactable
 
         IsCashierAtCounter = false;
         IsServing = false;
+        IsPlayerInVicinity = false;
+        displayTimerBase.GameObject.SetActive(false);
         if (DealCustomerBeforeLeaving)
         {
             EndServingCustomer();
@@ -678,6 +686,15 @@ public sealed class CheckoutCounter : Interactable
             serveStart = StartRoutine(StartServingAfterDelay());
         }
     }
+
+    /// <summary>The shift board shows the cashier's name (the picture is the interview's).</summary>
+    public void SetupDispalyPanel(string picture, string cashierName) => displayTimerBase.Setup(cashierName);
+
+    /// <summary>The shift board shows the time left.</summary>
+    public void UpdateTimer(string text) => displayTimerBase.SetTimer(text);
+
+    /// <summary>The shift board shows whether the contract renews by itself.</summary>
+    public void SetAutoRehireIcon(bool enabled) => displayTimerBase.SetAutoRehire(enabled);
 
     // ── Life cycle ────────────────────────────────────────────────────────
 
@@ -720,6 +737,7 @@ public sealed class CheckoutCounter : Interactable
     /// <inheritdoc />
     protected internal override void Start()
     {
+        displayTimerBase.GameObject.SetActive(false);
         counterCamera.Enabled = false;
         SwitchDisplay(false);
     }
@@ -955,7 +973,13 @@ public sealed class CheckoutCounter : Interactable
             }
         }
 
-        IsPlayerInVicinity = Vector3.Distance(Engine.Cameras.Position, cashierStandingPoint.Position) <= timerDisplayRange;
+        var eye = Engine.Cameras.Position;
+        IsPlayerInVicinity = Vector3.Distance(eye, cashierStandingPoint.Position) <= timerDisplayRange;
+        displayTimerBase.GameObject.SetActive(IsPlayerInVicinity);
+        if (IsPlayerInVicinity)
+        {
+            displayTimerBase.Face(eye);
+        }
     }
 
     private void EndServingCustomer()

@@ -3,6 +3,7 @@ using Shopfront.Data.Catalog;
 using Shopfront.Data.Furniture;
 using Shopfront.Data.Models.Checkout;
 using Shopfront.Data.Shop;
+using Shopfront.Data.Staff;
 using Shopfront.Data.Templates;
 using Shopfront.Data.Templates.Characters;
 using Shopfront.Platform;
@@ -81,7 +82,25 @@ public static class PartScenes
             [anchors.Get(AnchorNames.StorageClosedData).GameObject],
             anchors.Get(AnchorNames.StorageShot)));
         ProvideCustomers(context, anchors);
+        context.Provide(new MachinesScene(
+            Site(anchors, StaffAnchorNames.CoffeeMachine),
+            Site(anchors, StaffAnchorNames.IceCreamCart),
+            anchors.Get(StaffAnchorNames.VendorPoint),
+            new Template("IceCreamVendor", static engine => CharacterTemplates.BuildStaff(engine, CustomerType.Man)),
+            CharacterParameters.OrderIceCream));
+        context.Provide(new CashiersScene(
+            new CashierData(anchors.Get(StaffAnchorNames.MaleSpawnPoint), anchors.Get(StaffAnchorNames.MaleWaitingPoint), CashierProfiles.Men),
+            new CashierData(anchors.Get(StaffAnchorNames.FemaleSpawnPoint), anchors.Get(StaffAnchorNames.FemaleWaitingPoint), CashierProfiles.Women),
+            anchors.Get(StaffAnchorNames.GuidingCashierPoint),
+            anchors.Get(StaffAnchorNames.ShiftBoard).GameObject));
     }
+
+    private static MachineSite Site(SceneAnchors anchors, string name) => new(
+        anchors.Get(name).GameObject,
+        anchors.Get(name + StaffAnchorNames.ReceivePoint),
+        anchors.Get(name + StaffAnchorNames.SpawnPoint),
+        anchors.Get(name + StaffAnchorNames.StockDisplay),
+        anchors.Get(name + StaffAnchorNames.RefillSign));
 
     private static void ProvideCustomers(InstallContext context, SceneAnchors anchors)
     {

@@ -119,6 +119,8 @@ public static class StorePointsBuilder
         AddZone(context, zones.Transform, "ComputerDesk", ComputerDeskBuilder.Position + new Vector3(-0.8f, 1f, 0f), new Vector3(1.8f, 2f, 2f));
         AddZone(context, zones.Transform, "Shutter", new Vector3(3.5f, 1f, -8.2f), new Vector3(2.8f, 2f, 1.6f));
         AddZone(context, zones.Transform, "TrashBin", new Vector3(-5.3f, 1f, -2.3f), new Vector3(1.2f, 2f, 1.2f));
+        AddZone(context, zones.Transform, "CoffeeMachine", ServiceMachinesBuilder.CoffeePosition + new Vector3(-0.6f, 1f, 0f), new Vector3(1.6f, 2f, 1.4f));
+        AddZone(context, zones.Transform, "IceCreamCart", ServiceMachinesBuilder.CartPosition + new Vector3(-0.5f, 1f, 0f), new Vector3(2.2f, 2f, 2f));
     }
 
     // Each zone is hidden on its own: the store shows and hides them one by one, under an active parent.

@@ -19,8 +19,10 @@ public static class StoreSceneBuilder
         CounterAreaBuilder.Build(context);
         ComputerDeskBuilder.Build(context);
         DineInBuilder.Build(context);
+        ServiceMachinesBuilder.Build(context);
         WallClockBuilder.Build(context);
         StorePointsBuilder.Build(context);
+        StaffPointsBuilder.Build(context);
         StreetBuilder.Build(context);
         DecorBuilder.Build(context);
         LightingBuilder.Build(context);

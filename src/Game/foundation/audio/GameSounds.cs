@@ -35,6 +35,9 @@ public static class GameSounds
     public static readonly AudioClip ShutterRoll = new("sfx:shutter-roll", 2.0f);
     public static readonly AudioClip Upgrade = new("sfx:upgrade", 0.9f);
     public static readonly AudioClip StepComplete = new("sfx:step-complete", 0.7f);
+    public static readonly AudioClip CoffeeBrew = new("sfx:coffee-brew", 1.9f);
+    public static readonly AudioClip IceCreamScoop = new("sfx:ice-cream-scoop", 0.9f);
+    public static readonly AudioClip CashierHired = new("sfx:cashier-hired", 0.9f);
     public static readonly AudioClip GameplayMusic = new("music:gameplay-1", 18.46f);
     public static readonly AudioClip MenuMusic = new("music:menu-1", 22.86f);
     public static readonly AudioClip ShopAmbience = new("ambience:shop", 12f);
@@ -43,6 +46,6 @@ public static class GameSounds
     public static IReadOnlyList<AudioClip> All { get; } =
     [
         Click, Error, Tick, Pop, ScannerBeep, TillDrawer, Coins, Notes, CardApproved, ReceiptPrinter, CardboardThump, CrateLid, DoorChime, KaChing, LevelUp, Delivery, TrashRemoval,
-        StoreOpenOrClose, Footsteps, Jump, CustomerUnhappy, CustomerContent, CustomerDelighted, WallSink, ShutterRoll, Upgrade, StepComplete, GameplayMusic, MenuMusic, ShopAmbience,
+        StoreOpenOrClose, Footsteps, Jump, CustomerUnhappy, CustomerContent, CustomerDelighted, WallSink, ShutterRoll, Upgrade, StepComplete, CoffeeBrew, IceCreamScoop, CashierHired, GameplayMusic, MenuMusic, ShopAmbience,
     ];
 }

@@ -11,6 +11,7 @@ public sealed class StoreRunReport : Behaviour, IRunReportSource
     public CratesManager? cratesManager;
     public CustomerManager customerManager = null!;
     public ShopManager? shopManager;
+    public CashiersManager? cashiers;
     private readonly List<IDisposable> subscriptions = [];
     private int completedDays;
     private int ordersPlaced;
@@ -121,6 +122,18 @@ public sealed class StoreRunReport : Behaviour, IRunReportSource
 
     /// <inheritdoc />
     public int LicensesOwned => shopManager?.LicensesPurchased ?? 0;
+
+    /// <inheritdoc />
+    public int CashierHired => cashiers?.HiresThisRun ?? 0;
+
+    /// <inheritdoc />
+    public int CashierRenewals => cashiers?.RenewalsThisRun ?? 0;
+
+    /// <inheritdoc />
+    public int CoffeesSold => customerManager.productsManager.GetCoffeeMachine()?.SoldThisRun ?? 0;
+
+    /// <inheritdoc />
+    public int IceCreamsSold => customerManager.productsManager.GetIceCreamMachine()?.SoldThisRun ?? 0;
 
     /// <inheritdoc />
     protected internal override void OnEnable()

@@ -88,4 +88,16 @@ public interface IRunReportSource
 
     /// <summary>Product licenses owned.</summary>
     int LicensesOwned { get; }
+
+    /// <summary>Cashiers hired since this engine started, renewed contracts included.</summary>
+    int CashierHired { get; }
+
+    /// <summary>Cashier contracts renewed since this engine started.</summary>
+    int CashierRenewals { get; }
+
+    /// <summary>Coffees the coffee machine made since this engine started.</summary>
+    int CoffeesSold { get; }
+
+    /// <summary>Ice creams the cart made since this engine started.</summary>
+    int IceCreamsSold { get; }
 }

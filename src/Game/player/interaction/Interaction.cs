@@ -28,6 +28,9 @@ public sealed class Interaction : Behaviour, IInteractor
     public const string CashierTag = "Cashier";
     public const string TipJarTag = "TipJar";
     public const string CoffeeMachineTag = "CoffeeMachine";
+
+    /// <summary>The refusal shown when the player tries the counter a cashier works.</summary>
+    public const string CashierAtCounterTerm = "CashierWorksCounter";
     public const string IceCreamMachineTag = "IceCreamMachine";
     public const string TableTag = "Table";
     public const string ShelfTag = "Shelf";
@@ -323,6 +326,10 @@ public sealed class Interaction : Behaviour, IInteractor
                 break;
             case InteractableType.Shelf when target is Shelf shelf:
                 UseShelf(shelf);
+                break;
+            case InteractableType.Counter when !target.IsAvailable:
+                PlayWarningSfx();
+                Engine.Messages.Publish(new InstructionRequested(Engine.Localization.Get(CashierAtCounterTerm), false));
                 break;
             case InteractableType.Counter:
                 target.Interact(true, this);

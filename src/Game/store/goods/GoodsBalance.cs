@@ -15,6 +15,7 @@ public sealed record GoodsBalance(IReadOnlyList<GoodsLine> Lines, IReadOnlyList<
         ["onShelves"] = Lines.Sum(static l => l.OnShelves),
         ["inCrates"] = Lines.Sum(static l => l.InCrates),
         ["inBaskets"] = Lines.Sum(static l => l.InBaskets),
+        ["inMachines"] = Lines.Sum(static l => l.InMachines),
         ["sold"] = Lines.Sum(static l => l.Sold),
         ["thrownAway"] = Lines.Sum(static l => l.ThrownAway),
         ["removedByRepair"] = Lines.Sum(static l => l.RemovedByRepair),

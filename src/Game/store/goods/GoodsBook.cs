@@ -8,9 +8,13 @@ using Shopfront.Platform;
 public sealed class GoodsBook
 {
     private readonly List<IGoodsHolder> holders = [];
+    private readonly List<IGoodsHolder> machines = [];
 
     /// <summary>Holders outside shelves and crates (customers' baskets) that hold units now.</summary>
     public IReadOnlyList<IGoodsHolder> Holders => holders;
+
+    /// <summary>The service machines, which hold the units bought into them.</summary>
+    public IReadOnlyList<IGoodsHolder> Machines => machines;
 
     /// <summary>True once the book counts on this save.</summary>
     public bool IsOpen => Prefs.GetInt(GoodsKeys.Opened, 0) > 0;
@@ -43,10 +47,10 @@ public sealed class GoodsBook
         Prefs.SetInt(GoodsKeys.Opened, 1);
     }
 
-    /// <summary>Units that came in a crate.</summary>
+    /// <summary>Units that came in a crate or were bought into a machine.</summary>
     public void RecordDelivered(ItemType kind, int units) => Add(GoodsKeys.DeliveredPrefix, kind, units);
 
-    /// <summary>Units paid for at the till.</summary>
+    /// <summary>Units paid for at the till or at a machine.</summary>
     public void RecordSold(ItemType kind, int units) => Add(GoodsKeys.SoldPrefix, kind, units);
 
     /// <summary>Units that left the store otherwise.</summary>
@@ -58,6 +62,15 @@ public sealed class GoodsBook
         if (!holders.Contains(holder))
         {
             holders.Add(holder);
+        }
+    }
+
+    /// <summary>A service machine counts its stock in the book.</summary>
+    public void AddMachine(IGoodsHolder machine)
+    {
+        if (!machines.Contains(machine))
+        {
+            machines.Add(machine);
         }
     }
 

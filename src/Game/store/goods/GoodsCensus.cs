@@ -22,11 +22,17 @@ public static class GoodsCensus
         var onShelves = new Dictionary<ItemType, int>();
         var inCrates = new Dictionary<ItemType, int>();
         var inBaskets = new Dictionary<ItemType, int>();
+        var inMachines = new Dictionary<ItemType, int>();
         CountShelves(racks, onShelves);
         CountCrates(crates, inCrates);
         foreach (var holder in book.Holders)
         {
             holder.CountUnits(inBaskets);
+        }
+
+        foreach (var machine in book.Machines)
+        {
+            machine.CountUnits(inMachines);
         }
 
         var lines = new List<GoodsLine>();
@@ -43,6 +49,7 @@ public static class GoodsCensus
                 onShelves.GetValueOrDefault(kind),
                 inCrates.GetValueOrDefault(kind),
                 inBaskets.GetValueOrDefault(kind),
+                inMachines.GetValueOrDefault(kind),
                 book.Sold(kind),
                 book.Lost(kind, GoodsLoss.ThrownAway),
                 book.Lost(kind, GoodsLoss.RemovedByRepair));

@@ -11,6 +11,9 @@ public sealed class ProductsManager : Behaviour
     public const int CoffeeMachineLicense = -1;
     public const int IceCreamMachineLicense = -2;
 
+    /// <summary>The tutorial step after which the service machines may be stocked (the first order confirmed).</summary>
+    public const ObjectiveName OrderingMachineUnlockStep = ObjectiveName.ConfirmOrder;
+
     public StoreItemsList storeItemsInfo = null!;
     public TutorialGate tutorial = null!;
     public ProductPrices prices = null!;
@@ -26,6 +29,19 @@ public sealed class ProductsManager : Behaviour
     public GameObject? tutorialTargetIndicator { get; private set; }
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
     public PriceTag? tutorialPriceTag { get; private set; }
+
+    /// <summary>The coffee machine customers use.</summary>
+    [Optional]
+    public ProductOrderingMachine? coffeeMachine;
+
+    /// <summary>The ice-cream cart.</summary>
+    [Optional]
+    public ProductOrderingMachine? iceCreamMachine;
+
+    /// <summary>True while the cart is unlocked; the machines' installer hands the shop's answer over.</summary>
+    public Func<bool> isIceCreamCartUnlocked = static () => false;
+
+    private IDisposable? priceConfirmed;
 
     /// <summary>The account of every unit that came into the store and left it.</summary>
     public GoodsBook Goods { get; } = new();
@@ -51,6 +67,54 @@ public sealed class ProductsManager : Behaviour
         CheckIfNoShelvesWithItems();
         return ShelvesWithItems;
     }
+
+    /// <summary>A customer may come for a coffee: the machine is free and has one to make.</summary>
+    public bool CanTakeCoffee() => coffeeMachine is { } machine && !machine.IsOccupied() && machine.HasProduct() && CanStockCoffee();
+
+    /// <summary>A customer may come for an ice cream: the cart is unlocked, free and has one to make.</summary>
+    public bool CanTakeIcecream() =>
+        iceCreamMachine is { } machine && !machine.IsOccupied() && machine.HasProduct() && CanStockIceCream();
+
+    /// <summary>The coffee machine may be stocked: the first order has been confirmed.</summary>
+    public bool CanStockCoffee() => tutorial.IsStepCompleted(ObjectiveName.ConfirmOrder);
+
+    /// <summary>The cart may be stocked and sell: it is unlocked and the ordering was taught.</summary>
+    public bool CanStockIceCream() => isIceCreamCartUnlocked() && CanStockProduct(InteractableType.IceCreamMachine);
+
+    /// <summary>A service machine may be stocked (the same step for every machine).</summary>
+    public bool CanStockProduct(InteractableType productType) => tutorial.IsStepCompleted(OrderingMachineUnlockStep);
+
+    /// <summary>The coffee machine, or null.</summary>
+    public ProductOrderingMachine? GetCoffeeMachine() => coffeeMachine;
+
+    /// <summary>The ice-cream cart, or null.</summary>
+    public ProductOrderingMachine? GetIceCreamMachine() => iceCreamMachine;
+
+    /// <summary>A price was confirmed: a machine product's new price reaches its machine's stock rows.</summary>
+    public void OnPriceUpdate(ProductInfo productInfo)
+    {
+        switch (productInfo.licenseNumber)
+        {
+            case IceCreamMachineLicense:
+                iceCreamMachine?.UpdateListedProductPrices();
+                break;
+            case CoffeeMachineLicense:
+                coffeeMachine?.UpdateListedProductPrices();
+                break;
+        }
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnEnable() => priceConfirmed = Engine.Messages.Subscribe<PriceConfirmed>(message =>
+    {
+        if (storeItemsInfo.GetProductInfo(message.Kind) is { } info)
+        {
+            OnPriceUpdate(info);
+        }
+    });
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => priceConfirmed?.Dispose();
 
     /// <summary>The selling price of a product kind.</summary>
     public float GetProductPrice(ItemType kind) => prices.Get(kind);
@@ -114,7 +178,7 @@ public sealed class ProductsManager : Behaviour
     /// <summary>Keeps the price panel from opening by itself on first stocking.</summary>
     public void DontShowPriceCheck(bool status) => CantShowPricePanel = status;
 
-    /// <summary>Opens the price panel of a product kind.</summary>
+    /// <summary>Opens the price panel of a product kind (machine products too).</summary>
     public void ShowPricePanel(ItemType kind)
     {
         PricePanelItem = kind;

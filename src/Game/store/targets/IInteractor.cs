@@ -42,4 +42,7 @@ public interface IInteractor
 
     /// <summary>The counter let the player go: the view comes back and, a moment later, the controls.</summary>
     void OnLeavingCounter();
+
+    /// <summary>Shows or hides the player's on-screen controls (hidden during an interview close-up).</summary>
+    void ToggleControlsUI(bool enable);
 }

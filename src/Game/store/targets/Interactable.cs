@@ -39,6 +39,9 @@ public abstract class Interactable : Behaviour
         HighLight(status);
     }
 
+    /// <summary>False while the target refuses the player (the counter while a cashier works it).</summary>
+    public virtual bool IsAvailable => true;
+
     /// <summary>The target's own answer to the player's action.</summary>
     public abstract void Interact(bool status, IInteractor interaction);
 

@@ -36,10 +36,13 @@ public sealed class GoodsRuleTests : IDisposable
 
         var balance = Balance();
         Assert.True(balance.Conserved, balance.Describe());
-        Assert.Equal(new GoodsLine(ItemType.PotatoChip, 24, 5, 12, 0, 0, 7, 0), Assert.Single(balance.Lines));
+        Assert.Equal(new GoodsLine(ItemType.PotatoChip, 24, 5, 12, 0, 0, 0, 7, 0), balance.Lines.Single(l => l.Kind == ItemType.PotatoChip));
+        var inMachines = balance.Lines.Sum(l => l.InMachines);
+        Assert.Equal(20, inMachines);
         var report = world.Engine.Services.Require<IRunReportSource>();
         Assert.True(report.GoodsConserved);
-        Assert.Equal(24, report.UnitsByPlace["delivered"]);
+        Assert.Equal(24 + inMachines, report.UnitsByPlace["delivered"]);
+        Assert.Equal(inMachines, report.UnitsByPlace["inMachines"]);
         Assert.Equal(7, report.UnitsByPlace["thrownAway"]);
     }
 

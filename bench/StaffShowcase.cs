@@ -1,0 +1,147 @@
+using System.Numerics;
+using Raylib_cs;
+using Shopfront.App;
+using Shopfront.Data;
+using Shopfront.Data.Templates.Characters;
+using Shopfront.Platform;
+
+namespace Shopfront.Bench;
+
+/// <summary>
+/// The staff and the service machines in the real store at cashier level with the license bought:
+/// the interview with a candidate, the hired cashier at the counter under its shift board, a
+/// customer at the coffee machine and one at the ice-cream cart, and the coffee machine's stock
+/// panel. Saves one picture per moment next to the --screenshot path.
+/// Usage: staff [--screenshot FILE].
+/// </summary>
+internal static class StaffShowcase
+{
+    public static int Run(string[] args)
+    {
+        string? screenshot = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--screenshot" && i + 1 < args.Length)
+            {
+                screenshot = args[++i];
+                continue;
+            }
+
+            Console.Error.WriteLine("usage: Shopfront.Bench staff [--screenshot FILE]");
+            return 2;
+        }
+
+        using var engine = new Engine(new EngineOptions { Seed = 5 });
+        GameContent.Install(engine);
+        Prefs.SetInt("StoreLevel: ", 10);
+        Prefs.SetInt("IsCashierLicensePurchased", 1);
+        Prefs.SetInt("IsIceCreamCartUnlocked", 1);
+        engine.Scenes.Load(GameContent.StartupScene);
+        engine.Run(1f);
+
+        using var window = new GameWindow();
+        Raylib.SetTargetFPS(0);
+        using var ui = new UiRenderer(engine);
+        using var icons = new IconRenderer(ui.Sprites, IconSubject.All());
+        icons.RenderAll();
+        using var renderer = new SceneRenderer(engine, ui.Sprites);
+        using var labels = new WorldTextRenderer(engine, ui.Text);
+        engine.Application.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var camera = new GameObject(engine, "ShowcaseCamera").AddComponent<VirtualCamera>();
+        camera.Priority = 1000;
+        camera.FieldOfView = 55f;
+        engine.Cameras.DefaultBlendTime = 0f;
+
+        var cashiers = engine.Objects.FindFirst<CashiersManager>()!;
+        var interaction = engine.Objects.FindFirst<Interaction>()!;
+        engine.Run(9f);
+        var candidate = cashiers.AllSpawnedCashiers.First();
+        camera.Enabled = false;
+        candidate.Interact(true, interaction);
+        engine.Run(1.2f);
+        Draw(engine, renderer, labels, ui, Shot(screenshot, "interview"));
+
+        engine.Ui.Click("HireCashierButton");
+        camera.Enabled = true;
+        var counter = engine.Objects.FindFirst<CheckoutCounter>()!;
+        Aim(camera, counter.CashierStandingPoint.Position + new Vector3(-1.6f, 1.55f, -2.6f), counter.CashierStandingPoint.Position + new Vector3(0f, 1.3f, 0f));
+        engine.Run(14f);
+        Draw(engine, renderer, labels, ui, Shot(screenshot, "counter"));
+
+        var products = engine.Objects.FindFirst<ProductsManager>()!;
+        AtMachine(engine, camera, renderer, labels, ui, products.GetCoffeeMachine()!, CustomerType.Woman, 9.2f, Shot(screenshot, "coffee"));
+        AtMachine(engine, camera, renderer, labels, ui, products.GetIceCreamMachine()!, CustomerType.Kid, 7.7f, Shot(screenshot, "icecream"));
+
+        camera.Enabled = false;
+        products.GetCoffeeMachine()!.Interact(true, interaction);
+        engine.Run(0.5f);
+        engine.Ui.Click("BuyButton");
+        engine.Run(0.6f);
+        Draw(engine, renderer, labels, ui, Shot(screenshot, "panel"));
+        return 0;
+    }
+
+    // A customer at the machine's receive point, served by the machine as the game serves one.
+    private static void AtMachine(Engine engine, VirtualCamera camera, SceneRenderer renderer, WorldTextRenderer labels, UiRenderer ui, ProductOrderingMachine machine, CustomerType type, float wait, string? path)
+    {
+        var point = machine.GetProductPoint();
+        var person = CharacterTemplates.Build(engine, type);
+        var facing = machine.Transform.Position - point.Position;
+        facing.Y = 0f;
+        person.Transform.SetPositionAndRotation(point.Position, EulerMath.LookRotation(facing, Vector3.UnitY));
+        var rig = person.GetComponent<CharacterRig>()!;
+        rig.ApplySkin(1);
+        var customer = new StagedCustomer(rig);
+        machine.StartPreparingProduct(customer);
+        var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, facing));
+        Aim(camera, point.Position - (Vector3.Normalize(facing) * 1.9f) - (side * 1.3f) + new Vector3(0f, 1.6f, 0f), machine.Transform.Position + new Vector3(0f, 0.95f, 0f) - (Vector3.Normalize(facing) * 0.5f));
+        engine.Run(wait);
+        Draw(engine, renderer, labels, ui, path);
+        person.Destroy();
+    }
+
+    // Takes what the machine made into its hand, as a customer does.
+    private sealed class StagedCustomer(CharacterRig rig) : IMachineCustomer
+    {
+        public bool PayAtCounter() => false;
+
+        public void PickUpProduct(GameObject product)
+        {
+            product.Transform.SetParent(rig.Point(CharacterPoints.CoffeeHoldingPoint), worldPositionStays: false);
+            product.Transform.LocalPosition = Vector3.Zero;
+        }
+    }
+
+    private static void Aim(VirtualCamera camera, Vector3 eye, Vector3 target)
+    {
+        camera.Transform.Position = eye;
+        camera.Transform.LookAt(target);
+    }
+
+    private static string? Shot(string? path, string name)
+    {
+        if (path is null)
+        {
+            return null;
+        }
+
+        var extension = Path.GetExtension(path);
+        return Path.Combine(Path.GetDirectoryName(path) ?? string.Empty, Path.GetFileNameWithoutExtension(path) + "-" + name + (extension.Length == 0 ? ".png" : extension));
+    }
+
+    private static void Draw(Engine engine, SceneRenderer renderer, WorldTextRenderer labels, UiRenderer ui, string? screenshot)
+    {
+        engine.Tick(1f / 60f);
+        Raylib.BeginDrawing();
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        renderer.Draw(width, height);
+        labels.Draw(width, height);
+        ui.Draw();
+        if (screenshot is not null)
+        {
+            Screenshot.Save(screenshot);
+        }
+
+        Raylib.EndDrawing();
+    }
+}
