@@ -40,7 +40,10 @@ public sealed class StaffAutoplay(Engine engine, AutoplayPilot pilot)
     public bool PanelOpen => Cashiers?.IsPanelOpen == true || OpenMachine is not null;
 
     /// <summary>A candidate to hire or a machine to restock.</summary>
-    public bool HasWork => CandidateToHire() is not null || MachineToStock() is not null;
+    public bool HasWork => HasHire || MachineToStock() is not null;
+
+    /// <summary>A candidate waits and the salary is affordable.</summary>
+    public bool HasHire => CandidateToHire() is not null;
 
     private ProductOrderingMachine? OpenMachine => Machines().FirstOrDefault(static m => m.IsPanelOpen);
 

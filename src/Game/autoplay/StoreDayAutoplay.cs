@@ -97,9 +97,16 @@ public sealed class StoreDayAutoplay
             return;
         }
 
+        // A cashier to hire comes before serving at the till: once hired, the cashier serves.
+        var holding = engine.Objects.FindFirst<Interaction>()?.objectHolding is not null;
+        if (staff.HasHire && !holding && !checkout.AtCounter && engine.Objects.FindFirst<StoreManager>()?.timeOfDay == TimeOfDayGame.day)
+        {
+            staff.Feed(frameSeconds);
+            return;
+        }
+
         // Customers waiting come first, once any crate in hand is put away (at night too, or they
         // would wait for ever); the counter is left when nobody waits.
-        var holding = engine.Objects.FindFirst<Interaction>()?.objectHolding is not null;
         if (checkout.HasWork && !holding)
         {
             checkout.Feed(frameSeconds);
@@ -131,15 +138,16 @@ public sealed class StoreDayAutoplay
             return;
         }
 
-        if (computer.HasWork)
-        {
-            computer.FeedVisit(frameSeconds);
-            return;
-        }
-
+        // The machines are restocked before the computer's orders spend the cash on other things.
         if (staff.HasWork)
         {
             staff.Feed(frameSeconds);
+            return;
+        }
+
+        if (computer.HasWork)
+        {
+            computer.FeedVisit(frameSeconds);
             return;
         }
 

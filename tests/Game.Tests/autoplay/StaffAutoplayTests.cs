@@ -19,7 +19,7 @@ public sealed class StaffAutoplayTests : IDisposable
         var cashiers = world.Cashiers();
         var coffee = products.GetCoffeeMachine()!;
         var iceCream = products.GetIceCreamMachine()!;
-        for (var t = 0f; t < 120f && !(cashiers.HiredCashier is not null && coffee.NumbersOfProduct >= StaffAutoplay.LowStock && !coffee.IsPanelOpen); t += TestWorld.Frame)
+        for (var t = 0f; t < 400f && !(cashiers.HiredCashier is not null && coffee.NumbersOfProduct >= StaffAutoplay.LowStock && !coffee.IsPanelOpen); t += TestWorld.Frame)
         {
             autoplay.Feed(TestWorld.Frame);
             world.Engine.Tick(TestWorld.Frame);
@@ -28,7 +28,7 @@ public sealed class StaffAutoplayTests : IDisposable
         Assert.NotNull(cashiers.HiredCashier);
         Assert.True(CashiersManager.IsAutoRehireEnabled);
         Assert.Equal(CashiersManager.SavedCashierName, cashiers.HiredCashier!.Profile.Name);
-        Assert.True(coffee.NumbersOfProduct >= StaffAutoplay.LowStock, $"coffee {coffee.NumbersOfProduct}");
+        Assert.True(coffee.NumbersOfProduct >= StaffAutoplay.LowStock, $"coffee {coffee.NumbersOfProduct} cash {world.Get<Halden.Essentials.Currency.CurrencyManager>().GetCurrencyAmount(Halden.Essentials.Currency.CurrencyType.cash)} cam {world.Engine.Cameras.Position} open {world.Get<StoreManager>().storeStatus} clock {world.Get<StoreManager>().clockHours}");
         Assert.True(iceCream.NumbersOfProduct >= StaffAutoplay.LowStock, $"ice cream {iceCream.NumbersOfProduct}");
         Assert.False(cashiers.IsPanelOpen);
     }

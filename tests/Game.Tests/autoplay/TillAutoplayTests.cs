@@ -40,7 +40,9 @@ public sealed class TillAutoplayTests : IDisposable
         var ledger = report.CashLedger;
         Assert.Equal(ledger["final"], ledger.Where(static entry => entry.Key != "final").Sum(static entry => entry.Value), 6);
         Assert.Equal((double)world.Get<CurrencyManager>().Ledger.Balance, ledger["final"], 6);
-        Assert.Equal(report.SalesIncome, ledger["sales"], 6);
+        var products = world.Get<ProductsManager>();
+        var atMachines = (double)(products.GetCoffeeMachine()!.SalesIncomeThisRun + products.GetIceCreamMachine()!.SalesIncomeThisRun);
+        Assert.Equal(report.SalesIncome + atMachines, ledger["sales"], 6);
         Assert.True(report.GoodsConserved, string.Join("; ", report.GoodsProblems));
         Assert.True(report.UnitsByPlace["sold"] > 0);
     }

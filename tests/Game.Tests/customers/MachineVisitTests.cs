@@ -59,9 +59,12 @@ public sealed class MachineVisitTests : IDisposable
         Assert.True(cup.GetComponent<Product>()!.dontDeactivate);
         Assert.Contains(cup.GetComponent<Product>()!.productType, shopper.UnitsHeld);
         Assert.Contains(shopper, world.Get<CheckoutCounter>().CheckoutCustomers);
+        AssertGoods();
 
         Assert.True(world.AdvanceServing(120f, () => shopper.CustomerState == CustomerState.Leave && shopper.ShoppingBag?.Transform.Parent == shopper.rig.Point(CharacterPoints.ShoppingBagPointInHand)));
         Assert.True(cup.ActiveSelf);
+        Assert.Equal(1, world.Get<ProductsManager>().Goods.Sold(cup.GetComponent<Product>()!.productType));
+        AssertGoods();
         Assert.Same(shopper.rig.Point(CharacterPoints.CoffeeHoldingPoint), cup.Transform.Parent);
         Assert.True(world.AdvanceUntil(60f, () => !shopper.IsActivated));
         Assert.False(cup.ActiveSelf);
@@ -85,13 +88,20 @@ public sealed class MachineVisitTests : IDisposable
         Assert.Contains(shopper, world.Get<CheckoutCounter>().CheckoutCustomers);
     }
 
+    private void AssertGoods()
+    {
+        var balance = GoodsCensus.Take(world.Get<ProductsManager>().Goods, world.Get<RackManager>(), world.Get<CratesManager>());
+        Assert.True(balance.Conserved, balance.Describe());
+    }
+
     private void OrderingTaught() => world.Engine.Prefs.SetInt(TutorialGate.StepKey(ObjectiveName.ConfirmOrder), 1);
 
     private void Open()
     {
         var shelf = world.RackOf(RackType.SimpleSingle).m_Shelves[0];
+        var before = shelf.numberOfItems;
         world.Stock(shelf, ItemType.PotatoChip, 30);
-        world.Get<ProductsManager>().Goods.RecordDelivered(ItemType.PotatoChip, 30);
+        world.Get<ProductsManager>().Goods.RecordDelivered(ItemType.PotatoChip, shelf.numberOfItems - before);
         world.Engine.Input.Tap(StoreSignShortcut.Action);
         world.Advance(TestWorld.Frame);
     }

@@ -87,6 +87,9 @@ public class ProductOrderingMachine : Interactable, IGoodsHolder
     /// <summary>Products it sold this run.</summary>
     public int SoldThisRun { get; private set; }
 
+    /// <summary>Cash it took on the spot this run (products billed at the counter are the till's).</summary>
+    public decimal SalesIncomeThisRun { get; private set; }
+
     /// <summary>True while its panel is on screen.</summary>
     public bool IsPanelOpen => productOrderingPanel.Root.ActiveSelf;
 
@@ -414,6 +417,7 @@ public class ProductOrderingMachine : Interactable, IGoodsHolder
             goods.RecordSold(kind, 1);
             var price = productsManager.GetProductPrice(kind);
             currencyManager.AddCurrencyAmount(CurrencyType.cash, kind.ToString(), price, CashFlow.Sales);
+            SalesIncomeThisRun += (decimal)price;
             Engine.Messages.Publish(new IncomeBooked(price));
         }
 

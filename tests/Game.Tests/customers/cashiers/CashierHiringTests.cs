@@ -47,7 +47,7 @@ public sealed class CashierHiringTests
 
         Assert.True(counter.IsCashierAtCounter);
         Assert.False(counter.IsAvailable);
-        Assert.True(world.Until(30f, () => world.Cashiers().AllSpawnedCashiers.Count == 1), "the other candidate left");
+        Assert.True(world.AdvanceUntil(30f, () => world.Cashiers().AllSpawnedCashiers.Count == 1), "the other candidate left");
         Assert.Same(cashier, world.Cashiers().HiredCashier);
         Assert.True(System.Numerics.Vector3.Distance(counter.CashierStandingPoint.Position, cashier.Transform.Position) < 0.5f);
     }
@@ -63,7 +63,7 @@ public sealed class CashierHiringTests
         cashiers.infoDisplay.RejectButton.Click();
 
         Assert.False(cashiers.IsPanelOpen);
-        Assert.True(world.Until(30f, () => !cashiers.AllSpawnedCashiers.Contains(candidate)));
+        Assert.True(world.AdvanceUntil(30f, () => !cashiers.AllSpawnedCashiers.Contains(candidate)));
         Assert.Single(cashiers.AllSpawnedCashiers, c => c.arrow.ActiveSelf);
         Assert.Equal(string.Empty, CashiersManager.SavedCashierName);
     }
@@ -99,7 +99,7 @@ public sealed class CashierHiringTests
         world.OpenStore();
         var end = CashiersManager.ShiftEndTime;
 
-        Assert.True(world.Until(900f, () => store.timeOfDay == TimeOfDayGame.night));
+        Assert.True(world.AdvanceUntil(900f, () => store.timeOfDay == TimeOfDayGame.night));
         Assert.True(cashier.IsHired);
         Assert.Equal(end, CashiersManager.ShiftEndTime);
         Assert.Equal(ShiftTime.DayEndHour, end.Hour);
@@ -120,7 +120,7 @@ public sealed class CashierHiringTests
         EndShiftSoon(world);
         world.OpenStore();
 
-        Assert.True(world.Until(200f, () => toasts.Count > 0));
+        Assert.True(world.AdvanceUntil(200f, () => toasts.Count > 0));
 
         var toast = Assert.Single(toasts);
         Assert.Equal(renewed ? CashiersManager.RenewedColor : CashiersManager.RenewFailedColor, toast.Color);
@@ -131,7 +131,7 @@ public sealed class CashierHiringTests
         Assert.Equal(renewed, !CashiersManager.ShiftEndTime.IsNone);
         if (!renewed)
         {
-            Assert.True(world.Until(20f, () => world.Cashiers().AllSpawnedCashiers.Count(c => c.arrow.ActiveSelf) == 2), "new candidates wait");
+            Assert.True(world.AdvanceUntil(20f, () => world.Cashiers().AllSpawnedCashiers.Count(c => c.arrow.ActiveSelf) == 2), "new candidates wait");
         }
     }
 
@@ -149,9 +149,9 @@ public sealed class CashierHiringTests
         EndShiftSoon(world);
         world.OpenStore();
 
-        Assert.True(world.Until(200f, () => !cashier.IsHired));
+        Assert.True(world.AdvanceUntil(200f, () => !cashier.IsHired));
         Assert.Equal(string.Empty, CashiersManager.SavedCashierName);
-        Assert.True(world.Until(30f, () => !world.Cashiers().AllSpawnedCashiers.Contains(cashier)));
+        Assert.True(world.AdvanceUntil(30f, () => !world.Cashiers().AllSpawnedCashiers.Contains(cashier)));
     }
 
     [Fact]
@@ -162,8 +162,8 @@ public sealed class CashierHiringTests
         var store = world.Get<StoreManager>();
         world.WaitingCandidate();
         world.OpenStore();
-        Assert.True(world.Until(900f, () => store.timeOfDay == TimeOfDayGame.night));
-        Assert.True(world.Until(40f, () => cashiers.AllSpawnedCashiers.Count == 0), "the candidates left at closing");
+        Assert.True(world.AdvanceUntil(900f, () => store.timeOfDay == TimeOfDayGame.night));
+        Assert.True(world.AdvanceUntil(40f, () => cashiers.AllSpawnedCashiers.Count == 0), "the candidates left at closing");
 
         cashiers.SpawnAllCashiers();
         Assert.Empty(cashiers.AllSpawnedCashiers);
@@ -176,7 +176,7 @@ public sealed class CashierHiringTests
         cashier.Interact(true, world.Get<Interaction>());
         world.Cashiers().infoDisplay.HireButton.Click();
         var counter = world.Get<CheckoutCounter>();
-        Assert.True(world.Until(30f, () => counter.IsCashierAtCounter), "the cashier reached the counter");
+        Assert.True(world.AdvanceUntil(30f, () => counter.IsCashierAtCounter), "the cashier reached the counter");
         return world;
     }
 

@@ -23,7 +23,7 @@ public sealed class FiringTests
             counter.AddProductToConveyorBelt(product);
         }
 
-        Assert.True(world.Until(2f, () => counter.IsServing));
+        Assert.True(world.AdvanceUntil(2f, () => counter.IsServing));
         Assert.IsType<WorkState>(cashier.StateMachine.CurrentState);
         world.Advance(servingSeconds);
         Assert.Equal(allScanned, counter.DealCustomerBeforeLeaving);
@@ -46,7 +46,7 @@ public sealed class FiringTests
             Assert.True(counter.conveyorBeltsManager.TotalItemCount > 0);
         }
 
-        Assert.True(world.Until(30f, () => !cashiers.AllSpawnedCashiers.Contains(cashier)), "the fired cashier walked off");
+        Assert.True(world.AdvanceUntil(30f, () => !cashiers.AllSpawnedCashiers.Contains(cashier)), "the fired cashier walked off");
     }
 
     private sealed class Shopper : ICheckoutCustomer

@@ -45,22 +45,11 @@ internal static class StaffFixture
         Assert.Equal(StoreState.Open, world.Get<StoreManager>().storeStatus);
     }
 
-    /// <summary>Runs until the condition holds or the time is up, in 0.1 s steps.</summary>
-    public static bool Until(this TestWorld world, float seconds, Func<bool> condition)
-    {
-        for (var t = 0f; t < seconds && !condition(); t += 0.1f)
-        {
-            world.Advance(0.1f);
-        }
-
-        return condition();
-    }
-
     /// <summary>Waits for the two candidates to stand at their places.</summary>
     public static Cashier WaitingCandidate(this TestWorld world, GenderType gender = GenderType.Male)
     {
         var cashiers = world.Cashiers();
-        Assert.True(world.Until(30f, () => cashiers.AllSpawnedCashiers.Count(c => c.arrow.ActiveSelf) == 2), "both candidates wait");
+        Assert.True(world.AdvanceUntil(30f, () => cashiers.AllSpawnedCashiers.Count(c => c.arrow.ActiveSelf) == 2), "both candidates wait");
         return cashiers.AllSpawnedCashiers.First(c => c.Profile.GenderType == gender);
     }
 
