@@ -18,7 +18,10 @@ internal sealed class DrawList
     private readonly HiddenSides hiddenSides = new();
     private readonly Occluders occluders = new();
     private readonly List<PendingProxy> pendingProxies = [];
-    private readonly Dictionary<ProxyCluster, int> clusterShare = [];
+    private readonly List<(MeshRenderer Renderer, Mesh Mesh)> detailedUnits = [];
+    private readonly HashSet<ProxyCluster> inDetail = [];
+    private readonly HashSet<ProxyCluster> drawnWhole = [];
+    private readonly HashSet<ProxyCluster> notMadeYet = [];
     private readonly ClusterMeshes clusters;
 
     private readonly MergedSmallObjects smallObjects;
@@ -66,6 +69,7 @@ internal sealed class DrawList
         Small.Clear();
         clusterMeshes.Clear();
         pendingProxies.Clear();
+        detailedUnits.Clear();
         hiddenSides.BeginFrame();
         var (visible, culled, low) = (0, 0, 0);
         occluders.Choose(components.Colliders, eye, frustum);
@@ -105,6 +109,11 @@ internal sealed class DrawList
                     continue;
                 }
 
+                if (standIns)
+                {
+                    detailedUnits.Add((renderer, mesh));
+                }
+
                 if (kind != DetailKind.Full)
                 {
                     low++;
@@ -142,30 +151,37 @@ internal sealed class DrawList
         DropUnusedBatches();
     }
 
-    // A cluster whose every unit is a stand-in this frame goes as one mesh without the sides its
-    // units hide from each other (nothing is left of one boxed in on every side and from above);
-    // other units go one by one.
+    // A cluster none of whose units is drawn in detail this frame (each is a stand-in, out of view
+    // or behind a wall) goes as one mesh without the sides its units hide from each other (nothing
+    // is left of one boxed in on every side and from above); other units go one by one.
     private void AddProxies(Vector3 eye, DetailLevel detail)
     {
-        clusterShare.Clear();
-        foreach (var pending in pendingProxies)
+        inDetail.Clear();
+        drawnWhole.Clear();
+        notMadeYet.Clear();
+        foreach (var (renderer, mesh) in detailedUnits)
         {
-            if (hiddenSides.ClusterOf(pending.Renderer, pending.Mesh) is { } cluster)
+            if (hiddenSides.ClusterOf(renderer, mesh) is { } cluster)
             {
-                clusterShare[cluster] = clusterShare.GetValueOrDefault(cluster) + 1;
+                inDetail.Add(cluster);
             }
         }
 
         foreach (var pending in pendingProxies)
         {
             var cluster = hiddenSides.ClusterOf(pending.Renderer, pending.Mesh);
-            if (cluster is not null && clusterShare[cluster] == cluster.Count)
+            if (cluster is not null && !inDetail.Contains(cluster))
             {
-                var lids = LidsFor(cluster, eye, detail);
-                if (clusters.TryGet(cluster, lids, out var merged) || (lids != ClusterLids.Each && clusters.TryGet(cluster, ClusterLids.Each, out merged)))
+                if (drawnWhole.Contains(cluster))
                 {
-                    // Added with its first unit; the share is spent so the others skip it.
-                    clusterShare[cluster] = -1;
+                    continue;
+                }
+
+                var lids = LidsFor(cluster, eye, detail);
+                if (!notMadeYet.Contains(cluster)
+                    && (clusters.TryGet(cluster, lids, out var merged) || (lids != ClusterLids.Each && clusters.TryGet(cluster, ClusterLids.Each, out merged))))
+                {
+                    drawnWhole.Add(cluster);
                     if (merged is not null)
                     {
                         clusterMeshes.Add(merged);
@@ -176,12 +192,7 @@ internal sealed class DrawList
                 }
 
                 // Not made yet: its units go one by one this frame.
-                clusterShare[cluster] = 0;
-            }
-
-            if (cluster is not null && clusterShare[cluster] == -1)
-            {
-                continue;
+                notMadeYet.Add(cluster);
             }
 
             // Drawn on its own, a stand-in keeps every side: a neighbour may be near enough to be
