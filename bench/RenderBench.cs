@@ -62,6 +62,7 @@ internal static class RenderBench
         }
 
         var collections = (Gen0: GC.CollectionCount(0), Gen1: GC.CollectionCount(1), Gen2: GC.CollectionCount(2));
+        var paused = GC.GetTotalPauseDuration();
         var timedFrames = 0;
         for (var block = 0; block * BlockFrames < frames; block++)
         {
@@ -88,6 +89,7 @@ internal static class RenderBench
         }
 
         collections = (GC.CollectionCount(0) - collections.Gen0, GC.CollectionCount(1) - collections.Gen1, GC.CollectionCount(2) - collections.Gen2);
+        paused = GC.GetTotalPauseDuration() - paused;
         Console.WriteLine($"render {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, stocked store: {full.Racks} racks, {full.Units} units, {BenchStore.Crowd} customers walking");
         Console.WriteLine($"  {"case",-22} {"median",8} {"p99",8} {"half-res",9} {"pixels",7} {"objects",8} {"calls",6} {"triangles",10} {"vertices",9} {"frags/px",9} {"lamps/frag",10}");
         foreach (var c in cases)
@@ -120,7 +122,7 @@ internal static class RenderBench
             Console.WriteLine($"  {c.Name,-22} allocated a frame: logic {c.LogicBytes.Median / 1024:F1} KiB, drawing {c.DrawBytes.Median / 1024:F1} KiB (medians; at most {c.LogicBytes.Percentile(1) / 1024:F1} and {c.DrawBytes.Percentile(1) / 1024:F1} KiB)");
         }
 
-        Console.WriteLine($"  garbage collections over the {timedFrames} timed frames: {collections.Gen0} gen 0, {collections.Gen1} gen 1, {collections.Gen2} gen 2");
+        Console.WriteLine($"  garbage collections over the {timedFrames} timed frames: {collections.Gen0} gen 0, {collections.Gen1} gen 1, {collections.Gen2} gen 2, paused {paused.TotalMilliseconds:F1} ms in all");
 
         var (reference, emptyCase, fullCase) = (cases[0].Full.Median, cases[1].Full.Median, cases[2].Full.Median);
         Console.WriteLine($"  ratio stocked / empty: {fullCase / emptyCase:F2}x, stocked / reference: {fullCase / reference:F2}x (ms are median and p99 of whole frames: draw and present)");
