@@ -14,7 +14,7 @@ using Shopfront.Platform;
 /// cash or a card, and the counter opens the cash register or the card machine and judges what the
 /// player enters. A right entry gives the customer its bag, prints the receipt and credits the
 /// sale 1.5 s later; a sale still waiting for its credit when the game pauses or quits is credited
-/// then. With a cashier hired the counter scans by itself, one item a second. The queue holds
+/// then, and one the game died before crediting is credited at the next start. With a cashier hired the counter scans by itself, one item a second. The queue holds
 /// <see cref="CustomerQueueSize"/> customers (4, one more per counter upgrade up to 8); the points
 /// beyond it carry lock markers until an upgrade opens them.
 /// </summary>
@@ -556,6 +556,7 @@ public sealed class CheckoutCounter : Interactable
     {
         pendingCredits.Add(new PendingCredit(Time.TimeSinceStart + IncomeAddDelay, amount, itemsScanned, PaymentType));
         itemsScanned = 0;
+        PendingCreditStore.Save(pendingCredits);
     }
 
     /// <summary>Credits every sale still waiting, at once (the game pauses or quits).</summary>
@@ -567,6 +568,8 @@ public sealed class CheckoutCounter : Interactable
             pendingCredits.RemoveAt(0);
             Credit(credit);
         }
+
+        PendingCreditStore.Save(pendingCredits);
     }
 
     /// <summary>Shows the cash and card hints for new players, or both regardless with <paramref name="force"/>.</summary>
@@ -708,6 +711,9 @@ public sealed class CheckoutCounter : Interactable
 
         UpdateCustomerQueuePoints();
         CustomerWallet = new CustomerWallet(Engine.Random);
+
+        // Sales the last run confirmed and died before crediting are credited in the first frame.
+        pendingCredits.AddRange(PendingCreditStore.Load(Time.TimeSinceStart));
     }
 
     /// <inheritdoc />
@@ -866,11 +872,18 @@ public sealed class CheckoutCounter : Interactable
     private void CreditDueSales()
     {
         var now = Time.TimeSinceStart;
+        var credited = false;
         while (pendingCredits.Count > 0 && pendingCredits[0].DueAt <= now)
         {
             var credit = pendingCredits[0];
             pendingCredits.RemoveAt(0);
             Credit(credit);
+            credited = true;
+        }
+
+        if (credited)
+        {
+            PendingCreditStore.Save(pendingCredits);
         }
     }
 

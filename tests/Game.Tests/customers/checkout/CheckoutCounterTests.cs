@@ -201,6 +201,45 @@ public sealed class CheckoutCounterTests : IDisposable
         Assert.Equal(before + 8.75f, Cash, 3);
     }
 
+    // |confirmed ... killed at 0.5 s or 2 s ... next start|: the sale is in the cash once, never lost nor twice.
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2f)]
+    public void ASaleConfirmedBeforeTheGameDiesIsCreditedExactlyOnce(float secondsBeforeTheKill)
+    {
+        var before = Cash;
+        var incomeBefore = PopupsManager.TotalIncomeToday;
+        Bill(8.75f);
+        Counter.ShowPaymentDetails(PaymentMethod.Card, 0f);
+        Assert.True(Counter.OnTryMakePaymentWithCreditCard(8.75f));
+        world.Advance(secondsBeforeTheKill);
+
+        world = world.CrashAndRestart();
+        world.Advance(0.1f);
+
+        Assert.Equal(before + 8.75f, Cash, 3);
+        Assert.Equal(incomeBefore + 8.75f, PopupsManager.TotalIncomeToday, 3);
+        Assert.Equal(1, ShopManager.CustomerServedInLifeTime);
+        Assert.Empty(Counter.PendingCredits);
+    }
+
+    [Theory]
+    [InlineData("12.5_3_1", 12.5)]
+    [InlineData("12.5_3_1|4.25_1_0", 16.75)]
+    [InlineData("12.5_3_1|-4_1_0|NaN_1_0|x|3.5_2|1_1_9", 12.5)]
+    [InlineData("", 0)]
+    public void DamagedSalesWaitingForTheirCreditAreDroppedAndTheRestCredited(string saved, double credited)
+    {
+        var prefs = new SavedPrefsStore();
+        prefs.SetString(PendingCreditStore.Key, saved);
+        world.Dispose();
+        world = new TestWorld(prefs);
+        world.Advance(0.1f);
+
+        Assert.Equal((decimal)credited, Currencies.Ledger.Sum(CashFlow.Sales));
+        Assert.False(world.Engine.Prefs.HasKey(PendingCreditStore.Key));
+    }
+
     [Fact]
     public void TheRunReportsLedgerAddsUpToTheCashAfterASaleWithExtraChange()
     {
