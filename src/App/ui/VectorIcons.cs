@@ -6,7 +6,8 @@ namespace Shopfront.App;
 /// <summary>
 /// The interface's own icons, drawn with raylib shapes into a square so they stay sharp at any
 /// size: cash, energy, clock, close, check, arrows, gear, star, hand, globe, video, person, cart,
-/// truck, lock, trash, plus, minus, box, store, license, expand, register, ice cream and shelf. Coloured icons
+/// truck, lock, trash, plus, minus, box, store, license, expand, register, ice cream, shelf, the
+/// tutorial's guide and its pointer. Coloured icons
 /// keep their colours under the tint; glyph icons (close, check, arrows, gear, hand, globe, video, person) are
 /// white so they sit on any button.
 /// </summary>
@@ -36,10 +37,16 @@ internal static class VectorIcons
     private static readonly Color Cone = new(222, 168, 98, 255);
     private static readonly Color Scoop = new(255, 170, 200, 255);
     private static readonly Color ScoopMint = new(160, 225, 200, 255);
+    private static readonly Color GuideSkin = new(255, 214, 178, 255);
+    private static readonly Color GuideHair = new(120, 72, 48, 255);
+    private static readonly Color GuideCheek = new(255, 160, 150, 255);
+    private static readonly Color GuideApron = new(60, 196, 107, 255);
+    private static readonly Color PointerOrange = new(255, 138, 76, 255);
 
     public static IReadOnlyList<string> Keys { get; } =
         ["ui:cash", "ui:energy", "ui:clock", "ui:close", "ui:check", "ui:arrow-left", "ui:arrow-right", "ui:gear", "ui:star", "ui:hand", "ui:globe", "ui:mouse-left", "ui:mouse-right", "ui:video", "ui:person",
-        "ui:cart", "ui:truck", "ui:lock", "ui:trash", "ui:plus", "ui:minus", "ui:box", "ui:store", "ui:license", "ui:expand", "ui:register", "ui:ice-cream", "ui:shelf"];
+        "ui:cart", "ui:truck", "ui:lock", "ui:trash", "ui:plus", "ui:minus", "ui:box", "ui:store", "ui:license", "ui:expand", "ui:register", "ui:ice-cream", "ui:shelf",
+        "ui:guide", "ui:pointer"];
 
     /// <summary>Draws the icon for the key in the square; false when the key is not one of these icons.</summary>
     public static bool TryDraw(string key, Rectangle square, Color tint)
@@ -135,9 +142,41 @@ internal static class VectorIcons
             case "ui:shelf":
                 Shelf(box);
                 return true;
+            case "ui:guide":
+                Guide(box);
+                return true;
+            case "ui:pointer":
+                Pointer(box);
+                return true;
             default:
                 return false;
         }
+    }
+
+    // The shop's guide: a friendly round face with a bun of hair, rosy cheeks and an apron collar.
+    private static void Guide(IconBox box)
+    {
+        box.RoundedRect(0.2f, 0.72f, 0.6f, 0.28f, 0.14f, GuideApron);
+        box.Polygon([new(0.38f, 0.72f), new(0.5f, 0.86f), new(0.62f, 0.72f)], Paper);
+        box.Circle(new(0.5f, 0.16f), 0.12f, GuideHair);
+        box.Circle(new(0.5f, 0.46f), 0.3f, GuideHair);
+        box.Circle(new(0.5f, 0.5f), 0.26f, GuideSkin);
+        box.RoundedRect(0.24f, 0.22f, 0.52f, 0.14f, 0.07f, GuideHair);
+        box.Circle(new(0.4f, 0.5f), 0.035f, Ink);
+        box.Circle(new(0.6f, 0.5f), 0.035f, Ink);
+        box.Circle(new(0.33f, 0.6f), 0.045f, GuideCheek);
+        box.Circle(new(0.67f, 0.6f), 0.045f, GuideCheek);
+        box.Segment(new(0.43f, 0.64f), new(0.5f, 0.67f), 0.03f, Ink);
+        box.Segment(new(0.5f, 0.67f), new(0.57f, 0.64f), 0.03f, Ink);
+    }
+
+    // A chunky arrow pointing down, outlined so it reads over any background.
+    private static void Pointer(IconBox box)
+    {
+        box.RoundedRect(0.32f, 0.04f, 0.36f, 0.5f, 0.06f, Glyph);
+        box.Polygon([new(0.08f, 0.48f), new(0.92f, 0.48f), new(0.5f, 0.97f)], Glyph);
+        box.RoundedRect(0.39f, 0.1f, 0.22f, 0.46f, 0.04f, PointerOrange);
+        box.Polygon([new(0.22f, 0.54f), new(0.78f, 0.54f), new(0.5f, 0.87f)], PointerOrange);
     }
 
     // A shopping cart: basket, handle and two wheels, in white so it sits on any button.

@@ -41,6 +41,9 @@ public sealed class CustomAdsScript : Behaviour, IAdsFacade
     public bool ShowCashTutorial { get; set; } = true;
 
     /// <inheritdoc />
+    public bool SkipInitialTutorial { get; set; }
+
+    /// <inheritdoc />
     public long RateUsShowDayEnd { get; set; } = -1;
 
     /// <summary>First day not yet reported as started ("StartDayEventIndex", default 1).</summary>

@@ -73,7 +73,6 @@ public sealed class StoreDayAutoplay
         }
 
         untilNextLook -= frameSeconds;
-        untilNextPress -= frameSeconds;
         computer.Tick(frameSeconds);
         summarySeconds = engine.Ui.Find("DaySummaryPanel") is null ? 0f : summarySeconds + frameSeconds;
         if (untilNextLook <= 0f)
@@ -169,8 +168,10 @@ public sealed class StoreDayAutoplay
         OpenAtSignBoard(frameSeconds);
     }
 
-    private void OpenAtSignBoard(float frameSeconds)
+    /// <summary>One frame of walking to the sign board and pressing it (the shortcut key after a while).</summary>
+    public void OpenAtSignBoard(float frameSeconds)
     {
+        untilNextPress -= frameSeconds;
         signBoardSeconds += frameSeconds;
         if (engine.Objects.FindFirst<SignBoard>() is not { } sign || signBoardSeconds > SignBoardPatienceSeconds || signBoardPresses >= SignBoardPresses)
         {

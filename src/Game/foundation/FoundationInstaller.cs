@@ -24,7 +24,7 @@ public sealed class FoundationInstaller : Installer
         context.AddManager(new UtcDaysUpdateManager());
         context.Provide(context.AddManager(new ObjectPooler()));
         context.Provide(new AppLifecycle());
-        context.Provide(new TutorialGate(context.Engine.Services.Get<TutorialStandIn>()?.Enabled ?? true));
+        context.Provide(new TutorialGate());
         context.Provide(context.AddManager(new CurrencyManager
         {
             profiles =

@@ -50,7 +50,7 @@ public sealed class InterfaceInstaller : Installer
         var refund = RackRefundPopupBuilder.Build(engine);
         var adjuster = context.Require<RacksAdjuster>();
         (adjuster.adjustmentPopup, adjuster.cashText, adjuster.energyText) = (refund.Root, refund.Cash, refund.Energy);
-        var languages = LanguagePanelBuilder.Build(engine, store, hud.LanguageButton);
+        var languages = context.Provide(LanguagePanelBuilder.Build(engine, store, hud.LanguageButton));
         languages.panel!.AddComponent(new MenuPanel { stack = stack, pause = pause, backButton = languages.closeButton, confirmButton = languages.closeButton, card = languages.card });
         BuildMenus(context, stack, pause, hud, controls, interaction, movement, services);
         ShopInterfaceBuilder.Build(engine, hud.Canvas.Rect, new ShopInterfaceBuilder.Links(

@@ -114,7 +114,7 @@ public sealed class ManagementInstaller : Installer
             hoursNeedle = scene.HoursNeedle,
             minutesNeedle = scene.MinutesNeedle,
         });
-        context.Add(storeObject, new StoreRunReport { store = store, currencies = currencies, racksManager = racks, cratesManager = crates, customerManager = customers, shopManager = shop, cashiers = context.Require<CashiersManager>() });
+        context.Add(storeObject, new StoreRunReport { store = store, currencies = currencies, racksManager = racks, cratesManager = crates, customerManager = customers, shopManager = shop, cashiers = context.Require<CashiersManager>(), tutorial = context.Require<TutorialGate>() });
 
         store.AddBootSteps(context);
     }

@@ -26,6 +26,7 @@ public sealed class StoreInstaller : Installer
         {
             crateSpawnPoints = [.. scene.DeliverySpots],
             tutorialSpawnPoint = scene.TutorialCrateSpot,
+            tutorialIndicatorTemplate = scene.TutorialMarker,
         }));
         var adjusterHost = context.CreateObject(nameof(RacksAdjuster));
         var adjuster = context.Provide(context.Add(adjusterHost, new RacksAdjuster
@@ -64,7 +65,7 @@ public sealed class StoreInstaller : Installer
         (crates.productsManager, racks.productsHandler, adjuster.racksManager) = (products, products, racks);
 
         var bin = scene.TrashBin;
-        context.Add(bin, new Trash
+        context.Provide(context.Add(bin, new Trash
         {
             type = InteractableType.Trash,
             m_Highlighter = bin.AddComponent<Outline>(),
@@ -73,15 +74,16 @@ public sealed class StoreInstaller : Installer
             targetPoint = scene.TrashTargetPoint,
             throwSfx = GameSounds.CrateLid,
             closeLidSfx = GameSounds.CardboardThump,
-        });
+            tutorialIndicatorTemplate = marker,
+        }));
         var sign = scene.SignBoard;
-        context.Add(sign, new SignBoard
+        context.Provide(context.Add(sign, new SignBoard
         {
             type = InteractableType.SignBoard,
             tutorialIndicatorTemplate = marker,
             m_Highlighter = sign.AddComponent<Outline>(),
             interactionTerm = "SignBoardInstruction",
-        });
+        }));
 
         context.AddBootStep((int)BootStage.Crates, "crates", () => crates.Initialize(pooler, lifecycle.OnAppClose));
         context.AddBootStep((int)BootStage.Racks, "racks", () => racks.Initialize(pooler, crates, adjuster, lifecycle.OnAppClose));

@@ -52,6 +52,8 @@ public sealed class RunReportTests : IDisposable
         Assert.Equal(1, root.GetProperty("cashierHired").GetInt32());
         Assert.Equal(3, root.GetProperty("coffeesSold").GetInt32());
         Assert.Equal(2, root.GetProperty("iceCreamsSold").GetInt32());
+        Assert.Equal(9, root.GetProperty("tutorialStep").GetInt32());
+        Assert.False(root.GetProperty("tutorialCompleted").GetBoolean());
         Assert.Equal(2, root.GetProperty("frames").GetInt32());
         Assert.Equal(2, root.GetProperty("frameMsMedian").GetDouble());
         Assert.Equal(4, root.GetProperty("frameMsP99").GetDouble());
@@ -121,6 +123,10 @@ public sealed class RunReportTests : IDisposable
         public int CoffeesSold => 3;
 
         public int IceCreamsSold => 2;
+
+        public int TutorialStep => 9;
+
+        public bool TutorialCompleted => false;
 
         public int CompletedDays => 2;
 

@@ -39,6 +39,7 @@ public sealed class DirectionTests
     [InlineData("foundation", "store", false)]
     [InlineData("player", "customers", false)]
     [InlineData("interface", "tutorial", false)]
+    [InlineData("tutorial", "interface", true)]
     [InlineData("management", "customers", true)]
     [InlineData("data", "ads", true)]
     public void APartCallsOnlyLowerRanksAndNeverItsPeers(string from, string to, bool allowed) =>

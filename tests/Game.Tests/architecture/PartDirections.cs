@@ -17,12 +17,12 @@ public static class PartDirections
         ["customers"] = 4,
         ["management"] = 5,
         ["interface"] = 6,
-        ["tutorial"] = 6,
         ["rewards"] = 6,
         ["ads"] = 6,
         ["services"] = 6,
-        ["data"] = 7,
-        ["autoplay"] = 8,
+        ["tutorial"] = 7,
+        ["data"] = 8,
+        ["autoplay"] = 9,
     };
 
     /// <summary>The Part of a folder under src/Game: its top folder, except the catalog and the tutorial, which are Parts of their own.</summary>

@@ -6,7 +6,7 @@ namespace Shopfront.Tests.Foundation;
 public sealed class TutorialGateTests : IDisposable
 {
     private readonly Engine engine = new();
-    private readonly TutorialGate gate = new(standIn: false);
+    private readonly TutorialGate gate = new();
 
     public void Dispose() => engine.Dispose();
 
@@ -59,14 +59,16 @@ public sealed class TutorialGateTests : IDisposable
     }
 
     [Fact]
-    public void TheStandInOpensEverythingAndAwaitsNoStep()
+    public void AFinishedTutorialOpensEverythingAndAwaitsNoStepEvenWithoutItsStepRecords()
     {
-        var standIn = new TutorialGate(standIn: true);
+        gate.Await(TutorialAction.OpenCrate);
+        gate.Complete();
 
-        Assert.All(Enum.GetValues<PlayerAction>(), action => Assert.True(standIn.Allows(action)));
-        Assert.Equal(ObjectiveName.TutorialCompleted, standIn.CurrentStep);
-        Assert.False(standIn.IsAwaiting(ObjectiveName.SetPrice));
-        Assert.True(standIn.IsAwaiting(TutorialAction.None));
+        Assert.All(Enum.GetValues<PlayerAction>(), action => Assert.True(gate.Allows(action)));
+        Assert.Equal(ObjectiveName.TutorialCompleted, gate.CurrentStep);
+        Assert.False(gate.IsAwaiting(ObjectiveName.SetPrice));
+        Assert.True(gate.IsAwaiting(TutorialAction.None));
+        Assert.True(gate.IsStepCompleted(ObjectiveName.BuyNewRack));
     }
 
     [Fact]

@@ -14,16 +14,20 @@ public sealed class TestWorld : IDisposable
 
     // Extra content installed after the game's own and before the boot (test templates).
     private readonly Action<Engine>? install;
+
+    // With true the tutorial leads as in a new game; otherwise it only records what is reported.
+    private readonly bool leadTutorial;
     private GameObject? eye;
 
-    public TestWorld(SavedPrefsStore? prefs = null, ManualClock? clock = null, int seed = 7, Action<Engine>? install = null)
+    public TestWorld(SavedPrefsStore? prefs = null, ManualClock? clock = null, int seed = 7, Action<Engine>? install = null, bool leadTutorial = false)
     {
         this.install = install;
+        this.leadTutorial = leadTutorial;
         Prefs = prefs ?? new SavedPrefsStore();
         Clock = clock ?? new ManualClock();
         Engine = new Engine(new EngineOptions { Prefs = Prefs, Clock = Clock, Seed = seed });
         GameContent.Install(Engine);
-        Engine.Services.Set(new TutorialStandIn(false));
+        Engine.Services.Set(new TutorialSettings(SkipTutorial: !leadTutorial));
         install?.Invoke(Engine);
         Engine.Scenes.Load(GameContent.StartupScene);
         for (var i = 0; i < 600 && Engine.Scenes.ActiveScene.Name != GameContent.GameScene; i++)
@@ -79,14 +83,14 @@ public sealed class TestWorld : IDisposable
         Engine.Application.RequestQuit();
         Engine.Tick(Frame);
         Engine.Dispose();
-        return new TestWorld(Prefs.AfterCrash(), Clock, install: install);
+        return new TestWorld(Prefs.AfterCrash(), Clock, install: install, leadTutorial: leadTutorial);
     }
 
     /// <summary>Kills the game without any save and boots again on what had been flushed.</summary>
     public TestWorld CrashAndRestart()
     {
         Engine.Dispose();
-        return new TestWorld(Prefs.AfterCrash(), Clock, install: install);
+        return new TestWorld(Prefs.AfterCrash(), Clock, install: install, leadTutorial: leadTutorial);
     }
 
     public void Dispose() => Engine.Dispose();

@@ -70,6 +70,7 @@ public static class PartScenes
             CatalogLoader.Default.Items,
             TutorialMarkerTemplate.Create()));
         context.Provide(new StoreFurnitureList(FurnitureUpgradesLoader.Default));
+        context.Provide(new TutorialScene(PointingArrowTemplate.Create()));
         context.Provide(new ExpansionsScene(
             [.. Enumerable.Range(1, ExpansionBuilder.WallCount).Select(index => new ExpansionWallPlace(
                 index,

@@ -7,8 +7,8 @@ public static class InstallOrder
     public const int Customers = 450;
     public const int Management = 500;
     public const int Interface = 600;
-    public const int Tutorial = 650;
     public const int Rewards = 700;
     public const int Ads = 800;
     public const int Services = 900;
+    public const int Tutorial = 950;
 }

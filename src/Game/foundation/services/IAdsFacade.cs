@@ -22,6 +22,9 @@ public interface IAdsFacade
     /// <summary>The payment pads may show their hints to new players (remote value "ShowCashTutorial").</summary>
     bool ShowCashTutorial { get; }
 
+    /// <summary>The tutorial passes its language step (remote value "SkipInitialTutorial").</summary>
+    bool SkipInitialTutorial { get; }
+
     /// <summary>Placement of the rewarded break on screen, or null.</summary>
     string? CurrentBreak { get; }
 

@@ -15,6 +15,7 @@ public sealed class DesktopSettings : Behaviour
     public Toggle? invertLookToggle;
     public Toggle? touchControlsToggle;
     public Button? languageBtn;
+    public Button? replayTutorialBtn;
     public Label? languageName;
     public Button? openLanguagePanelBtn;
     public ControlsPresentation? controlsPresentation;
@@ -73,7 +74,10 @@ public sealed class DesktopSettings : Behaviour
         touchControlsToggle.Listen(OnTouchChanged, on);
         renderScaleSlider.Listen(OnRenderScaleChanged, on);
         languageBtn.Listen(OpenLanguages, on);
+        replayTutorialBtn.Listen(ReplayTutorial, on);
     }
+
+    private void ReplayTutorial() => Engine.Messages.Publish(new TutorialReplayRequested());
 
     private void ShowSaved()
     {

@@ -1,6 +1,11 @@
+using Halden.Essentials.Audio;
 using Shopfront.Platform;
 
-/// <summary>Installs the tutorial: it listens on the message channel and keeps its records in the tutorial gate.</summary>
+/// <summary>
+/// Installs the tutorial: the instruction bar and the arrows on their canvas, the opening panel,
+/// the assistant with its 21 steps wired to the Parts they lead, and its boot step. It listens on
+/// the message channel and keeps its records in the tutorial gate.
+/// </summary>
 public sealed class TutorialInstaller : Installer
 {
     /// <inheritdoc />
@@ -9,12 +14,48 @@ public sealed class TutorialInstaller : Installer
     /// <inheritdoc />
     public override void Create(InstallContext context)
     {
-        var objectives = context.Provide(context.AddManager(new ObjectivesAssistant
+        var engine = context.Engine;
+        var scene = context.Require<TutorialScene>();
+        var built = ObjectiveBarBuilder.Build(engine);
+        var intro = context.Provide(TutorialIntroPanelBuilder.Build(engine, context.Require<MenuStack>(), context.Require<GamePause>()));
+        var host = context.CreateObject(nameof(ObjectivesAssistant));
+        var arrow = scene.PointingArrow.Instantiate(null);
+        var assistant = context.Provide(context.Add(host, new ObjectivesAssistant
         {
             tutorial = context.Require<TutorialGate>(),
+            playerMovement = context.Require<Movement>(),
             cratesManager = context.Require<CratesManager>(),
             racksManager = context.Require<RackManager>(),
+            bar = built.Bar,
+            pointingImage = built.PointingImage,
+            pointingModel = arrow.AddComponent<PointingArrow>(),
+            audioSource = context.Add(host, new AudioSource { OutputGroup = AudioMixer.Sfx }),
+            stepCompletionSfx = GameSounds.StepComplete,
+            menuStack = context.Require<MenuStack>(),
+            ads = context.Require<GameScriptsHandlerScriptable>().customAdsScript,
+            skipTutorial = engine.Services.Get<TutorialSettings>()?.SkipTutorial ?? false,
         }));
-        context.AddBootStep((int)BootStage.Objectives, "objectives", objectives.Initialize);
+        var links = new TutorialSteps.Links(
+            assistant,
+            assistant.tutorial,
+            context.Require<Interaction>(),
+            assistant.playerMovement,
+            assistant.cratesManager,
+            assistant.racksManager,
+            context.Require<ProductsManager>(),
+            context.Require<Trash>(),
+            context.Require<SignBoard>(),
+            context.Require<CheckoutCounter>(),
+            context.Require<CustomerManager>(),
+            context.Require<OrderManager>(),
+            context.Require<ComputerDesk>(),
+            context.Require<ShopPanel>(),
+            context.Require<ShopManager>(),
+            context.Require<ExpansionManager>(),
+            context.Require<UIManager>(),
+            context.Require<LanguagePanel>(),
+            intro);
+        assistant.stepsFactory = () => TutorialSteps.Build(links);
+        context.AddBootStep((int)BootStage.Objectives, "objectives", assistant.Initialize);
     }
 }

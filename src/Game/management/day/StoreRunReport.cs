@@ -12,6 +12,7 @@ public sealed class StoreRunReport : Behaviour, IRunReportSource
     public CustomerManager customerManager = null!;
     public ShopManager? shopManager;
     public CashiersManager? cashiers;
+    public TutorialGate tutorial = null!;
     private readonly List<IDisposable> subscriptions = [];
     private int completedDays;
     private int ordersPlaced;
@@ -134,6 +135,12 @@ public sealed class StoreRunReport : Behaviour, IRunReportSource
 
     /// <inheritdoc />
     public int IceCreamsSold => customerManager.productsManager.GetIceCreamMachine()?.SoldThisRun ?? 0;
+
+    /// <inheritdoc />
+    public int TutorialStep => (int)tutorial.CurrentStep;
+
+    /// <inheritdoc />
+    public bool TutorialCompleted => tutorial.IsCompleted;
 
     /// <inheritdoc />
     protected internal override void OnEnable()

@@ -100,4 +100,10 @@ public interface IRunReportSource
 
     /// <summary>Ice creams the cart made since this engine started.</summary>
     int IceCreamsSold { get; }
+
+    /// <summary>The tutorial step the game is on (its number), or the step count once the tutorial is over.</summary>
+    int TutorialStep { get; }
+
+    /// <summary>True once the tutorial is over, played or skipped.</summary>
+    bool TutorialCompleted { get; }
 }

@@ -253,10 +253,10 @@ public sealed class CarryingHands : Behaviour
             return;
         }
 
+        // Stocking from a shut crate opens it as the open button would, so the open-box hint is done with it.
         if (!crate.boxState)
         {
-            crate.BoxStatus(true);
-            CheckOpenStatus();
+            SetLid(true, openBtn, openSfx);
         }
 
         MoveUnitToShelf(crate, shelf);

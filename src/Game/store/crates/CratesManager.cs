@@ -19,6 +19,9 @@ public sealed class CratesManager : Behaviour
     /// <summary>What the tutorial delivers when the store has nothing.</summary>
     public const ItemType TutorialCrateType = ItemType.SprinkleDonut;
 
+    /// <summary>How high over the crate's lid its tutorial marker floats.</summary>
+    public const float IndicatorHeight = 0.45f;
+
     public readonly List<Crate> crates = [];
     // How far around and above a delivery spot earlier crates are looked for, and the gap left above them.
     private const float PileSearchRadius = 0.05f;
@@ -33,6 +36,10 @@ public sealed class CratesManager : Behaviour
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
     public float lastDeliveryTime { get; private set; } = float.NegativeInfinity;
     public Transform tutorialSpawnPoint = null!;
+    public Template tutorialIndicatorTemplate = null!;
+
+    /// <summary>The marker over the tutorial's crate, once placed.</summary>
+    public GameObject? TutorialCrateIndicator { get; private set; }
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
     public Crate? tutorialCrate { get; private set; }
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Known by this name.")]
@@ -204,12 +211,16 @@ public sealed class CratesManager : Behaviour
         }
         else
         {
-            MarkTutorialCrate();
+            MarkTutorialCrate(focus: false);
         }
     }
 
-    /// <summary>The tutorial is done with its crate.</summary>
-    public void StopTutorialIndicatorFromCrate() => tutorialCrate = null;
+    /// <summary>The tutorial is done with its crate: its marker goes and the crate is forgotten.</summary>
+    public void StopTutorialIndicatorFromCrate()
+    {
+        TutorialCrateIndicator?.SetActive(false);
+        tutorialCrate = null;
+    }
 
     /// <summary>The newest crate, or null.</summary>
     public Crate? GetLastSpawnedCrate() => crates.Count > 0 ? crates[^1] : null;
@@ -520,15 +531,33 @@ public sealed class CratesManager : Behaviour
     private IEnumerator MarkTutorialCrateLater()
     {
         yield return Wait.Seconds(TutorialFocusDelay);
-        MarkTutorialCrate();
+        MarkTutorialCrate(focus: true);
     }
 
-    // The tutorial's crate waits where it is until the player takes it.
-    private void MarkTutorialCrate()
+    // The tutorial's crate waits where it is until the player takes it, with a marker over it and,
+    // when asked, the view turned to it with the tutorial's arrow.
+    private void MarkTutorialCrate(bool focus)
     {
-        if (tutorialCrate?.m_Rigidbody is { } body)
+        if (tutorialCrate is not { } crate || crate.isGrabbed)
+        {
+            return;
+        }
+
+        if (crate.m_Rigidbody is { } body)
         {
             body.IsKinematic = true;
         }
+
+        if (focus)
+        {
+            Engine.Messages.Publish(new TutorialTargetSet(crate.Transform, true, Vector3.Zero));
+            Engine.Messages.Publish(new TutorialFocusRequested(true));
+        }
+
+        TutorialCrateIndicator?.Destroy();
+        var anchor = crate.Transform.ChildCount > 1 ? crate.Transform.GetChild(1) : crate.Transform;
+        TutorialCrateIndicator = tutorialIndicatorTemplate.Instantiate(crate.Transform);
+        TutorialCrateIndicator.Transform.Position = anchor.Position + (Vector3.UnitY * IndicatorHeight);
+        TutorialCrateIndicator.SetActive(true);
     }
 }

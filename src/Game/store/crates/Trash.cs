@@ -17,6 +17,10 @@ public class Trash : Interactable
     public Outline? lidHighlighter;
     public AudioClip? throwSfx;
     public AudioClip? closeLidSfx;
+    public Template? tutorialIndicatorTemplate;
+
+    /// <summary>The tutorial's marker over the bin, once placed.</summary>
+    public GameObject? TutorialIndicator { get; private set; }
 
     /// <summary>Swallows a crate: it shrinks away into the bin and is removed when its jump ends.</summary>
     public virtual void TrashEmptyCrate(Crate emptyCrate)
@@ -59,6 +63,20 @@ public class Trash : Interactable
     public override void Interact(bool status, IInteractor interaction)
     {
     }
+
+    /// <summary>Places the tutorial's marker one unit above the bin.</summary>
+    public void AssignIndicatorToTrash()
+    {
+        TutorialIndicator ??= tutorialIndicatorTemplate?.Instantiate(Transform);
+        if (TutorialIndicator is not null)
+        {
+            TutorialIndicator.Transform.LocalPosition = System.Numerics.Vector3.UnitY;
+            TutorialIndicator.SetActive(true);
+        }
+    }
+
+    /// <summary>Hides the tutorial's marker.</summary>
+    public void StopTutorialIndicatorFromTrash() => TutorialIndicator?.SetActive(false);
 
     private void PlaySfx(AudioClip? clip) =>
         Engine.Services.Get<AudioManager>()?.PlaySfx(clip, 1f);

@@ -17,7 +17,11 @@ public sealed class LanguagePanel : Behaviour
     }
 
     /// <summary>Hides the panel.</summary>
-    public void Close() => panel?.SetActive(false);
+    public void Close()
+    {
+        panel?.SetActive(false);
+        Engine.Messages.Publish(new LanguagePanelClosed());
+    }
 
     /// <inheritdoc />
     protected internal override void OnEnable()

@@ -1,0 +1,44 @@
+using Shopfront.Platform;
+
+/// <summary>
+/// The instruction bar's widgets: the card that slides in from the left under the balances, its
+/// title ("Tutorial", "Objectives" or "Urgent"), the guide's picture, the words, the key badges
+/// of the step's controls and the tick shown when a step is done.
+/// </summary>
+public sealed class ObjectiveBar
+{
+    public GameObject panel = null!;
+    public RectTransform rect = null!;
+    public Label title = null!;
+    public Label text = null!;
+    public Image character = null!;
+    public Image characterDisc = null!;
+    public Image card = null!;
+    public GameObject completeTick = null!;
+    public List<KeyHint> keyHints = [];
+
+    /// <summary>Where the card stands when shown.</summary>
+    public float ShownX { get; init; }
+
+    /// <summary>Where the card waits off screen.</summary>
+    public float HiddenX { get; init; }
+
+    /// <summary>Colours the card as an urgent instruction (true) or a step.</summary>
+    public void SetUrgent(bool urgent)
+    {
+        characterDisc.Color = urgent ? UiStyle.Warning : UiStyle.PanelHeader;
+        title.Color = urgent ? UiStyle.Warning : UiStyle.PanelHeader;
+        card.Outline = urgent ? new UiOutline(4f, UiStyle.Warning) : null;
+    }
+
+    /// <summary>Shows one key badge per action (as many as there are badges), hiding the rest.</summary>
+    public void SetKeyHints(IReadOnlyList<string> actions)
+    {
+        for (var i = 0; i < keyHints.Count; i++)
+        {
+            var shown = i < actions.Count;
+            keyHints[i].action = shown ? actions[i] : string.Empty;
+            keyHints[i].GameObject.SetActive(shown);
+        }
+    }
+}

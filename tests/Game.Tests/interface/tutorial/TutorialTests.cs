@@ -1,0 +1,394 @@
+using System.Numerics;
+using Shopfront.Tests.Store;
+using Shopfront.Tests.Support;
+using Xunit;
+
+namespace Shopfront.Tests.Interface.Tutorial;
+
+/// <summary>The tutorial leading a new game: its steps, saved progress, bar, arrows, urgent instructions and the choices around it.</summary>
+public sealed class TutorialTests : IDisposable
+{
+    private const float Settle = 1.5f;
+
+    private TestWorld world;
+
+    public TutorialTests() => world = new TestWorld(leadTutorial: true);
+
+    private ObjectivesAssistant Assistant => world.Get<ObjectivesAssistant>();
+
+    private TutorialGate Gate => Assistant.tutorial;
+
+    private ObjectiveBar Bar => Assistant.bar;
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void ANewGameAsksTheLanguageThenWelcomesThenLeadsStepByStepSavingEachStep()
+    {
+        Assert.Equal(ObjectiveName.SetLanguage, Assistant.CurrentObjectiveName());
+        Assert.True(LanguagePanelOpen);
+        Assert.False(world.Get<ShopPanel>().openShopButton.GameObject.ActiveSelf);
+
+        Assert.True(world.Engine.Ui.Click("CloseLanguagePanel"));
+        world.Advance(Settle);
+        Assert.Equal(1, world.Prefs.GetInt("TutorialStep0"));
+        Assert.Equal(1, world.Prefs.GetInt("CurrentTutorialStep"));
+        Assert.Equal(TutorialIntroPage.Welcome, world.Get<TutorialIntroPanel>().Page);
+
+        world.Engine.Ui.Click("TutorialPrimaryButton");
+        world.Advance(Settle);
+        Assert.Equal(TutorialIntroPage.Objective, world.Get<TutorialIntroPanel>().Page);
+        world.Engine.Ui.Click("TutorialPrimaryButton");
+        world.Advance(Settle);
+
+        Assert.Equal(ObjectiveName.LookAround, Assistant.CurrentObjectiveName());
+        Assert.Equal(3, world.Prefs.GetInt("CurrentTutorialStep"));
+        Assert.True(Assistant.IsBarShown);
+        Assert.Equal("TUTORIAL", Bar.title.Text);
+        Assert.Equal("Look around: move the mouse or the right stick.", Bar.text.Text);
+        Assert.True(world.Get<Movement>().isTutorialCheck);
+        Assert.Equal(Enumerable.Repeat(1, 3), Enumerable.Range(0, 3).Select(step => world.Prefs.GetInt("TutorialStep" + step)));
+        Assert.Equal(0, world.Prefs.GetInt("TutorialStep3"));
+    }
+
+    [Fact]
+    public void AStepDoneShowsTheTickAndPlaysItsSoundThenTheNextStepSlidesIn()
+    {
+        Reach(ObjectiveName.LookAround);
+
+        var sounds = Shopfront.Tests.Customers.Checkout.TillSounds.During(world.Engine, () =>
+        {
+            world.Engine.Messages.Publish(new PlayerLookedAround());
+            world.Advance(ObjectivesAssistant.TickGrowSeconds * 0.5f);
+        });
+
+        Assert.True(Bar.completeTick.ActiveSelf);
+        Assert.Contains("sfx:step-complete", sounds);
+        world.Advance(Settle);
+        Assert.Equal(ObjectiveName.MoveAround, Assistant.CurrentObjectiveName());
+        Assert.False(Bar.completeTick.ActiveSelf);
+        Assert.Equal("Walk around the shop.", Bar.text.Text);
+        Assert.Equal(4, Bar.keyHints.Count(hint => hint.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void AStepThatNeedsSeveralCustomersCountsThemInItsTextAndKeepsTheCountAcrossACrash()
+    {
+        Reach(ObjectiveName.Checkout2Customers);
+        Assert.EndsWith("(0/2)", Bar.text.Text, StringComparison.Ordinal);
+
+        world.Engine.Messages.Publish(new CustomerServed(5f, 4, PaymentMethod.Cash, DuringTutorial: true));
+        world.Advance(0.1f);
+        Assert.EndsWith("(1/2)", Bar.text.Text, StringComparison.Ordinal);
+        Assert.Equal(1, world.Prefs.GetInt("SubStep_12"));
+        Assert.Equal(ObjectiveName.Checkout2Customers, Assistant.CurrentObjectiveName());
+
+        world = world.CrashAndRestart();
+        world.Advance(Settle);
+
+        Assert.Equal(ObjectiveName.Checkout2Customers, Assistant.CurrentObjectiveName());
+        Assert.EndsWith("(1/2)", Bar.text.Text, StringComparison.Ordinal);
+        world.Engine.Messages.Publish(new CustomerServed(5f, 4, PaymentMethod.Card, DuringTutorial: true));
+        world.Advance(Settle);
+        Assert.Equal(ObjectiveName.OrderProduct, Assistant.CurrentObjectiveName());
+    }
+
+    [Theory]
+    [InlineData(ObjectiveName.PickCrate, false)]
+    [InlineData(ObjectiveName.TapPriceTag, true)]
+    [InlineData(ObjectiveName.OrderProduct, false)]
+    [InlineData(ObjectiveName.UnlockExpansion, true)]
+    public void AfterAQuitOrACrashTheTutorialResumesAtTheSavedStepWithItsWords(ObjectiveName step, bool crash)
+    {
+        Reach(step);
+        var words = Bar.text.Text;
+
+        world = crash ? world.CrashAndRestart() : world.Restart();
+        world.Advance(Settle);
+
+        // Past the ordered stock a closed morning shop asks to be opened first; opening it brings the step back.
+        if (Assistant.UrgentInstructions.Count > 0)
+        {
+            world.Get<StoreManager>().StoreStatus(StoreState.Open);
+            world.Advance(Settle);
+        }
+
+        Assert.Equal(step, Assistant.CurrentObjectiveName());
+        Assert.True(Assistant.IsBarShown);
+        Assert.Equal(words, Bar.text.Text);
+    }
+
+    [Fact]
+    public void UrgentInstructionsShowInTheOrderPostedBeforeTheStepWhichComesBackWhenNoneIsLeft()
+    {
+        Reach(ObjectiveName.LookAround);
+        Post(UrgentInstruction.OpenStore, true);
+        Post(UrgentInstruction.StockProducts, true);
+        Post(UrgentInstruction.OpenStore, true);
+        world.Advance(Settle);
+        Assert.Equal([UrgentInstruction.OpenStore, UrgentInstruction.StockProducts], Assistant.UrgentInstructions);
+        Assert.Equal("URGENT", Bar.title.Text);
+        Assert.Equal("A new day! Open the shop at the sign.", Bar.text.Text);
+
+        world.Engine.Messages.Publish(new PlayerLookedAround());
+        world.Advance(Settle);
+        Assert.True(world.Prefs.GetInt("TutorialStep3") == 1);
+        Assert.Equal("A new day! Open the shop at the sign.", Bar.text.Text);
+
+        Post(UrgentInstruction.OpenStore, false);
+        world.Advance(Settle);
+        Assert.Equal("The shelves are empty! Stock some products.", Bar.text.Text);
+
+        Post(UrgentInstruction.ClearCustomersQueue, false);
+        Post(UrgentInstruction.StockProducts, false);
+        world.Advance(Settle);
+        Assert.Empty(Assistant.UrgentInstructions);
+        Assert.Equal("TUTORIAL", Bar.title.Text);
+        Assert.Equal("Walk around the shop.", Bar.text.Text);
+    }
+
+    [Theory]
+    [InlineData(ObjectiveName.TapPriceTag, PlayerAction.UseComputer, false)]
+    [InlineData(ObjectiveName.TapPriceTag, PlayerAction.ToggleStoreSign, false)]
+    [InlineData(ObjectiveName.StockProducts, PlayerAction.ThrowIntoTrash, false)]
+    [InlineData(ObjectiveName.StockProducts, PlayerAction.ThrowCrate, false)]
+    [InlineData(ObjectiveName.OpenBakery, PlayerAction.ToggleStoreSign, true)]
+    [InlineData(ObjectiveName.OpenBakery, PlayerAction.MoveRack, false)]
+    [InlineData(ObjectiveName.UnlockExpansion, PlayerAction.MoveRack, true)]
+    public void EachStepLetsThePlayerDoOnlyWhatItAllows(ObjectiveName step, PlayerAction action, bool allowed)
+    {
+        Reach(step);
+
+        Assert.Equal(allowed, Gate.Allows(action));
+    }
+
+    [Fact]
+    public void TheComputerStaysShutWhileThePriceTagIsAwaited()
+    {
+        Reach(ObjectiveName.TapPriceTag);
+        var desk = world.Get<ComputerDesk>();
+        world.AimView(desk.Transform.TransformPoint(new Vector3(0f, 1.6f, -1f)), desk.Transform.TransformPoint(new Vector3(0f, 0.8f, 0f)));
+        world.Advance(0.2f);
+        Assert.Same(desk, world.Get<Interaction>().objectToInteractWith);
+
+        world.Engine.Input.Tap(PlayerInputs.Interact);
+        world.Advance(0.2f);
+
+        Assert.False(world.Get<ShopPanel>().IsOpen);
+    }
+
+    [Fact]
+    public void ResettingTheProgressForgetsEveryStepSoTheTutorialPlaysFromTheStartAgain()
+    {
+        Reach(ObjectiveName.Checkout2Customers);
+        world.Engine.Messages.Publish(new CustomerServed(5f, 4, PaymentMethod.Cash, DuringTutorial: true));
+        world.Advance(0.1f);
+
+        Assistant.ResetTutorialProgress();
+
+        Assert.All(Enumerable.Range(0, TutorialGate.StepCount), step =>
+        {
+            Assert.False(world.Prefs.HasKey("TutorialStep" + step));
+            Assert.False(world.Prefs.HasKey("SubStep_" + step));
+        });
+        Assert.False(world.Prefs.HasKey("CurrentTutorialStep"));
+        Assert.Equal(0, world.Prefs.GetInt("TutorialCompleted"));
+
+        world = world.Restart();
+
+        Assert.Equal(ObjectiveName.SetLanguage, Assistant.CurrentObjectiveName());
+        Assert.True(LanguagePanelOpen);
+    }
+
+    [Fact]
+    public void SkippingAtTheWelcomeRecordsEveryStepAndOpensEverythingAndTheSettingsPlayItAgain()
+    {
+        world.Engine.Ui.Click("CloseLanguagePanel");
+        world.Advance(Settle);
+        world.Engine.Ui.Click("TutorialSecondaryButton");
+        world.Advance(0.2f);
+        Assert.Equal(TutorialIntroPage.ConfirmSkip, world.Get<TutorialIntroPanel>().Page);
+        world.Engine.Ui.Click("TutorialPrimaryButton");
+        world.Advance(Settle);
+
+        Assert.True(Assistant.IsTutorialCompleted());
+        Assert.All(Enumerable.Range(0, TutorialGate.StepCount), step => Assert.Equal(1, world.Prefs.GetInt("TutorialStep" + step)));
+        Assert.All(Enum.GetValues<PlayerAction>(), action => Assert.True(Gate.Allows(action)));
+        Assert.True(world.Get<ShopPanel>().openShopButton.GameObject.ActiveSelf);
+        Assert.False(Assistant.IsBarShown);
+        Assert.Empty(world.Get<CratesManager>().crates);
+
+        world.Engine.Messages.Publish(new TutorialReplayRequested());
+        world.Advance(0.2f);
+
+        Assert.False(Assistant.IsTutorialCompleted());
+        Assert.Equal(ObjectiveName.SetLanguage, Assistant.CurrentObjectiveName());
+        Assert.True(LanguagePanelOpen);
+    }
+
+    [Fact]
+    public void AStepRecordedAheadIsPassedOverAndASaveWithTheOrderButNotItsStepIsMended()
+    {
+        Reach(ObjectiveName.SetPrice);
+        Assistant.CompleteInstructionStep((int)ObjectiveName.OrderProduct);
+        Assert.Equal(1, world.Prefs.GetInt("TutorialStep13"));
+        Assert.Equal(ObjectiveName.SetPrice, Assistant.CurrentObjectiveName());
+
+        world.Prefs.SetInt("TutorialStep14", 1);
+        world.Prefs.DeleteKey("TutorialStep13");
+        world = world.Restart();
+
+        Assert.Equal(1, world.Prefs.GetInt("TutorialStep13"));
+        for (var step = ObjectiveName.SetPrice; step < ObjectiveName.OrderProduct; step++)
+        {
+            Pass(step);
+        }
+
+        Assert.Equal(ObjectiveName.UseEnergy, Assistant.CurrentObjectiveName());
+    }
+
+    [Fact]
+    public void AfterTheLastStepTheTutorialIsOverForGoodAndLaterReportsChangeNothing()
+    {
+        Reach(ObjectiveName.UnlockExpansion);
+        Pass(ObjectiveName.UnlockExpansion);
+
+        Assert.Equal(1, world.Prefs.GetInt("TutorialCompleted"));
+        Assert.Equal(ObjectiveName.TutorialCompleted, Assistant.CurrentObjectiveName());
+        Assert.Null(Assistant.ShownStep);
+        Assert.True(world.Get<ShopPanel>().openShopButton.GameObject.ActiveSelf);
+
+        Assistant.CompleteInstructionStep((int)ObjectiveName.SetLanguage);
+        world = world.Restart();
+
+        Assert.True(Assistant.IsTutorialCompleted());
+        Assert.Null(Assistant.ShownStep);
+        Assert.False(LanguagePanelOpen);
+    }
+
+    [Fact]
+    public void AStorePlayedBeforeTheTutorialExistedIsNotTaughtAgain()
+    {
+        var prefs = new SavedPrefsStore();
+        prefs.SetInt("DayCount", 3);
+        world.Dispose();
+        world = new TestWorld(prefs, leadTutorial: true);
+
+        Assert.True(Assistant.IsTutorialCompleted());
+        Assert.False(LanguagePanelOpen);
+        Assert.True(world.Get<ShopPanel>().openShopButton.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheRemoteSwitchPassesTheLanguageStepStraightToTheWelcome()
+    {
+        world.Dispose();
+        world = new TestWorld(leadTutorial: true, install: static engine => ((CustomAdsScript)Shopfront.Data.PersistentServicesBuilder.Ensure(engine).customAdsScript!).SkipInitialTutorial = true);
+        world.Advance(Settle);
+
+        Assert.Equal(1, world.Prefs.GetInt("TutorialStep0"));
+        Assert.False(LanguagePanelOpen);
+        Assert.Equal(TutorialIntroPage.Welcome, world.Get<TutorialIntroPanel>().Page);
+    }
+
+    [Fact]
+    public void TheCounterStepsBringTheTutorialCustomersAndTheTillsHandsThenLetGo()
+    {
+        Reach(ObjectiveName.TapCashCounter);
+        var customers = world.Get<CustomerManager>();
+        var counter = world.Get<CheckoutCounter>();
+
+        Assert.True(customers.IsTutorialCheck);
+        Assert.True(customers.SpawnedTutorialCustomer);
+        Assert.Equal(0, counter.TutorialStatus);
+        Assert.True(counter.CantLeaveCheckout);
+
+        Pass(ObjectiveName.TapCashCounter);
+        Pass(ObjectiveName.Checkout2Customers);
+
+        Assert.False(customers.IsTutorialCheck);
+        Assert.False(counter.CantLeaveCheckout);
+        Assert.Equal(2, counter.TutorialStatus);
+
+        Reach(ObjectiveName.PurchaseLicense);
+        Assert.Equal(-1, counter.TutorialStatus);
+        Assert.Equal("OBJECTIVES", Bar.title.Text);
+    }
+
+    [Fact]
+    public void ArrowsPointAtTheCrateThePriceTagAndThePricePanelsConfirmButton()
+    {
+        Reach(ObjectiveName.PickCrate);
+        world.Advance(2f);
+        var crate = world.Get<CratesManager>().crates.Single();
+        Assert.Same(crate.Transform, Assistant.pointingModel.Target);
+
+        world.Get<CarryingHands>().GrabObject(crate);
+        world.Advance(Settle);
+        Assert.Equal(ObjectiveName.StockProducts, Assistant.CurrentObjectiveName());
+        Reach(ObjectiveName.TapPriceTag);
+        var tag = world.Get<ProductsManager>().ShelvesWithItems[0].GetPriceTagObject()!;
+        Assert.Same(tag.Transform, Assistant.pointingModel.Target);
+
+        world.Get<ProductsManager>().ShowPricePanel(ItemType.SprinkleDonut);
+        Pass(ObjectiveName.TapPriceTag);
+        world.Advance(0.2f);
+        Assert.True(Assistant.pointingImage.GameObject.ActiveSelf);
+        var confirm = world.Get<UIManager>().confirmPriceBtn.Rect.ScreenRect;
+        var arrow = Assistant.pointingImage.Rect.ScreenRect;
+        Assert.InRange(arrow.Center.X, confirm.X, confirm.Max.X);
+        Assert.True(arrow.Max.Y <= confirm.Y + 1f, "the arrow sits above the button it points at");
+    }
+
+    [Fact]
+    public void TheBarIsWrittenNoSmallerThanTheHudsBodyText()
+    {
+        Reach(ObjectiveName.StockProducts);
+
+        Assert.True(Bar.text.FontSize >= UiStyle.BodyText);
+        Assert.True(Bar.text.MinFontSize >= UiStyle.BodyText);
+    }
+
+    private bool LanguagePanelOpen => world.Engine.Ui.Find("LanguagePanel") is { ActiveInHierarchy: true };
+
+    private void Post(UrgentInstruction instruction, bool posted) => world.Engine.Messages.Publish(new UrgentInstructionChanged(instruction, posted));
+
+    // Plays the steps before the one asked for the quick way: the screens through their buttons, the rest through their reports.
+    private void Reach(ObjectiveName step)
+    {
+        for (var guard = 0; Assistant.CurrentObjectiveName() < step && guard < 40; guard++)
+        {
+            Pass(Assistant.CurrentObjectiveName());
+        }
+
+        world.Advance(Settle);
+        Assert.Equal(step, Assistant.CurrentObjectiveName());
+    }
+
+    private void Pass(ObjectiveName step)
+    {
+        switch (step)
+        {
+            case ObjectiveName.SetLanguage:
+                world.Engine.Ui.Click("CloseLanguagePanel");
+                break;
+            case ObjectiveName.WelcomeScreen or ObjectiveName.ObjectiveScreen:
+                world.Engine.Ui.Click("TutorialPrimaryButton");
+                break;
+            case ObjectiveName.StockProducts:
+                // Something on a shelf, so the pricing steps have a tag to point at.
+                world.Stock(world.RackOf(RackType.BakerySingle).m_Shelves[0], ItemType.SprinkleDonut, 4);
+                Assistant.CompleteInstructionStep((int)step);
+                break;
+            default:
+                for (var report = 0; report < Math.Max(1, Assistant.Steps[(int)step].multipleSubSteps); report++)
+                {
+                    Assistant.CompleteInstructionStep((int)step);
+                }
+
+                break;
+        }
+
+        world.Advance(Settle);
+    }
+}
