@@ -34,6 +34,11 @@ if (args.Length > 0 && args[0] == "shoppers")
     return ShoppersShowcase.Run(args[1..]);
 }
 
+if (args.Length > 0 && args[0] == "tutorial")
+{
+    return TutorialShowcase.Run(args[1..]);
+}
+
 if (args.Length > 0 && args[0] == "growth")
 {
     return GrowthShowcase.Run(args[1..]);

@@ -64,6 +64,8 @@ public sealed class KeyPromptsTests : IDisposable
         Assert.Equal(new KeyPrompt(PlayerInputs.Interact, "PromptPickUp"), Assert.Single(Bar.Prompts));
         Assert.Equal("E", Row(0).key!.ShownText);
         Assert.Equal("Pick up", Row(0).text!.Text);
+        world.Advance(1f);
+        Assert.Equal(string.Empty, world.Get<Interaction>().CurrentInstruction);
 
         world.Engine.Input.Bindings.Rebind(PlayerInputs.Interact, InputSlot.Keyboard, "Key.R");
         world.Advance(Step);

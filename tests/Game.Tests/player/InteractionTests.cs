@@ -97,6 +97,8 @@ public sealed class InteractionTests : IDisposable
     [Fact]
     public void LookingAtACrateTargetsItWithAGreenCrosshairAndLookingAwayDropsIt()
     {
+        // On the touch controls the words under the crosshair say what the button does.
+        world.Engine.Input.UsingTouch = true;
         var crate = Deliver(ItemType.PotatoChip);
         world.Advance(1.5f);
         var center = crate.m_Collider!.Bounds.Center;

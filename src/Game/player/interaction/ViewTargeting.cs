@@ -385,10 +385,10 @@ public sealed class ViewTargeting : Behaviour
         Drop();
         Target = target;
         target.HighLight(true);
-        if (withInstruction)
-        {
-            Prompt(true, false, target.GetLocalizedInteractionInstruction());
-        }
+        // With keys in use the prompt bar already names what the button does, so the words under the
+        // crosshair would only repeat it each time a crate just put down comes into view.
+        var promptsShown = controls.presentation is { ShowsTouchControls: false };
+        Prompt(true, false, withInstruction && !promptsShown ? target.GetLocalizedInteractionInstruction() : string.Empty);
 
         if (green)
         {

@@ -16,6 +16,8 @@ public sealed class ComputerDeskTests : IDisposable
     [Fact]
     public void PressingTheDeskOpensTheOrderingScreenAndTheBackKeyClosesIt()
     {
+        world.Engine.Input.UsingTouch = true;
+        world.Advance(0.1f);
         var desk = world.Get<ComputerDesk>();
         world.AimView(desk.Transform.TransformPoint(new Vector3(0f, 1.5f, -1.1f)), desk.Transform.TransformPoint(new Vector3(0f, 0.7f, 0f)));
         world.Advance(0.1f);
