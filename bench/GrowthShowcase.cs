@@ -28,6 +28,8 @@ internal static class GrowthShowcase
         }
 
         using var engine = new Engine(new EngineOptions { Seed = 3 });
+
+        FinishedTutorial.Mark(engine);
         GameContent.Install(engine);
         engine.Scenes.Load(GameContent.StartupScene);
         engine.Run(1f);

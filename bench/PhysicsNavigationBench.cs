@@ -12,6 +12,7 @@ internal static class PhysicsNavigationBench
     public static void Run()
     {
         using var engine = new Engine(new EngineOptions { Seed = 7 });
+        FinishedTutorial.Mark(engine);
         var random = new Random(7);
         Box(engine, new Vector3(15, -0.5f, 10), new Vector3(30, 1, 20), 0);
         var racks = new List<GameObject>();
@@ -97,6 +98,7 @@ internal static class PhysicsNavigationBench
     private static void Drop(bool report)
     {
         using var engine = new Engine(new EngineOptions { Seed = 7 });
+        FinishedTutorial.Mark(engine);
         Box(engine, new Vector3(0, -0.5f, 0), new Vector3(30, 1, 20), 0);
         for (var i = 0; i < 100; i++)
         {

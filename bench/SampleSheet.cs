@@ -24,6 +24,7 @@ internal static class SampleSheet
     {
         using var window = new GameWindow();
         using var engine = new Engine(new EngineOptions { Seed = 1 });
+        FinishedTutorial.Mark(engine);
         using var ui = new UiRenderer(engine);
         var subjects = IconSubject.All().ToArray();
         using var icons = new IconRenderer(ui.Sprites, subjects);

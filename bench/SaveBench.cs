@@ -85,6 +85,7 @@ internal static class SaveBench
     {
         var timed = new TimedPrefsStore(SqlitePrefsStore.Open(folder));
         using var engine = new Engine(new EngineOptions { Prefs = timed, Seed = 1, DataFolder = folder });
+        FinishedTutorial.Mark(engine);
         engine.Services.Set(new DeliveryRequests([new DeliveryRequest("Croissant", 3), new DeliveryRequest("PotatoChip", 2)]));
         GameContent.Install(engine);
         engine.Scenes.Load(GameContent.StartupScene);

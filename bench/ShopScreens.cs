@@ -24,6 +24,8 @@ internal static class ShopScreens
         }
 
         using var engine = new Engine(new EngineOptions { Seed = 1 });
+
+        FinishedTutorial.Mark(engine);
         GameContent.Install(engine);
         engine.Scenes.Load(GameContent.StartupScene);
         engine.Run(1f);

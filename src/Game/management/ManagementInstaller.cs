@@ -151,6 +151,8 @@ public sealed class ManagementInstaller : Installer
                 shotPoint = place.Shot,
                 audioSource = context.Add(place.Holder, new AudioSource { OutputGroup = AudioMixer.Sfx }),
                 unlockSfx = GameSounds.WallSink,
+                wallLength = place.Length,
+                dustPuff = scene.DustPuff,
             }));
         }
 

@@ -14,13 +14,22 @@ public static class ExpansionBuilder
     /// <summary>Number of expansion walls the store has.</summary>
     public const int WallCount = 2;
 
+    private static readonly WallPlan[] WallPlans =
+    [
+        new("Wall", new Vector2(-6f, 0f), new Vector2(-6f, -9f), StorePalette.Peach, StorePalette.Butter),
+        new("Wall", new Vector2(-6f, -9f), new Vector2(1f, -9f), StorePalette.Mint, StorePalette.Butter),
+    ];
+
+    /// <summary>How long expansion <paramref name="index"/>'s wall is.</summary>
+    public static float WallLength(int index) => WallPlans[index - 1].Length;
+
     /// <summary>Builds both expansions.</summary>
     public static void Build(SceneBuildContext context)
     {
         var expansions = context.Create("Expansions", null, Vector3.Zero).Transform;
 
         var first = context.Create("Expansion_1", expansions, Vector3.Zero).Transform;
-        BuildWall(context, first, 1, new WallPlan("Wall", new Vector2(-6f, 0f), new Vector2(-6f, -9f), StorePalette.Peach, StorePalette.Butter));
+        BuildWall(context, first, 1, WallPlans[0]);
         Shot(context, expansions, 1, new Vector3(-0.6f, 2.5f, -1.4f), new Vector3(-6f, 1.1f, -5.2f));
         FloorBuilder.BuildTiled(context, first, "Expansion_1_Floor", StoreLayout.FirstExpansion, StorePalette.TileLight, StorePalette.TileWarm);
         WallBuilder.Build(context, first, new WallPlan(
@@ -34,7 +43,7 @@ public static class ExpansionBuilder
         WallBuilder.Build(context, first, new WallPlan("Expansion_1_BackWall", new Vector2(-11f, -9f), new Vector2(-6f, -9f), StorePalette.Butter, StorePalette.Facade));
 
         var second = context.Create("Expansion_2", expansions, Vector3.Zero).Transform;
-        BuildWall(context, second, 2, new WallPlan("Wall", new Vector2(-6f, -9f), new Vector2(1f, -9f), StorePalette.Mint, StorePalette.Butter));
+        BuildWall(context, second, 2, WallPlans[1]);
         Shot(context, expansions, 2, new Vector3(-0.7f, 2.9f, -3.4f), new Vector3(-2.8f, 0.9f, -9.6f));
         FloorBuilder.BuildTiled(context, second, "Expansion_2_Floor", StoreLayout.SecondExpansion, StorePalette.TileLight, StorePalette.TileWarm);
         WallBuilder.Build(context, second, new WallPlan("Expansion_2_WestWall", new Vector2(-6f, -9f), new Vector2(-6f, -14f), StorePalette.Butter, StorePalette.Facade));

@@ -77,11 +77,13 @@ public static class PartScenes
                 anchors.Get(AnchorNames.Indexed(AnchorNames.ExpansionWall, index)).GameObject,
                 anchors.Get(AnchorNames.Indexed(AnchorNames.ExpansionWallBody, index)).GameObject,
                 anchors.Get(AnchorNames.Indexed(AnchorNames.ExpansionWallTop, index)).GameObject,
-                anchors.Get(AnchorNames.Indexed(AnchorNames.ExpansionShot, index))))],
+                anchors.Get(AnchorNames.Indexed(AnchorNames.ExpansionShot, index)),
+                ExpansionBuilder.WallLength(index)))],
             anchors.Get(AnchorNames.StorageShutter),
             anchors.Get(AnchorNames.StorageColliders).GameObject.GetComponents<Collider>(),
             [anchors.Get(AnchorNames.StorageClosedData).GameObject],
-            anchors.Get(AnchorNames.StorageShot)));
+            anchors.Get(AnchorNames.StorageShot),
+            DustPuffTemplate.Create()));
         ProvideCustomers(context, anchors);
         context.Provide(new MachinesScene(
             Site(anchors, StaffAnchorNames.CoffeeMachine),

@@ -1,0 +1,93 @@
+using Shopfront.Autoplay;
+using Shopfront.Tests.Support;
+using Xunit;
+
+namespace Shopfront.Tests.Autoplay;
+
+/// <summary>
+/// The built-in player follows the tutorial of a new game through input only, from the language
+/// to the expansion, in step order; killed at seeded moments and started again on what reached
+/// the disk, it goes on from the step it had reached and still completes.
+/// </summary>
+public sealed class TutorialAutoplayTests
+{
+    private const float GameSecondsLimit = 3f * 60f * 60f;
+
+    [Fact]
+    public void TheBuiltInPlayerCompletesEveryStepInOrderAndPlaysOn()
+    {
+        var world = new TestWorld(leadTutorial: true, seed: 11);
+        try
+        {
+            var seen = Play(ref world, new Random(1), crashes: 0);
+
+            // A step done before its turn (walking while the look step shows) is passed over, so some may go unseen.
+            Assert.Equal(ObjectiveName.TutorialCompleted, seen[^1]);
+            Assert.True(seen.SequenceEqual(seen.Order().Distinct()), "steps in order: " + string.Join(", ", seen));
+            Assert.True(seen.Count > 15, "steps seen: " + string.Join(", ", seen));
+            Assert.All(Enumerable.Range(0, TutorialGate.StepCount), step => Assert.Equal(1, world.Prefs.GetInt(TutorialGate.StepKey((ObjectiveName)step))));
+            Assert.Equal(1, world.Prefs.GetInt(TutorialGate.CompletedKey));
+            var served = world.Get<CheckoutCounter>().CustomersServedThisRun;
+            world.FastForward(120f);
+            Assert.True(world.Get<CheckoutCounter>().CustomersServedThisRun >= served, "the day goes on after the tutorial");
+        }
+        finally
+        {
+            world.Dispose();
+        }
+    }
+
+    [Theory]
+    [InlineData(3)]
+    public void KilledAtRandomMomentsTheTutorialResumesAtItsSavedStepAndStillCompletes(int seed)
+    {
+        var world = new TestWorld(leadTutorial: true, seed: seed);
+        try
+        {
+            var seen = Play(ref world, new Random(seed), crashes: 25);
+
+            Assert.Equal(ObjectiveName.TutorialCompleted, seen[^1]);
+            Assert.True(seen.SequenceEqual(seen.Order()), "steps went only forward: " + string.Join(", ", seen));
+        }
+        finally
+        {
+            world.Dispose();
+        }
+    }
+
+    // Feeds the player a frame at a time; with crashes, kills the game every so often and checks the step survives.
+    private static List<ObjectiveName> Play(ref TestWorld world, Random random, int crashes)
+    {
+        var player = new TutorialAutoplay(world.Engine);
+        var seen = new List<ObjectiveName>();
+        var nextCrash = random.Next(600, 6000);
+        for (var frame = 0; frame < GameSecondsLimit * 60f; frame++)
+        {
+            var step = world.Get<ObjectivesAssistant>().CurrentObjectiveName();
+            if (seen.Count == 0 || seen[^1] != step)
+            {
+                seen.Add(step);
+            }
+
+            if (step == ObjectiveName.TutorialCompleted)
+            {
+                break;
+            }
+
+            if (crashes > 0 && frame == nextCrash)
+            {
+                crashes--;
+                nextCrash = frame + random.Next(300, 6000);
+                var saved = world.Get<ObjectivesAssistant>().tutorial.CurrentStep;
+                world = world.CrashAndRestart();
+                Assert.Equal(saved, world.Get<ObjectivesAssistant>().tutorial.CurrentStep);
+                player = new TutorialAutoplay(world.Engine);
+            }
+
+            player.Feed(TestWorld.Frame);
+            world.Engine.Tick(TestWorld.Frame);
+        }
+
+        return seen;
+    }
+}
