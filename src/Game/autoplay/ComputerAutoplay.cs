@@ -20,6 +20,7 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
     private const float UpgradeReserve = 150f;
     private const int EnergyReserve = 10;
     private const int MaxLinesPerVisit = 3;
+    private const float SavingStockBudget = 40f;
 
     private readonly Queue<Action> clicks = new();
     private float think;
@@ -45,7 +46,13 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
 
     private CurrencyManager? Currencies => engine.Objects.FindFirst<CurrencyManager>();
 
-    private float Cash => Currencies?.GetCurrencyAmount(CurrencyType.cash) ?? 0f;
+    private float Cash => (Currencies?.GetCurrencyAmount(CurrencyType.cash) ?? 0f) - Saving;
+
+    // What stock may always take, even while saving, so the shelves keep earning.
+    private float StockBudget => Math.Max(Cash, Math.Min(Saving + Cash, SavingStockBudget));
+
+    /// <summary>Cash put aside for something bigger (the tutorial's expansion): no licence or upgrade takes it, and stock only a little.</summary>
+    public float Saving { get; set; }
 
     private float Energy => Currencies?.GetCurrencyAmount(CurrencyType.energy) ?? 0f;
 
@@ -125,7 +132,7 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
     // The whole visit as clicks: a license or a counter step first, then the stock within what is left.
     private void Plan()
     {
-        var budget = Cash;
+        var budget = StockBudget;
         if (NextLicense() is { } license)
         {
             clicks.Enqueue(() => engine.Ui.Click("ManageTabButton"));
@@ -161,7 +168,7 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
         clicks.Enqueue(() => engine.Ui.Click("BuyOrderButton"));
     }
 
-    private List<(ItemType Kind, int Crates)> PlanOrders() => PlanOrders(Cash);
+    private List<(ItemType Kind, int Crates)> PlanOrders() => PlanOrders(StockBudget);
 
     // As many low kinds as the cash allows, keeping a little back.
     private List<(ItemType Kind, int Crates)> PlanOrders(float budget)

@@ -12,6 +12,7 @@ namespace Shopfront.Autoplay;
 public sealed class StockingAutoplay(Engine engine, AutoplayPilot pilot)
 {
     private const float CrateReach = 1.2f;
+    private const float CrateTooClose = 0.85f;
     private const float TrashReach = 1.3f;
     private const float StandPointReach = 0.3f;
     private const float GiveUpSeconds = 15f;
@@ -65,6 +66,15 @@ public sealed class StockingAutoplay(Engine engine, AutoplayPilot pilot)
     {
         if (!Pursue(crate, frameSeconds))
         {
+            return;
+        }
+
+        // Too close to a low crate the view cannot tilt down to it: a step back first.
+        var away = pilot.Feet - crate.Transform.Position;
+        away.Y = 0f;
+        if (away.Length() < CrateTooClose && away.LengthSquared() > 1e-6f)
+        {
+            pilot.WalkTo(crate.Transform.Position + (Vector3.Normalize(away) * (CrateTooClose + 0.25f)), 0.1f, frameSeconds);
             return;
         }
 

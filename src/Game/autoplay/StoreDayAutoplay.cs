@@ -56,6 +56,16 @@ public sealed class StoreDayAutoplay
     /// <summary>Change and card amounts the player got wrong on purpose so far.</summary>
     public int TillMistakes => checkout.MistakesMade;
 
+    /// <summary>True while customers wait at the till or the player stands at it.</summary>
+    public bool HasTillWork => checkout.HasWork;
+
+    /// <summary>Cash the computer visits leave alone (the tutorial's expansion is saved for).</summary>
+    public float Saving
+    {
+        get => computer.Saving;
+        set => computer.Saving = value;
+    }
+
     /// <summary>Called once per frame before the engine ticks.</summary>
     public void Feed(float frameSeconds)
     {

@@ -58,6 +58,7 @@ public sealed class TutorialAutoplay
     {
         if (Assistant is not { IsInitialized: true, skipTutorial: false } assistant || assistant.IsTutorialCompleted())
         {
+            storeDay.Saving = 0f;
             storeDay.Feed(frameSeconds);
             return;
         }
@@ -77,6 +78,7 @@ public sealed class TutorialAutoplay
             return;
         }
 
+        storeDay.Saving = step == ObjectiveName.UnlockExpansion && NextItem(StoreManagementType.expansion) is { } saving ? saving.price : 0f;
         FeedStep(step, frameSeconds);
     }
 
@@ -117,6 +119,13 @@ public sealed class TutorialAutoplay
 
     private void FeedStep(ObjectiveName step, float frameSeconds)
     {
+        // The objectives are bought between customers: whoever waits at the till is served first.
+        if (step >= ObjectiveName.PurchaseLicense && storeDay.HasTillWork)
+        {
+            storeDay.Feed(frameSeconds);
+            return;
+        }
+
         switch (step)
         {
             case ObjectiveName.LookAround:
@@ -126,6 +135,11 @@ public sealed class TutorialAutoplay
                 pilot.WalkTo(pilot.Feet + new Vector3(0f, 0f, -2f), 0.2f, frameSeconds);
                 break;
             case ObjectiveName.PickCrate or ObjectiveName.StockProducts or ObjectiveName.TrashCrate or ObjectiveName.StockOrderedProducts:
+                if (LeaveTheTill())
+                {
+                    break;
+                }
+
                 ClosePanel();
                 if (stocking.HasWork)
                 {
@@ -218,6 +232,11 @@ public sealed class TutorialAutoplay
     // Walks to the desk, presses it, then clicks through the screens planned.
     private void AtComputer(float frameSeconds, Action plan)
     {
+        if (LeaveTheTill())
+        {
+            return;
+        }
+
         if (ShopPanel is { IsOpen: true })
         {
             InPanel(plan);
@@ -249,6 +268,11 @@ public sealed class TutorialAutoplay
     // Opens the shop panel with its key when it is shut, then clicks one planned button a moment.
     private void InPanel(Action plan)
     {
+        if (LeaveTheTill())
+        {
+            return;
+        }
+
         pilot.Stop();
         walkSeconds = 0f;
         if (think > 0f)
@@ -273,6 +297,24 @@ public sealed class TutorialAutoplay
         {
             click();
         }
+    }
+
+    // The steps away from the till start by leaving it, with the key of its leave button.
+    private bool LeaveTheTill()
+    {
+        if (engine.Objects.FindFirst<CheckoutCounter>() is not { IsCounterActive: true })
+        {
+            return false;
+        }
+
+        pilot.Stop();
+        if (think <= 0f)
+        {
+            think = 1f;
+            engine.Input.Tap(InputButtons.Cancel);
+        }
+
+        return true;
     }
 
     private void ClosePanel()

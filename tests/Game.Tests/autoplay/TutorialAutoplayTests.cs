@@ -39,6 +39,7 @@ public sealed class TutorialAutoplayTests
 
     [Theory]
     [InlineData(3)]
+    [InlineData(6)]
     public void KilledAtRandomMomentsTheTutorialResumesAtItsSavedStepAndStillCompletes(int seed)
     {
         var world = new TestWorld(leadTutorial: true, seed: seed);
