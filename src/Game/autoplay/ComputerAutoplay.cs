@@ -16,7 +16,7 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
     private const float ThinkSeconds = 0.25f;
     private const float DeskReach = 0.35f;
     private const float GiveUpSeconds = 20f;
-    private const float StockReserve = 60f;
+    private const float StockReserve = 150f;
     private const float UpgradeReserve = 150f;
     private const int EnergyReserve = 10;
     private const int MaxLinesPerVisit = 3;
@@ -31,8 +31,13 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
     /// <summary>True while the shop panel is on screen.</summary>
     public bool PanelOpen => Panel?.IsOpen == true;
 
-    /// <summary>True when something should be bought at the computer now.</summary>
-    public bool HasWork => restSeconds <= 0f && (visiting || PlanOrders().Count > 0 || NextLicense() is not null || CounterStep() is not null);
+    /// <summary>
+    /// True when something should be bought at the computer now. The desk stands beyond the
+    /// counter's queue, so it goes there only while no customer is in the shop to queue between.
+    /// </summary>
+    public bool HasWork => restSeconds <= 0f && (visiting || (ShopIsEmpty && (PlanOrders().Count > 0 || NextLicense() is not null || CounterStep() is not null)));
+
+    private bool ShopIsEmpty => engine.Objects.FindFirst<CustomerManager>() is not { } customers || customers.ActiveCustomers.Count == 0;
 
     /// <summary>True while nothing is left to stock or sell and orders are still on their way.</summary>
     public bool AwaitingDelivery => Orders is { } orders && orders.Queue.Count > 0
