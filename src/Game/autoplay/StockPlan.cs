@@ -1,35 +1,53 @@
 namespace Shopfront.Autoplay;
 
 /// <summary>
-/// What the built-in player would reorder, judged from what it can see: the products of its
-/// licenses that have a shelf in the store, with the units on shelves, in crates and on the way;
-/// a kind is low below one crate's worth. Emptier kinds come first.
+/// What the built-in player would reorder, judged from what it can see: for each product of its
+/// licenses, the room on the shelves that hold it (or on one empty shelf of its rack family, one
+/// new product per shelf), less the units already in crates and on the way. It orders when at
+/// least half a crate's room is free, at most two crates, never more than will fit; the
+/// emptiest shelves come first.
 /// </summary>
 public static class StockPlan
 {
-    /// <summary>The low kinds with the crates to order (two when none is left, else one).</summary>
+    private const int MostCrates = 2;
+
+    /// <summary>The kinds to reorder with their crates and a crate's price.</summary>
     public static List<(ItemType Kind, int Crates, float CratePrice)> LowKinds(Platform.Engine engine, StoreItemsList catalog, OrderManager orders)
     {
         var shelves = engine.Objects.FindAll<Shelf>().Where(static shelf => shelf is not StorageShelf).ToList();
         var crates = engine.Objects.FindAll<ProductsCrate>();
-        var wanted = new List<(ItemType Kind, int Crates, float CratePrice, int Stock)>();
-        foreach (var entry in orders.CatalogEntries.Where(static entry => entry.OrderType == OrderType.product))
+        var freeShelves = shelves.Where(static shelf => shelf.shelfType == ItemType.None && shelf.numberOfItems == 0).ToList();
+        var wanted = new List<(ItemType Kind, int Crates, float CratePrice, int Need)>();
+
+        // Kinds already on a shelf choose first, so a new kind never takes the shelf an old one refills.
+        var entries = orders.CatalogEntries.Where(static entry => entry.OrderType == OrderType.product)
+            .Select(entry => (Entry: entry, Kind: Enum.TryParse<ItemType>(entry.ItemId, out var kind) ? kind : ItemType.None))
+            .Where(static pair => pair.Kind != ItemType.None)
+            .OrderBy(pair => shelves.Any(shelf => shelf.shelfType == pair.Kind) ? 0 : 1);
+        foreach (var (entry, kind) in entries)
         {
-            if (!Enum.TryParse<ItemType>(entry.ItemId, out var kind) || catalog.GetProductInfo(kind) is not { } info
-                || !shelves.Any(shelf => shelf.categoryType == info.productShelfType && (shelf.shelfType == kind || shelf.CanTake(kind))))
+            if (catalog.GetProductInfo(kind) is not { crateCapacity: > 0 } info)
             {
                 continue;
             }
 
-            var stock = shelves.Where(shelf => shelf.shelfType == kind).Sum(static shelf => shelf.numberOfItems)
-                + crates.Where(crate => crate.crateType == kind).Sum(static crate => crate.numberOfItems)
-                + orders.Queue.Orders.Where(order => order.ItemId == entry.ItemId).Sum(order => order.Quantity * info.crateCapacity);
-            if (stock < info.crateCapacity)
+            var room = shelves.Where(shelf => shelf.shelfType == kind).Sum(static shelf => shelf.shelfCapacity - shelf.numberOfItems);
+            if (!shelves.Any(shelf => shelf.shelfType == kind)
+                && freeShelves.FirstOrDefault(shelf => shelf.categoryType == info.productShelfType && shelf.CapacityFor(kind) > 0) is { } free)
             {
-                wanted.Add((kind, stock == 0 ? 2 : 1, entry.CratePrice, stock));
+                freeShelves.Remove(free);
+                room = free.CapacityFor(kind);
+            }
+
+            var need = room
+                - crates.Where(crate => crate.crateType == kind).Sum(static crate => crate.numberOfItems)
+                - orders.Queue.Orders.Where(order => order.ItemId == entry.ItemId).Sum(order => order.Quantity * info.crateCapacity);
+            if (need * 2 >= info.crateCapacity)
+            {
+                wanted.Add((kind, Math.Clamp((int)MathF.Round(need / (float)info.crateCapacity), 1, MostCrates), entry.CratePrice, need));
             }
         }
 
-        return [.. wanted.OrderBy(static want => want.Stock).Select(static want => (want.Kind, want.Crates, want.CratePrice))];
+        return [.. wanted.OrderByDescending(static want => want.Need).Select(static want => (want.Kind, want.Crates, want.CratePrice))];
     }
 }

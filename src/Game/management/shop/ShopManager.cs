@@ -351,7 +351,7 @@ public sealed class ShopManager : Behaviour
     /// <summary>The free energy offer: a video, then 10 energy.</summary>
     public void FreeEnergy() => Ads?.ShowRewardedVideo("FreeEnergy", FreeEnergyReward);
 
-    public void FreeCashReward() => currencyManager.AddCurrencyAmount(CurrencyType.cash, CashValueMultiplier * 10f);
+    public void FreeCashReward() => currencyManager.AddCurrencyAmount(CurrencyType.cash, CashValueMultiplier * 10f, CashFlow.Rewards);
 
     public void FreeEnergyReward() => currencyManager.AddCurrencyAmount(CurrencyType.energy, FreeEnergyAmount);
 

@@ -90,6 +90,9 @@ public class Shelf : Interactable
     public bool CanTake(ItemType type) =>
         !isShelfFull && type != ItemType.None && (shelfType == ItemType.None || shelfType == type) && LayoutFor(type) is not null;
 
+    /// <summary>The slots the shelf would give a kind (0 when it has no layout for it).</summary>
+    public int CapacityFor(ItemType type) => LayoutFor(type)?.ChildCount ?? 0;
+
     /// <summary>Gives the last item away, or null when the shelf is empty.</summary>
     public virtual GameObject? GetItemFromShelf()
     {
