@@ -238,6 +238,8 @@ public sealed class StoreManager : Behaviour, ICustomerStore
     /// <summary>The end-day button: shows the day summary and closes the store.</summary>
     public void EndDay()
     {
+        // The last customer may leave before its sale is credited: that sale belongs to this day.
+        customerManager.checkoutCounter.SettlePendingCredits();
         Urgent(UrgentInstruction.StartNewDay, false);
         Engine.Messages.Publish(new DayEnded(CurrentDay));
         StoreStatus(StoreState.Closed);

@@ -240,6 +240,27 @@ public sealed class CheckoutCounterTests : IDisposable
         Assert.False(world.Engine.Prefs.HasKey(PendingCreditStore.Key));
     }
 
+    // A card payer leaves 1 s after its payment, so the day can end before the credit at 1.5 s.
+    [Fact]
+    public void ASaleConfirmedJustBeforeTheDayEndsIsInThatDaysSummaryAndNotTheNext()
+    {
+        var popups = world.Get<PopupsManager>();
+        Bill(8.75f);
+        Counter.ShowPaymentDetails(PaymentMethod.Card, 0f);
+        Assert.True(Counter.OnTryMakePaymentWithCreditCard(8.75f));
+        world.Advance(1f);
+
+        world.Get<StoreManager>().EndDay();
+
+        Assert.Equal(8.75f, PopupsManager.TotalIncomeToday, 3);
+        Assert.Equal(1, PopupsManager.TotalCustomersToday);
+        Assert.Equal("+$8.75", popups.incomeText.Text);
+        popups.CloseDayEndPopup();
+        world.Advance(2f);
+        Assert.Equal(0f, PopupsManager.TotalIncomeToday);
+        Assert.Equal(0, PopupsManager.TotalCustomersToday);
+    }
+
     [Fact]
     public void TheRunReportsLedgerAddsUpToTheCashAfterASaleWithExtraChange()
     {
