@@ -312,6 +312,12 @@ public sealed class Customer : Behaviour, IProductOwner, IGoodsHolder, ICheckout
             return;
         }
 
+        // A pick under way finishes first: its unit is already off the shelf and goes into the basket.
+        if (IsGettingItem)
+        {
+            return;
+        }
+
         if (TargetShelf is null)
         {
             StoreManager!.PlayCustomerEnterSfx();
@@ -321,7 +327,7 @@ public sealed class Customer : Behaviour, IProductOwner, IGoodsHolder, ICheckout
         {
             SetShelfTarget();
         }
-        else if (!IsGettingItem)
+        else
         {
             GetProduct();
         }

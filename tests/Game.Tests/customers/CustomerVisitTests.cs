@@ -123,6 +123,29 @@ public sealed class CustomerVisitTests : IDisposable
     }
 
     [Fact]
+    public void ARackPickedUpWhileAShopperTakesFromItLetsThePickFinishAndBillsEveryUnitTaken()
+    {
+        Stock(8);
+        var bakery = world.RackOf(RackType.BakerySingle).m_Shelves[0];
+        world.Stock(bakery, ItemType.Croissant, 8);
+        world.Get<ProductsManager>().Goods.RecordDelivered(ItemType.Croissant, bakery.numberOfItems);
+        Open();
+        var shopper = FirstShopper();
+        Assert.True(world.AdvanceUntil(40f, () => shopper.IsGettingItem && shopper.HoldingItem is not null && shopper.BoughtItems.Count == 0), "a shopper reaches into a shelf");
+        var rack = shopper.TargetRack!;
+        var taken = shopper.HoldingItem!;
+
+        rack.IsRackBeingPlaced = true;
+        world.Advance(0.3f);
+        rack.IsRackBeingPlaced = false;
+
+        Assert.True(world.AdvanceUntil(60f, () => shopper.CustomerState == CustomerState.CheckOut), "the shopper goes to the till");
+        Assert.Equal(shopper.UnitsHeld.Count, shopper.BoughtItems.Count);
+        Assert.Contains(taken.GetComponent<Product>()!, shopper.BoughtItems);
+        AssertGoodsConserved();
+    }
+
+    [Fact]
     public void AShopperThatCannotReachItsRackGivesUpOnShelvesAndLeaves()
     {
         Stock(8);
