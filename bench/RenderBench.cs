@@ -3,6 +3,7 @@ using Raylib_cs;
 using Shopfront.App;
 
 
+
 namespace Shopfront.Bench;
 
 /// <summary>
@@ -34,6 +35,7 @@ internal static class RenderBench
             new("empty store", empty),
             new($"stocked, {BenchStore.Crowd} walking", full),
             new("street", street),
+            new("stocked, shadows", full, Shadows: true),
         };
 
         foreach (var scale in new[] { 1f, 0.5f })
@@ -53,11 +55,12 @@ internal static class RenderBench
             Directory.CreateDirectory(screenshots);
             foreach (var c in cases.Skip(1))
             {
-                Frame(c, target, 1f, Path.Combine(screenshots, c.Store == empty ? "empty.png" : c.Store == street ? "street.png" : "stocked.png"));
+                Frame(c, target, 1f, Path.Combine(screenshots, c.Picture));
             }
 
             full.Look(BenchStore.AisleView);
             Frame(cases[2], target, 1f, Path.Combine(screenshots, "aisle.png"));
+            Frame(cases[4], target, 1f, Path.Combine(screenshots, "aisle-shadows.png"));
             full.Look(BenchStore.StoreView);
         }
 
@@ -71,11 +74,13 @@ internal static class RenderBench
                 for (var i = 0; i < BlockFrames; i++)
                 {
                     timedFrames++;
-                    c.Full.Add(Frame(c, target, 1f));
-                    c.Collect.Add(c.Store?.Renderer.CollectMilliseconds ?? 0);
-                    c.Submit.Add(c.SubmitMilliseconds);
+                    var timed = new TimedFrame(Frame(c, target, 1f), c.Store?.Renderer.CollectMilliseconds ?? 0, c.SubmitMilliseconds, c.CollectedLast);
+                    c.Full.Add(timed.Milliseconds);
+                    c.Collect.Add(timed.Collect);
+                    c.Submit.Add(timed.Submit);
                     c.LogicBytes.Add(c.LogicBytesLast);
                     c.DrawBytes.Add(c.DrawBytesLast);
+                    c.Frames.Add(timed);
                 }
 
                 if (block % 3 == 0)
@@ -112,6 +117,11 @@ internal static class RenderBench
             Console.WriteLine($"  {c.Name,-22} preparing {c.Collect.Median:F2} ms, issuing draws (vertex work, the fill running alongside) {c.Submit.Median - c.Collect.Median:F2} ms, waiting for the fill and presenting {c.Full.Median - c.Submit.Median:F2} ms (medians)");
         }
 
+        foreach (var c in cases)
+        {
+            Console.WriteLine($"  {c.Name,-22} {SlowFrames(c)}");
+        }
+
         foreach (var c in cases.Skip(1))
         {
             Console.WriteLine($"  {c.Name,-22} vertices: {VertexShares(c, target)}");
@@ -125,7 +135,7 @@ internal static class RenderBench
         Console.WriteLine($"  garbage collections over the {timedFrames} timed frames: {collections.Gen0} gen 0, {collections.Gen1} gen 1, {collections.Gen2} gen 2, paused {paused.TotalMilliseconds:F1} ms in all");
 
         var (reference, emptyCase, fullCase) = (cases[0].Full.Median, cases[1].Full.Median, cases[2].Full.Median);
-        Console.WriteLine($"  ratio stocked / empty: {fullCase / emptyCase:F2}x, stocked / reference: {fullCase / reference:F2}x (ms are median and p99 of whole frames: draw and present)");
+        Console.WriteLine($"  ratio stocked / empty: {fullCase / emptyCase:F2}x, stocked / reference: {fullCase / reference:F2}x, stocked with shadows / without: {cases[4].Full.Median / fullCase:F3}x, {full.Renderer.ShadowsDrawn} shadows (ms are median and p99 of whole frames: draw and present)");
         QualityLevels(cases[2], target, frames);
     }
 
@@ -154,6 +164,17 @@ internal static class RenderBench
         }
     }
 
+    // Where the slowest hundredth of the frames lost their time, against the median frame: a part
+    // that grows in them is what makes them slow, one that does not is the machine's other work.
+    private static string SlowFrames(BenchCase c)
+    {
+        var slowest = c.Frames.OrderByDescending(static f => f.Milliseconds).Take(Math.Max(1, c.Frames.Count / 100)).ToArray();
+        var typical = c.Frames.OrderBy(static f => f.Milliseconds).ElementAt(c.Frames.Count / 2);
+        static string Split(TimedFrame f) => $"{f.Collect:F2} + {f.Submit - f.Collect:F2} + {f.Milliseconds - f.Submit:F2}";
+        var mean = new TimedFrame(slowest.Average(static f => f.Milliseconds), slowest.Average(static f => f.Collect), slowest.Average(static f => f.Submit), slowest.Count(static f => f.Collected));
+        return $"slowest {slowest.Length} frames, preparing + issuing + waiting: {Split(mean)} ms (mean; median frame {Split(typical)}), {mean.Collections} with a garbage collection";
+    }
+
     // What the frame's vertices are, by the kind of mesh they belong to.
     private static string VertexShares(BenchCase c, ScaledSceneTarget target)
     {
@@ -175,10 +196,16 @@ internal static class RenderBench
 
     private static double Frame(BenchCase c, ScaledSceneTarget target, float scale, string? screenshot = null)
     {
+        var collections = GC.CollectionCount(0);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         c.Store?.Engine.Tick(1f / 60f);
         c.LogicBytesLast = GC.GetAllocatedBytesForCurrentThread() - allocated;
         allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (c.Store is not null)
+        {
+            c.Store.Engine.Application.Shadows = c.Shadows ? Shopfront.Platform.ShadowQuality.All : Shopfront.Platform.ShadowQuality.Disable;
+        }
+
         var clock = Stopwatch.StartNew();
         Raylib.BeginDrawing();
         if (c.Store is null)
@@ -201,6 +228,7 @@ internal static class RenderBench
         Raylib.EndDrawing();
         var milliseconds = clock.Elapsed.TotalMilliseconds;
         c.DrawBytesLast = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        c.CollectedLast = GC.CollectionCount(0) != collections;
         return milliseconds;
     }
 
@@ -214,9 +242,19 @@ internal static class RenderBench
         Raylib.UnloadImage(image);
     }
 
-    private sealed class BenchCase(string name, BenchStore? store)
+    private sealed class BenchCase(string name, BenchStore? store, bool Shadows = false)
     {
         public string Name { get; } = name;
+
+        /// <summary>Drawn with the settings' shadows on.</summary>
+        public bool Shadows { get; } = Shadows;
+
+        public string Picture => Name switch
+        {
+            "empty store" => "empty.png",
+            "street" => "street.png",
+            _ => Shadows ? "stocked-shadows.png" : "stocked.png",
+        };
 
         public BenchStore? Store { get; } = store;
 
@@ -237,5 +275,19 @@ internal static class RenderBench
         public long LogicBytesLast { get; set; }
 
         public long DrawBytesLast { get; set; }
+
+        public bool CollectedLast { get; set; }
+
+        public List<TimedFrame> Frames { get; } = [];
+    }
+
+    private readonly record struct TimedFrame(double Milliseconds, double Collect, double Submit, int Collections)
+    {
+        public TimedFrame(double milliseconds, double collect, double submit, bool collected)
+            : this(milliseconds, collect, submit, collected ? 1 : 0)
+        {
+        }
+
+        public bool Collected => Collections > 0;
     }
 }

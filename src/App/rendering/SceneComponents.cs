@@ -3,7 +3,7 @@ using Shopfront.Platform;
 namespace Shopfront.App;
 
 /// <summary>
-/// The renderers, lights, outlines and box colliders that are active and enabled, kept up to date from the
+/// The renderers, lights, outlines, blob shadows and box colliders that are active and enabled, kept up to date from the
 /// object registry's events so a frame never searches the whole scene.
 /// </summary>
 internal sealed class SceneComponents : IDisposable
@@ -31,6 +31,8 @@ internal sealed class SceneComponents : IDisposable
 
     public HashSet<Outline> Outlines { get; } = [];
 
+    public HashSet<BlobShadow> Shadows { get; } = [];
+
     /// <summary>Box colliders, of which the building's solid parts hide what stands behind them.</summary>
     public HashSet<BoxCollider> Colliders { get; } = [];
 
@@ -53,6 +55,9 @@ internal sealed class SceneComponents : IDisposable
             case Outline outline:
                 Outlines.Add(outline);
                 break;
+            case BlobShadow shadow:
+                Shadows.Add(shadow);
+                break;
             case BoxCollider collider:
                 Colliders.Add(collider);
                 break;
@@ -71,6 +76,9 @@ internal sealed class SceneComponents : IDisposable
                 break;
             case Outline outline:
                 Outlines.Remove(outline);
+                break;
+            case BlobShadow shadow:
+                Shadows.Remove(shadow);
                 break;
             case BoxCollider collider:
                 Colliders.Remove(collider);

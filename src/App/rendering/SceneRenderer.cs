@@ -37,6 +37,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Action<Raylib_cs.Mesh> drawMerged;
     private readonly PointLightSet batchLights = new();
     private readonly RasterHandOff handOff = new();
+    private readonly BlobShadows shadows = new();
     private readonly SpriteRegistry? textures;
 
     public SceneRenderer(Engine engine, SpriteRegistry? textures = null)
@@ -78,6 +79,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Time the last frame spent finding, sorting and batching what to draw, before any draw.</summary>
     public double CollectMilliseconds { get; private set; }
 
+    /// <summary>Blob shadows drawn in the last frame.</summary>
+    public int ShadowsDrawn => shadows.Drawn;
+
     /// <summary>Mesh draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
@@ -118,6 +122,7 @@ internal sealed class SceneRenderer : IDisposable
         SetLighting();
         DrawSmall();
         DrawOpaque(drawList.World);
+        DrawShadows(frustum, view.Position);
         handOff.Now();
         Raylib.EndMode3D();
 
@@ -193,6 +198,9 @@ internal sealed class SceneRenderer : IDisposable
         singleShader.SetMode(LitShader.ModeSolid);
         DrawProbe(singleShader, probe, where);
         Rlgl.SetCullFace(RaylibCullBack);
+
+        // The shadows too, so turning them on in the settings later does not stall a frame.
+        shadows.Probe(view.Position + (forward * 2f));
         Raylib.EndMode3D();
         DepthClear.Run();
     }
@@ -246,6 +254,7 @@ internal sealed class SceneRenderer : IDisposable
         instancedShader.Dispose();
         singleShader.Dispose();
         smallObjects.Dispose();
+        shadows.Dispose();
         sky.Dispose();
     }
 
@@ -294,6 +303,23 @@ internal sealed class SceneRenderer : IDisposable
             var p = light.Transform.Position;
             lighting.PointPositionRange[i] = new Vector4(p, MathF.Max(0.01f, light.Range));
             lighting.PointColor[i] = Rgb(light.Color, light.Intensity);
+        }
+    }
+
+    // Soft patches under people, crates and fixtures when the settings ask for shadows.
+    private void DrawShadows(Frustum frustum, Vector3 eye)
+    {
+        if (engine.Application.Shadows == ShadowQuality.Disable)
+        {
+            return;
+        }
+
+        shadows.Draw(components.Shadows, frustum, eye, engine.Rendering.FogDensity, engine.Physics);
+        if (shadows.Drawn > 0)
+        {
+            DrawCalls++;
+            VerticesDrawn += shadows.Drawn * 4;
+            TrianglesDrawn += shadows.Drawn * 2;
         }
     }
 

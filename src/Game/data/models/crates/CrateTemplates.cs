@@ -57,6 +57,7 @@ public static class CrateTemplates
         var height = model.OuterSize.Y;
         var collider = root.AddComponent(new BoxCollider { Center = new Vector3(0f, height * 0.5f, 0f), Size = model.OuterSize });
         var body = root.AddComponent(new Rigidbody { Mass = CrateMass, Friction = CrateFriction, Restitution = 0f, ContinuousCollision = true });
+        root.AddComponent(new BlobShadow { Size = new Vector2(model.OuterSize.X, model.OuterSize.Z), Round = false, Margin = 0.12f, Darkness = 0.5f, FollowsFloor = true });
         var outline = root.AddComponent<Outline>();
         Crate crate;
         if (size == CrateSize.Furniture)
