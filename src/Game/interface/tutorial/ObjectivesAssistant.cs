@@ -507,8 +507,15 @@ public sealed class ObjectivesAssistant : Behaviour
     // Passes every step already recorded, then shows the one the tutorial stands at.
     private void StartNextTutorialStep()
     {
-        if (urgentNotification || skipTutorial)
+        if (skipTutorial)
         {
+            return;
+        }
+
+        // The urgent instruction keeps the bar; the step starts, actions and all, once the last one is withdrawn.
+        if (urgentNotification)
+        {
+            startNextTutorialStep = true;
             return;
         }
 

@@ -226,6 +226,44 @@ public sealed class TutorialTests : IDisposable
         Assert.True(LanguagePanelOpen);
     }
 
+    [Theory]
+    [InlineData(UrgentInstruction.OpenStore)]
+    [InlineData(UrgentInstruction.StartNewDay)]
+    public void ATutorialPlayedAgainWhileTheDayAsksForSomethingStartsOnceThatIsDone(UrgentInstruction urgent)
+    {
+        Assistant.SkipTutorial();
+        world.Advance(Settle);
+        Post(urgent, true);
+        world.Advance(Settle);
+
+        world.Engine.Messages.Publish(new TutorialReplayRequested());
+        world.Advance(Settle);
+        Assert.Equal("URGENT", Bar.title.Text);
+
+        Post(urgent, false);
+        world.Advance(Settle);
+
+        Assert.Equal(ObjectiveName.SetLanguage, Assistant.ShownStep?.objectiveName);
+        Assert.True(LanguagePanelOpen);
+    }
+
+    [Fact]
+    public void AScreenStepDoneWhileAnUrgentInstructionShowsLeadsOnOnceItIsGone()
+    {
+        Reach(ObjectiveName.ObjectiveScreen);
+        Post(UrgentInstruction.StockProducts, true);
+        world.Advance(Settle);
+
+        world.Engine.Ui.Click("TutorialPrimaryButton");
+        world.Advance(Settle);
+        Post(UrgentInstruction.StockProducts, false);
+        world.Advance(Settle);
+
+        Assert.Equal(ObjectiveName.LookAround, Assistant.ShownStep?.objectiveName);
+        Assert.Equal("Look around: move the mouse or the right stick.", Bar.text.Text);
+        Assert.True(world.Get<Movement>().isTutorialCheck);
+    }
+
     [Fact]
     public void AStepRecordedAheadIsPassedOverAndASaveWithTheOrderButNotItsStepIsMended()
     {
