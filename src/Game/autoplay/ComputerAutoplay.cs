@@ -51,7 +51,8 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
 
     private CurrencyManager? Currencies => engine.Objects.FindFirst<CurrencyManager>();
 
-    private float Cash => (Currencies?.GetCurrencyAmount(CurrencyType.cash) ?? 0f) - Saving;
+    // The hired cashier's next wage is not spent either, or the contract could not renew.
+    private float Cash => (Currencies?.GetCurrencyAmount(CurrencyType.cash) ?? 0f) - Saving - StaffAutoplay.WageReserve(engine);
 
     // What stock may always take, even while saving, so the shelves keep earning.
     private float StockBudget => Math.Max(Cash, Math.Min(Saving + Cash, SavingStockBudget));

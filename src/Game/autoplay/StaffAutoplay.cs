@@ -47,6 +47,10 @@ public sealed class StaffAutoplay(Engine engine, AutoplayPilot pilot)
 
     private ProductOrderingMachine? OpenMachine => Machines().FirstOrDefault(static m => m.IsPanelOpen);
 
+    /// <summary>Cash kept for the hired cashier's renewal while auto-rehire is on; 0 otherwise.</summary>
+    public static float WageReserve(Engine engine) =>
+        engine.Objects.FindFirst<CashiersManager>() is { HiredCashier: not null } && CashiersManager.IsAutoRehireEnabled ? CashiersManager.SavedCashierSalary : 0f;
+
     /// <summary>One frame with a panel of its own on screen.</summary>
     public void FeedPanel(float frameSeconds)
     {
@@ -108,7 +112,8 @@ public sealed class StaffAutoplay(Engine engine, AutoplayPilot pilot)
             goalSeconds = 0f;
         }
 
-        if (pilot.WalkTo(stand, 0.35f, frameSeconds) && pilot.LookAt(look, frameSeconds, 4f) && Interaction?.objectToInteractWith == interactable && untilNextPress <= 0f)
+        if (pilot.WalkTo(stand, 0.35f, frameSeconds) && pilot.LookAt(look, frameSeconds, 4f) && Interaction?.objectToInteractWith == interactable && untilNextPress <= 0f
+            && interactable is not Cashier { arrow.ActiveSelf: false })
         {
             engine.Input.Tap(PlayerInputs.Interact);
             untilNextPress = PressSeconds;
@@ -152,7 +157,7 @@ public sealed class StaffAutoplay(Engine engine, AutoplayPilot pilot)
             .OrderBy(b => machine.ProductStock.GetValueOrDefault(b.itemId))
             .ThenBy(static b => b.itemPrice)
             .FirstOrDefault();
-        if (machine.productOrderingPanel.LockOverlay.ActiveSelf || pick is null || room <= 0 || cash - (pick.itemPrice * Math.Min(room, ProductSelectionButton.MaxQuantity)) < CashReserve)
+        if (machine.productOrderingPanel.LockOverlay.ActiveSelf || pick is null || room <= 0 || cash - (pick.itemPrice * Math.Min(room, ProductSelectionButton.MaxQuantity)) < CashReserve + WageReserve(engine))
         {
             machine.productOrderingPanel.CloseButton.Click();
             return;
@@ -180,8 +185,9 @@ public sealed class StaffAutoplay(Engine engine, AutoplayPilot pilot)
             return null;
         }
 
+        // One still walking in counts: the player waits for it rather than spending the wage first.
         return cashiers.AllSpawnedCashiers.FirstOrDefault(c =>
-            !c.IsDestinedToReset && c.IsInteractable && c.arrow.ActiveSelf
+            !c.IsDestinedToReset && !c.IsHired
             && money.GetCurrencyAmount(CurrencyType.cash) >= c.Profile.Salary + CashiersManager.SalaryRange + CashReserve);
     }
 
@@ -189,7 +195,7 @@ public sealed class StaffAutoplay(Engine engine, AutoplayPilot pilot)
     {
         var cash = Currencies?.GetCurrencyAmount(CurrencyType.cash) ?? 0f;
         return Machines().FirstOrDefault(m => m.IsLoaded && m.NumbersOfProduct < LowStock && CanStock(m)
-            && m.SelectionButtons.Count > 0 && cash - (m.SelectionButtons.Min(static b => b.itemPrice) * ProductSelectionButton.MaxQuantity) >= CashReserve);
+            && m.SelectionButtons.Count > 0 && cash - (m.SelectionButtons.Min(static b => b.itemPrice) * ProductSelectionButton.MaxQuantity) >= CashReserve + WageReserve(engine));
     }
 
     private bool CanStock(ProductOrderingMachine machine) => Products is { } products

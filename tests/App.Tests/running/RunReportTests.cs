@@ -50,6 +50,7 @@ public sealed class RunReportTests : IDisposable
         Assert.Equal(6, root.GetProperty("cratesDelivered").GetInt32());
         Assert.Equal(2, root.GetProperty("licensesOwned").GetInt32());
         Assert.Equal(1, root.GetProperty("cashierHired").GetInt32());
+        Assert.Equal(5, root.GetProperty("customersServedByCashier").GetInt32());
         Assert.Equal(3, root.GetProperty("coffeesSold").GetInt32());
         Assert.Equal(2, root.GetProperty("iceCreamsSold").GetInt32());
         Assert.Equal(9, root.GetProperty("tutorialStep").GetInt32());
@@ -119,6 +120,8 @@ public sealed class RunReportTests : IDisposable
         public int CashierHired => 1;
 
         public int CashierRenewals => 0;
+
+        public int CustomersServedByCashier => 5;
 
         public int CoffeesSold => 3;
 

@@ -213,6 +213,7 @@ public sealed class CashiersManager : Behaviour
         Prefs.SetString(CashierKeys.SavedCashierName, cashier.Profile.Name);
         Prefs.SetInt(CashierKeys.SavedCashierSalary, salary);
         HiresThisRun++;
+        GameLog.Info($"Cashier {cashier.Profile.Name} hired at ${salary} until {ShiftEndTime}.");
         checkoutCounter.SetupDispalyPanel(cashier.Profile.Picture, cashier.Profile.Name);
         checkoutCounter.OnCashierUpdated(true);
         InteractingWithCashier = null;
@@ -405,12 +406,16 @@ public sealed class CashiersManager : Behaviour
                 SaveShiftEndTime(true);
                 HiresThisRun++;
                 RenewalsThisRun++;
+                GameLog.Info($"Cashier {SavedCashierName}'s contract renewed at ${SavedCashierSalary} until {ShiftEndTime}.");
                 Engine.Messages.Publish(new ImportantToastRequested(Engine.Localization.Get(RenewedTerm), RenewedColor));
                 return;
             }
 
+            GameLog.Info($"Cashier {SavedCashierName}'s contract not renewed: ${currencyManager.GetCurrencyAmount(CurrencyType.cash):0.##} in cash for a ${SavedCashierSalary} salary.");
             Engine.Messages.Publish(new ImportantToastRequested(Engine.Localization.Get(RenewFailedTerm), RenewFailedColor));
         }
+
+        GameLog.Info($"Cashier {SavedCashierName}'s shift is over.");
 
         ShiftEndTime = ShiftTime.None;
         Prefs.SetString(CashierKeys.SavedCashierName, string.Empty);

@@ -51,4 +51,7 @@ public readonly record struct ShiftTime(int Day, int Hour, int Minute)
 
         return (hours, minutes);
     }
+
+    /// <summary>"day 4, 14:30", for the log.</summary>
+    public override string ToString() => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"day {Day}, {Hour:00}:{Minute:00}");
 }

@@ -231,6 +231,9 @@ public sealed class CheckoutCounter : Interactable
     /// <summary>Sales credited in this run.</summary>
     public int CustomersServedThisRun { get; private set; }
 
+    /// <summary>Customers a hired cashier finished in this run.</summary>
+    public int ServedByCashierThisRun { get; private set; }
+
     /// <summary>Cash credited for sales in this run.</summary>
     public decimal SalesIncomeThisRun { get; private set; }
 
@@ -1003,6 +1006,7 @@ public sealed class CheckoutCounter : Interactable
             AddIncomeWithDelay(TotalPrice);
             AssignShoppingBagToCustomer();
             customer.OnCheckedOutByCashier();
+            ServedByCashierThisRun++;
             TargetCustomer = null;
             DealCustomerBeforeLeaving = false;
         }

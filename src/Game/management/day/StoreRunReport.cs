@@ -131,6 +131,9 @@ public sealed class StoreRunReport : Behaviour, IRunReportSource
     public int CashierRenewals => cashiers?.RenewalsThisRun ?? 0;
 
     /// <inheritdoc />
+    public int CustomersServedByCashier => customerManager.checkoutCounter.ServedByCashierThisRun;
+
+    /// <inheritdoc />
     public int CoffeesSold => customerManager.productsManager.GetCoffeeMachine()?.SoldThisRun ?? 0;
 
     /// <inheritdoc />

@@ -95,6 +95,9 @@ public interface IRunReportSource
     /// <summary>Cashier contracts renewed since this engine started.</summary>
     int CashierRenewals { get; }
 
+    /// <summary>Customers a hired cashier served since this engine started.</summary>
+    int CustomersServedByCashier { get; }
+
     /// <summary>Coffees the coffee machine made since this engine started.</summary>
     int CoffeesSold { get; }
 
