@@ -67,7 +67,7 @@ public sealed class CustomerCrashTests
         }
     }
 
-    private static void Stock(TestWorld world)
+    internal static void Stock(TestWorld world)
     {
         var goods = world.Get<ProductsManager>().Goods;
         foreach (var (rack, kind) in new[] { (RackType.SimpleSingle, ItemType.PotatoChip), (RackType.BakerySingle, ItemType.Croissant) })
@@ -82,7 +82,7 @@ public sealed class CustomerCrashTests
     }
 
     // The street's customers are far off at a start; a few are put in front of the shop so the store fills quickly.
-    private static void BringShoppersToTheDoor(TestWorld world, Random random)
+    internal static void BringShoppersToTheDoor(TestWorld world, Random random)
     {
         var customers = world.Get<CustomerManager>();
         foreach (var customer in customers.SpawnedCustomers.Where(static c => c.CustomerState == CustomerState.Wander).Take(4))
@@ -91,6 +91,6 @@ public sealed class CustomerCrashTests
         }
     }
 
-    private static GoodsBalance Balance(TestWorld world) =>
+    internal static GoodsBalance Balance(TestWorld world) =>
         GoodsCensus.Take(world.Get<ProductsManager>().Goods, world.Get<RackManager>(), world.Get<CratesManager>());
 }

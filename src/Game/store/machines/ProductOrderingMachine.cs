@@ -269,7 +269,22 @@ public class ProductOrderingMachine : Interactable, IGoodsHolder
         }
 
         UpdateOrderingMachineStatus();
-        Prefs.SetString(ProductStockKey, MachineStockText.Format(productStock));
+        SaveStock();
+    }
+
+    // A product made for a customer's bill is saved as still in the machine until the customer
+    // holds it (and the basket's own record takes over), so a quit or a crash in between puts it back.
+    private void SaveStock()
+    {
+        IEnumerable<KeyValuePair<ItemType, int>> saved = productStock;
+        if (preparedForCounter is { } prepared)
+        {
+            var withPrepared = new Dictionary<ItemType, int>(productStock);
+            withPrepared[prepared] = withPrepared.GetValueOrDefault(prepared) + 1;
+            saved = withPrepared;
+        }
+
+        Prefs.SetString(ProductStockKey, MachineStockText.Format(saved));
     }
 
     /// <inheritdoc />
@@ -372,8 +387,13 @@ public class ProductOrderingMachine : Interactable, IGoodsHolder
     {
         if (PreparedProduct is { } product && CurrentCustomer is { } customer)
         {
+            var billed = preparedForCounter is not null;
             preparedForCounter = null;
             customer.PickUpProduct(product);
+            if (billed)
+            {
+                SaveStock();
+            }
         }
 
         PreparedProduct = null;
@@ -403,16 +423,18 @@ public class ProductOrderingMachine : Interactable, IGoodsHolder
         PlaceProduct(product);
         product.Transform.LocalScale = Vector3.Zero;
         product.Transform.TweenScale(1f, ProductGrowSeconds);
+        var billed = CurrentCustomer?.PayAtCounter() == true;
+        if (billed)
+        {
+            preparedForCounter = kind;
+        }
+
         UpdateProductStock(kind, -1);
         PreparedProduct = product;
         SoldThisRun++;
         CountSale();
         var goods = productsManager.Goods;
-        if (CurrentCustomer?.PayAtCounter() == true)
-        {
-            preparedForCounter = kind;
-        }
-        else
+        if (!billed)
         {
             goods.RecordSold(kind, 1);
             var price = productsManager.GetProductPrice(kind);

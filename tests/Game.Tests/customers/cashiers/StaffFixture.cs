@@ -29,9 +29,21 @@ internal static class StaffFixture
         }
 
         Assert.True(ShopManager.IsCashierLicensePurchased);
-        world.Advance(0.1f);
-        world.Engine.Ui.Click("ServiceUnlockedContinueButton");
+        // Each service bought shows its own unlock popup.
+        for (var popup = 0; popup < 3; popup++)
+        {
+            world.Advance(0.1f);
+            world.Engine.Ui.Click("ServiceUnlockedContinueButton");
+        }
+
         world.Get<ShopPanel>().CloseShop();
+
+        // The cart opens its stock panel once unlocked.
+        if (world.Get<ProductsManager>().GetIceCreamMachine() is { IsPanelOpen: true } cart)
+        {
+            cart.productOrderingPanel.CloseButton.Click();
+        }
+
         world.Advance(0.1f);
         return world;
     }

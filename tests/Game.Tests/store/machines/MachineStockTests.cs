@@ -1,5 +1,6 @@
 using Halden.Essentials.Currency;
 using Shopfront.Data.Catalog;
+using Shopfront.Platform;
 using Shopfront.Tests.Support;
 using Xunit;
 
@@ -156,6 +157,38 @@ public sealed class MachineStockTests
         Assert.True(cart.IsPanelOpen);
         Assert.False(cart.productOrderingPanel.UnlockOverlay.ActiveSelf);
         Assert.True(products.CanTakeIcecream());
+    }
+
+    // The cart's ice cream stands made on the counter for a moment before the customer takes it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AProductMadeForTheBillButNotYetTakenIsBackInItsMachineAfterACrash(bool crash)
+    {
+        var world = new TestWorld(StockFixture.SavedWith(("StoreLevel: ", 3), ("IsIceCreamCartUnlocked", 1), (TutorialGate.StepKey(ObjectiveName.ConfirmOrder), 1)));
+        var cart = world.Get<ProductsManager>().GetIceCreamMachine()!;
+        var held = cart.NumbersOfProduct;
+        cart.StartPreparingProduct(new BillingCustomer());
+        world.Advance(cart is IceCreamMachine ice ? ice.startPreparingDelay + ice.prepareIceCreamDelay + 0.5f : 0f);
+        Assert.Equal(held - 1, cart.NumbersOfProduct);
+        AssertGoods(world);
+
+        world = crash ? world.CrashAndRestart() : world.Restart();
+        using (world)
+        {
+            Assert.Equal(held, world.Get<ProductsManager>().GetIceCreamMachine()!.NumbersOfProduct);
+            Assert.Equal(0, world.Get<ProductsManager>().Goods.Sold(ItemType.CreamyClassic));
+            AssertGoods(world);
+        }
+    }
+
+    private sealed class BillingCustomer : IMachineCustomer
+    {
+        public bool PayAtCounter() => true;
+
+        public void PickUpProduct(GameObject product)
+        {
+        }
     }
 
     private static void AssertGoods(TestWorld world)
