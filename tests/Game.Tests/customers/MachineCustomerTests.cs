@@ -39,6 +39,37 @@ public sealed class MachineCustomerTests
         AssertGoods(world);
     }
 
+    [Fact]
+    public void WithTheCoffeeMachineEmptyAQuickCustomerTakesAnIceCreamAtTheCartAndPaysThere()
+    {
+        using var world = new TestWorld(StockFixture.SavedWith(
+            (TutorialGate.StepKey(ObjectiveName.ConfirmOrder), 1),
+            ("StoreLevel: ", 3),
+            ("IsIceCreamCartUnlocked", 1),
+            ("CoffeeExpressStock", string.Empty)));
+        var customers = world.Get<CustomerManager>();
+        var products = world.Get<ProductsManager>();
+        var cart = products.GetIceCreamMachine()!;
+        var money = world.Get<CurrencyManager>();
+        world.OpenStore();
+        var cash = money.GetCurrencyAmount(CurrencyType.cash);
+
+        Assert.True(world.AdvanceUntil(150f, () => customers.SpawnedCustomers.Any(c => c.TargetMachine == cart)), "a customer came for an ice cream");
+        var quick = customers.SpawnedCustomers.First(c => c.TargetMachine == cart);
+        Assert.Equal(CustomerBuyingState.IceCream, quick.CustomerBuyingState);
+        Assert.DoesNotContain(quick, customers.ActiveCustomers);
+        Assert.DoesNotContain(customers.SpawnedCustomers, c => c.TargetMachine == products.GetCoffeeMachine());
+        Assert.True(world.AdvanceUntil(30f, () => cart.SoldThisRun == 1));
+
+        Assert.Equal(cash + products.GetProductPrice(ItemType.CreamyClassic), money.GetCurrencyAmount(CurrencyType.cash), 3);
+        Assert.Equal(9, cart.NumbersOfProduct);
+        Assert.Equal("CreamyClassic_9", world.Prefs.GetString(cart.ProductStockKey));
+        Assert.Equal(1, products.Goods.Sold(ItemType.CreamyClassic));
+        Assert.True(world.AdvanceUntil(10f, () => quick.HoldingItem is not null && !cart.IsOccupied()), "the cone is in hand and the cart free");
+        Assert.Equal(0, customers.CustomersEntered);
+        AssertGoods(world);
+    }
+
     private static void AssertGoods(TestWorld world)
     {
         var balance = GoodsCensus.Take(world.Get<ProductsManager>().Goods, world.Get<RackManager>(), world.Get<CratesManager>());

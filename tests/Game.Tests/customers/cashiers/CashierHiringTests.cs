@@ -92,18 +92,46 @@ public sealed class CashierHiringTests
     }
 
     [Fact]
-    public void TheShiftRunsThroughTheNightAndEndsOnTheStoreClockNextDay()
+    public void AShiftStartedInTheAfternoonOutlastsTheNightAndAQuitAndEndsAtTheSameTimeNextDay()
     {
-        using var world = Hired(out var cashier);
+        var world = StaffFixture.WithLicenses(StaffFixture.CashierLevel(), iceCreamCart: false);
         var store = world.Get<StoreManager>();
+        var candidate = world.WaitingCandidate();
+        world.Prefs.SetInt(CashierKeys.AutoRehireCashier, 0);
         world.OpenStore();
+        Assert.True(world.AdvanceUntil(200f, () => store.clockHours >= 14f));
+        candidate.Interact(true, world.Get<Interaction>());
+        world.Cashiers().infoDisplay.HireButton.Click();
+        var start = store.StoreTime();
         var end = CashiersManager.ShiftEndTime;
+        Assert.Equal(new ShiftTime(start.Day + 1, start.Hour, start.Minute), end);
 
-        Assert.True(world.AdvanceUntil(900f, () => store.timeOfDay == TimeOfDayGame.night));
-        Assert.True(cashier.IsHired);
-        Assert.Equal(end, CashiersManager.ShiftEndTime);
-        Assert.Equal(ShiftTime.DayEndHour, end.Hour);
-        Assert.Equal(store.StoreTime().Day, end.Day);
+        Assert.True(world.AdvanceUntil(400f, () => store.timeOfDay == TimeOfDayGame.night));
+        world.Advance(1f);
+        Assert.True(candidate.IsHired);
+        world = world.Restart();
+        using (world)
+        {
+            store = world.Get<StoreManager>();
+            var cashier = world.Cashiers().HiredCashier;
+            Assert.Equal(candidate.Profile.Name, cashier?.Profile.Name);
+            world.Advance(1f);
+            Assert.True(world.Engine.Ui.Click("EndDayButton"), "the day can end");
+            world.Advance(0.1f);
+            Assert.True(world.Engine.Ui.Click("NextDayButton"), "the next day starts");
+            world.Advance(1f);
+            Assert.Equal(start.Day + 1, StoreManager.CurrentDay);
+            Assert.Same(cashier, world.Cashiers().HiredCashier);
+            Assert.Equal(end, CashiersManager.ShiftEndTime);
+            Assert.Equal((end.Hour - ShiftTime.DayStartHour, end.Minute), end.Remaining(StoreManager.CurrentDay, ShiftTime.DayStartHour, 0));
+
+            world.OpenStore();
+            Assert.True(world.AdvanceUntil(300f, () => world.Cashiers().HiredCashier is null));
+            var left = store.StoreTime();
+            Assert.Equal(end, left with { Minute = end.Minute });
+            Assert.InRange(left.Minute, end.Minute, end.Minute + 1);
+            Assert.Equal(string.Empty, CashiersManager.SavedCashierName);
+        }
     }
 
     [Theory]
