@@ -54,30 +54,42 @@ internal static class StaffShowcase
 
         var cashiers = engine.Objects.FindFirst<CashiersManager>()!;
         var interaction = engine.Objects.FindFirst<Interaction>()!;
-        engine.Run(9f);
-        var candidate = cashiers.AllSpawnedCashiers.First();
-        camera.Enabled = false;
-        candidate.Interact(true, interaction);
-        engine.Run(1.2f);
-        Draw(engine, renderer, labels, ui, Shot(screenshot, "interview"));
-
-        engine.Ui.Click("HireCashierButton");
-        camera.Enabled = true;
-        var counter = engine.Objects.FindFirst<CheckoutCounter>()!;
-        Aim(camera, counter.CashierStandingPoint.Position + new Vector3(-1.6f, 1.55f, -2.6f), counter.CashierStandingPoint.Position + new Vector3(0f, 1.3f, 0f));
-        engine.Run(14f);
-        Draw(engine, renderer, labels, ui, Shot(screenshot, "counter"));
-
         var products = engine.Objects.FindFirst<ProductsManager>()!;
-        AtMachine(engine, camera, renderer, labels, ui, products.GetCoffeeMachine()!, CustomerType.Woman, 9.2f, Shot(screenshot, "coffee"));
-        AtMachine(engine, camera, renderer, labels, ui, products.GetIceCreamMachine()!, CustomerType.Kid, 7.7f, Shot(screenshot, "icecream"));
+        var counter = engine.Objects.FindFirst<CheckoutCounter>()!;
+        foreach (var (language, code) in new[] { ("English", "en"), ("Arabic", "ar") })
+        {
+            engine.Localization.SetLanguage(language);
+            engine.Run(9f);
+            var candidate = cashiers.AllSpawnedCashiers.First(static c => !c.IsLeaving);
+            camera.Enabled = false;
+            candidate.Interact(true, interaction);
+            engine.Run(1.2f);
+            Draw(engine, renderer, labels, ui, Shot(screenshot, "interview-" + code));
 
-        camera.Enabled = false;
-        products.GetCoffeeMachine()!.Interact(true, interaction);
-        engine.Run(0.5f);
-        engine.Ui.Click("BuyButton");
-        engine.Run(0.6f);
-        Draw(engine, renderer, labels, ui, Shot(screenshot, "panel"));
+            engine.Ui.Click("HireCashierButton");
+            camera.Enabled = true;
+            Aim(camera, counter.CashierStandingPoint.Position + new Vector3(-1.7f, 1.45f, -3.1f), counter.CashierStandingPoint.Position + new Vector3(0f, 1.75f, 0f));
+            engine.Run(14f);
+            Draw(engine, renderer, labels, ui, Shot(screenshot, "counter-" + code));
+
+            AtMachine(engine, camera, renderer, labels, ui, products.GetCoffeeMachine()!, CustomerType.Woman, 9.2f, Shot(screenshot, "coffee-" + code));
+            AtMachine(engine, camera, renderer, labels, ui, products.GetIceCreamMachine()!, CustomerType.Kid, 7.7f, Shot(screenshot, "icecream-" + code));
+
+            camera.Enabled = false;
+            products.GetCoffeeMachine()!.Interact(true, interaction);
+            engine.Run(0.5f);
+            engine.Ui.Click("BuyButton");
+            engine.Run(0.6f);
+            Draw(engine, renderer, labels, ui, Shot(screenshot, "panel-" + code));
+            products.GetCoffeeMachine()!.productOrderingPanel.CloseButton.Click();
+
+            // The next language starts from new candidates, as after a firing.
+            cashiers.HiredCashier!.Interact(true, interaction);
+            engine.Ui.Click("FireCashierButton");
+            camera.Enabled = true;
+            engine.Run(1f);
+        }
+
         return 0;
     }
 

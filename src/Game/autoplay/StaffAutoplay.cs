@@ -112,8 +112,14 @@ public sealed class StaffAutoplay(Engine engine, AutoplayPilot pilot)
             goalSeconds = 0f;
         }
 
-        if (pilot.WalkTo(stand, 0.35f, frameSeconds) && pilot.LookAt(look, frameSeconds, 4f) && Interaction?.objectToInteractWith == interactable && untilNextPress <= 0f
-            && interactable is not Cashier { arrow.ActiveSelf: false })
+        // A candidate still walking in is waited for where the player stands, not met on its way.
+        if (interactable is Cashier { arrow.ActiveSelf: false })
+        {
+            pilot.Stop();
+            return;
+        }
+
+        if (pilot.WalkTo(stand, 0.35f, frameSeconds) && pilot.LookAt(look, frameSeconds, 4f) && Interaction?.objectToInteractWith == interactable && untilNextPress <= 0f)
         {
             engine.Input.Tap(PlayerInputs.Interact);
             untilNextPress = PressSeconds;
@@ -186,9 +192,10 @@ public sealed class StaffAutoplay(Engine engine, AutoplayPilot pilot)
         }
 
         // One still walking in counts: the player waits for it rather than spending the wage first.
-        return cashiers.AllSpawnedCashiers.FirstOrDefault(c =>
-            !c.IsDestinedToReset && !c.IsHired
-            && money.GetCurrencyAmount(CurrencyType.cash) >= c.Profile.Salary + CashiersManager.SalaryRange + CashReserve);
+        return cashiers.AllSpawnedCashiers
+            .Where(c => !c.IsLeaving && !c.IsHired && money.GetCurrencyAmount(CurrencyType.cash) >= c.Profile.Salary + CashiersManager.SalaryRange + CashReserve)
+            .OrderByDescending(static c => c.arrow.ActiveSelf)
+            .FirstOrDefault();
     }
 
     private ProductOrderingMachine? MachineToStock()

@@ -19,7 +19,9 @@ public sealed class StaffAutoplayTests : IDisposable
         var cashiers = world.Cashiers();
         var coffee = products.GetCoffeeMachine()!;
         var iceCream = products.GetIceCreamMachine()!;
-        for (var t = 0f; t < 400f && !(cashiers.HiredCashier is not null && coffee.NumbersOfProduct >= StaffAutoplay.LowStock && !coffee.IsPanelOpen); t += TestWorld.Frame)
+        bool Done() => cashiers.HiredCashier is not null && !coffee.IsPanelOpen && !iceCream.IsPanelOpen
+            && coffee.NumbersOfProduct >= StaffAutoplay.LowStock && iceCream.NumbersOfProduct >= StaffAutoplay.LowStock;
+        for (var t = 0f; t < 400f && !Done(); t += TestWorld.Frame)
         {
             autoplay.Feed(TestWorld.Frame);
             world.Engine.Tick(TestWorld.Frame);

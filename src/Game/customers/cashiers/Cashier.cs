@@ -58,6 +58,12 @@ public sealed class Cashier : Interactable
     /// <summary>Walking away, to be removed on arrival.</summary>
     public bool IsDestinedToReset { get; private set; }
 
+    /// <summary>Rejected or fired: it leaves once its sad reaction is over.</summary>
+    public bool IsTurnedAway { get; private set; }
+
+    /// <summary>On its way out: walking off, or about to once its reaction ends. Not a candidate any more.</summary>
+    public bool IsLeaving => IsDestinedToReset || IsTurnedAway;
+
     /// <summary>Being removed: its states no longer run.</summary>
     public bool IsSelfDestructing { get; private set; }
 
@@ -149,6 +155,7 @@ public sealed class Cashier : Interactable
     /// <summary>Turned down: sad, and it walks off slowly once the reaction is over.</summary>
     public void Reject()
     {
+        IsTurnedAway = true;
         arrow.SetActive(false);
         audioSource.PlayOneShot(rejectSfx);
         EndCloseUp();
@@ -160,6 +167,7 @@ public sealed class Cashier : Interactable
     public void Fire()
     {
         IsHired = false;
+        IsTurnedAway = true;
         audioSource.PlayOneShot(fireSfx);
         HighLight(false);
         React(SadReactionType);

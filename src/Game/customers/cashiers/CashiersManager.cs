@@ -167,7 +167,7 @@ public sealed class CashiersManager : Behaviour
         var saved = SavedCashierName;
         if (saved.Length == 0)
         {
-            if (!store.IsDaytime || allSpawnedCashiers.Any(static c => !c.IsDestinedToReset))
+            if (!store.IsDaytime || allSpawnedCashiers.Any(static c => !c.IsLeaving))
             {
                 return;
             }
@@ -293,7 +293,7 @@ public sealed class CashiersManager : Behaviour
 
         foreach (var cashier in allSpawnedCashiers.ToArray())
         {
-            if (!cashier.IsHired && !cashier.IsDestinedToReset)
+            if (!cashier.IsHired && !cashier.IsLeaving)
             {
                 cashier.OnInteractWithPlayer -= ShowInfoPanel;
                 cashier.OnReachCounter -= OnCashierReachCounter;

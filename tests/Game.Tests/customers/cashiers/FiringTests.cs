@@ -47,6 +47,7 @@ public sealed class FiringTests
         }
 
         Assert.True(world.AdvanceUntil(30f, () => !cashiers.AllSpawnedCashiers.Contains(cashier)), "the fired cashier walked off");
+        Assert.Equal(2, cashiers.AllSpawnedCashiers.Count(static c => c.arrow.ActiveSelf));
     }
 
     private sealed class Shopper : ICheckoutCustomer
