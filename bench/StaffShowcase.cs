@@ -36,6 +36,8 @@ internal static class StaffShowcase
         Prefs.SetInt("StoreLevel: ", 10);
         Prefs.SetInt("IsCashierLicensePurchased", 1);
         Prefs.SetInt("IsIceCreamCartUnlocked", 1);
+        Prefs.SetString("amount:cash", "640");
+        Prefs.SetString("amount:energy", "30");
         engine.Scenes.Load(GameContent.StartupScene);
         engine.Run(1f);
 
@@ -72,8 +74,8 @@ internal static class StaffShowcase
             engine.Run(14f);
             Draw(engine, renderer, labels, ui, Shot(screenshot, "counter-" + code));
 
-            AtMachine(engine, camera, renderer, labels, ui, products.GetCoffeeMachine()!, CustomerType.Woman, 9.2f, Shot(screenshot, "coffee-" + code));
-            AtMachine(engine, camera, renderer, labels, ui, products.GetIceCreamMachine()!, CustomerType.Kid, 7.7f, Shot(screenshot, "icecream-" + code));
+            AtMachine(engine, camera, renderer, labels, ui, products.GetCoffeeMachine()!, CustomerType.Woman, 9.2f, -1f, Shot(screenshot, "coffee-" + code));
+            AtMachine(engine, camera, renderer, labels, ui, products.GetIceCreamMachine()!, CustomerType.Kid, 7.7f, 1f, Shot(screenshot, "icecream-" + code));
 
             camera.Enabled = false;
             products.GetCoffeeMachine()!.Interact(true, interaction);
@@ -94,7 +96,7 @@ internal static class StaffShowcase
     }
 
     // A customer at the machine's receive point, served by the machine as the game serves one.
-    private static void AtMachine(Engine engine, VirtualCamera camera, SceneRenderer renderer, WorldTextRenderer labels, UiRenderer ui, ProductOrderingMachine machine, CustomerType type, float wait, string? path)
+    private static void AtMachine(Engine engine, VirtualCamera camera, SceneRenderer renderer, WorldTextRenderer labels, UiRenderer ui, ProductOrderingMachine machine, CustomerType type, float wait, float fromSide, string? path)
     {
         var point = machine.GetProductPoint();
         var person = CharacterTemplates.Build(engine, type);
@@ -106,7 +108,9 @@ internal static class StaffShowcase
         var customer = new StagedCustomer(rig);
         machine.StartPreparingProduct(customer);
         var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, facing));
-        Aim(camera, point.Position - (Vector3.Normalize(facing) * 1.9f) - (side * 1.3f) + new Vector3(0f, 1.6f, 0f), machine.Transform.Position + new Vector3(0f, 0.95f, 0f) - (Vector3.Normalize(facing) * 0.5f));
+        // From beside and a little behind, so the face, the hands and the machine's front are all in view.
+        var ahead = Vector3.Normalize(facing);
+        Aim(camera, point.Position - (ahead * 0.9f) - (side * (2.1f * fromSide)) + new Vector3(0f, 1.5f, 0f), Vector3.Lerp(point.Position, machine.Transform.Position, 0.45f) + new Vector3(0f, 1.05f, 0f));
         engine.Run(wait);
         Draw(engine, renderer, labels, ui, path);
         person.Destroy();

@@ -128,6 +128,7 @@ public sealed class CashiersManager : Behaviour
             PlaceGuidingCashier();
             store.CashierLicensePurchased += InitializeOnUnlock;
             store.StoreLevelIncreased += UpdateGuideSign;
+            Engine.Localization.TextsChanged += UpdateGuideSign;
             waitingForLicense = true;
         }
 
@@ -534,6 +535,7 @@ public sealed class CashiersManager : Behaviour
         waitingForLicense = false;
         store.CashierLicensePurchased -= InitializeOnUnlock;
         store.StoreLevelIncreased -= UpdateGuideSign;
+        Engine.Localization.TextsChanged -= UpdateGuideSign;
     }
 
     private void PlaceGuidingCashier()
@@ -553,9 +555,10 @@ public sealed class CashiersManager : Behaviour
     {
         if (GuidingCashier is { } guide)
         {
-            guide.signBoard.Text = store.IsCashierLicenseUnlocked
-                ? Engine.Localization.Get(HireMeTerm)
-                : string.Format(CultureInfo.InvariantCulture, Engine.Localization.Get(UnlocksAtTerm), CashierUnlockLevel);
+            var localization = Engine.Localization;
+            guide.signBoard.Text = localization.ToDisplay(store.IsCashierLicenseUnlocked
+                ? localization.Get(HireMeTerm)
+                : string.Format(CultureInfo.InvariantCulture, localization.Get(UnlocksAtTerm), CashierUnlockLevel));
         }
     }
 

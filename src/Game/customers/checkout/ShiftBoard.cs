@@ -30,8 +30,24 @@ public sealed class ShiftBoard : Behaviour
     public void SetAutoRehire(bool enabled)
     {
         AutoRehire = enabled;
-        rehireText.Text = Engine.Localization.Get(enabled ? AutoRehireOnTerm : AutoRehireOffTerm);
+        ShowAutoRehire();
         rehireText.BackgroundColor = enabled ? RehireOnColor : RehireOffColor;
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnEnable()
+    {
+        Engine.Localization.TextsChanged += ShowAutoRehire;
+        ShowAutoRehire();
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => Engine.Localization.TextsChanged -= ShowAutoRehire;
+
+    private void ShowAutoRehire()
+    {
+        var localization = Engine.Localization;
+        rehireText.Text = localization.ToDisplay(localization.Get(AutoRehire ? AutoRehireOnTerm : AutoRehireOffTerm));
     }
 
     /// <summary>Turns round the vertical axis so its face looks at a point.</summary>

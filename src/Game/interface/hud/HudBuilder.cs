@@ -168,10 +168,11 @@ public static class HudBuilder
 
     private static (LegacyAnimation Animation, Label Source, Label Amount) SourceAmount(RectTransform pill)
     {
+        // Beside the energy pill, right of the column, where no other card covers it.
         var holder = UiFactory.Node(pill, "CashSourceFx");
-        holder.Anchor(new Vector2(0f, 1f));
-        holder.Pivot = new Vector2(0f, 0f);
-        holder.AnchoredPosition = new Vector2(0f, 96f);
+        holder.Anchor(new Vector2(1f, 0.5f));
+        holder.Pivot = new Vector2(0f, 0.5f);
+        holder.AnchoredPosition = new Vector2(16f, 56f);
         holder.SetSize(new Vector2(360f, 60f));
         holder.GameObject.AddComponent(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false });
         var tag = UiFactory.Panel(holder, "Tag", UiStyle.Cash, 24f);

@@ -65,9 +65,10 @@ public static class MachineRowBuilder
         name.Rect.Anchor(new Vector2(0f, 0.5f));
         name.Rect.AnchoredPosition = new Vector2(104f, 0f);
         name.Rect.SetSize(new Vector2(150f, 50f));
-        var quantity = UiFactory.Text(row.Rect, "Quantity", string.Empty, UiStyle.BodyText, UiStyle.Text, bold: true);
+        // Right-aligned, clear of the price button, so "x10" never runs into it.
+        var quantity = UiFactory.Text(row.Rect, "Quantity", string.Empty, UiStyle.BodyText, UiStyle.Text, HorizontalAlignment.Right, bold: true);
         quantity.Rect.Anchor(new Vector2(0f, 0.5f));
-        quantity.Rect.AnchoredPosition = new Vector2(256f, 0f);
+        quantity.Rect.AnchoredPosition = new Vector2(236f, 0f);
         quantity.Rect.SetSize(new Vector2(56f, 50f));
         var priceButton = UiFactory.PillButton(row.Rect, "PriceButton", UiStyle.Neutral, string.Empty, 100f, 60f);
         priceButton.Rect.Anchor(new Vector2(1f, 0.5f));

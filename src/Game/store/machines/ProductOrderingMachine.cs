@@ -309,7 +309,7 @@ public class ProductOrderingMachine : Interactable, IGoodsHolder
             foreach (var product in productsManager.storeItemsInfo.products.Where(p => p.licenseNumber == OfferedLicense))
             {
                 var button = MachineRowBuilder.Selection(productOrderingPanel.SelectionContainer, product.productType);
-                button.Setup(product.productType, productsManager.DisplayName(product.productType.ToString()), product.productSprite, product.productCostPrice);
+                button.Setup(product.productType, ShownName(product.productType), product.productSprite, product.productCostPrice);
                 button.OnBuyProduct += GenerateProductListItem;
                 selectionButtons.Add(button);
             }
@@ -438,7 +438,8 @@ public class ProductOrderingMachine : Interactable, IGoodsHolder
         {
             goods.RecordSold(kind, 1);
             var price = productsManager.GetProductPrice(kind);
-            currencyManager.AddCurrencyAmount(CurrencyType.cash, kind.ToString(), price, CashFlow.Sales);
+            // The source beside the amount is read by the player: the product's name in their language.
+            currencyManager.AddCurrencyAmount(CurrencyType.cash, ShownName(kind), price, CashFlow.Sales);
             SalesIncomeThisRun += (decimal)price;
             Engine.Messages.Publish(new IncomeBooked(price));
         }
@@ -461,7 +462,7 @@ public class ProductOrderingMachine : Interactable, IGoodsHolder
         var color = FillColor(fill);
         stockDisplay.Text = text;
         stockDisplay.BackgroundColor = color;
-        refillSign.Text = Engine.Localization.Get(RefillTerm);
+        refillSign.Text = Engine.Localization.ToDisplay(Engine.Localization.Get(RefillTerm));
         refillSign.GameObject.SetActive(NumbersOfProduct == 0);
         productOrderingPanel.FillText.Text = text;
         productOrderingPanel.FillBar.FillAmount = fill;
@@ -479,10 +480,37 @@ public class ProductOrderingMachine : Interactable, IGoodsHolder
     }
 
     /// <inheritdoc />
-    protected internal override void OnEnable() => productOrderingPanel.CloseButton.Listen(ClosePanel, true);
+    protected internal override void OnEnable()
+    {
+        productOrderingPanel.CloseButton.Listen(ClosePanel, true);
+        Engine.Localization.TextsChanged += RefreshTexts;
+    }
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => productOrderingPanel.CloseButton.Listen(ClosePanel, false);
+    protected internal override void OnDisable()
+    {
+        productOrderingPanel.CloseButton.Listen(ClosePanel, false);
+        Engine.Localization.TextsChanged -= RefreshTexts;
+    }
+
+    // A product's name in the current language, in display order.
+    private string ShownName(ItemType kind) => Engine.Localization.ToDisplay(productsManager.DisplayName(kind.ToString()));
+
+    // A new language: the product names and the refill sign again.
+    private void RefreshTexts()
+    {
+        foreach (var button in selectionButtons)
+        {
+            button.nameText.Text = ShownName(button.itemId);
+        }
+
+        foreach (var (kind, row) in listedProductItems)
+        {
+            row.nameText.Text = ShownName(kind);
+        }
+
+        UpdateOrderingMachineStatus();
+    }
 
     /// <inheritdoc />
     protected internal override void OnDestroy()
@@ -504,7 +532,7 @@ public class ProductOrderingMachine : Interactable, IGoodsHolder
     {
         var row = MachineRowBuilder.Storage(productOrderingPanel.StorageContainer, kind);
         var info = productsManager.storeItemsInfo.GetProductInfo(kind);
-        row.Setup(kind, productsManager.DisplayName(kind.ToString()), productsManager.GetProductPrice(kind), units, info?.productSprite);
+        row.Setup(kind, ShownName(kind), productsManager.GetProductPrice(kind), units, info?.productSprite);
         row.OnChangePrice += productsManager.ShowPricePanel;
         listedProductItems[kind] = row;
         return row;
