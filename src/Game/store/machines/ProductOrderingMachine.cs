@@ -331,17 +331,13 @@ public class ProductOrderingMachine : Interactable, IGoodsHolder
         listedProductItems.Clear();
         productStock.Clear();
         NumbersOfProduct = 0;
+        // Every saved unit comes back, also past the capacity: units handed back by customers may
+        // fill a machine beyond it, and the capacity only limits what the player buys.
         foreach (var (kind, units) in MachineStockText.Parse(text, productsManager.storeItemsInfo))
         {
-            var fits = Math.Min(units, maxNumbersOfProduct - NumbersOfProduct);
-            if (fits <= 0)
-            {
-                break;
-            }
-
-            productStock[kind] = fits;
-            AddRow(kind, fits);
-            NumbersOfProduct += fits;
+            productStock[kind] = units;
+            AddRow(kind, units);
+            NumbersOfProduct += units;
         }
 
         // A new game's first stock came with the machine: the goods book counts it as delivered.

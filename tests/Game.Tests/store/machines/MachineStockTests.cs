@@ -31,7 +31,7 @@ public sealed class MachineStockTests
     [Theory]
     [InlineData("Espresso_4|Bogus_3|Latte_x|Mocha_-2|Latte_5|CoffeeCup", 9)]
     [InlineData("", 0)]
-    [InlineData("Espresso_25|Latte_25", 30)]
+    [InlineData("Espresso_25|Latte_25", 50)]
     public void ASavedStockKeepsWhatParsesAndSkipsTheRest(string saved, int units)
     {
         using var world = new TestWorld(StockFixture.SavedWith(("CoffeeExpressStock", saved)));
