@@ -335,6 +335,12 @@ public class ProductOrderingMachine : Interactable, IGoodsHolder
         // fill a machine beyond it, and the capacity only limits what the player buys.
         foreach (var (kind, units) in MachineStockText.Parse(text, productsManager.storeItemsInfo))
         {
+            if (units > int.MaxValue - NumbersOfProduct)
+            {
+                GameLog.Warning($"The saved stock of {kind} in {ProductStockKey} is past counting and is skipped.");
+                continue;
+            }
+
             productStock[kind] = units;
             AddRow(kind, units);
             NumbersOfProduct += units;

@@ -32,6 +32,7 @@ public sealed class MachineStockTests
     [InlineData("Espresso_4|Bogus_3|Latte_x|Mocha_-2|Latte_5|CoffeeCup", 9)]
     [InlineData("", 0)]
     [InlineData("Espresso_25|Latte_25", 50)]
+    [InlineData("Espresso_2147483000|Latte_5000|Mocha_7", 2147483007)]
     public void ASavedStockKeepsWhatParsesAndSkipsTheRest(string saved, int units)
     {
         using var world = new TestWorld(StockFixture.SavedWith(("CoffeeExpressStock", saved)));
