@@ -12,7 +12,8 @@ public static class ItemInfoBoxBuilder
     {
         var box = UiFactory.Panel(root, "ItemInfoBox", UiStyle.Pill, UiStyle.PanelRadius);
         box.Rect.Anchor(new Vector2(0f, 0f));
-        box.Rect.AnchoredPosition = new Vector2(32f, 212f);
+        // Under the instruction bar (which ends 468 down), so the words and the contents can both be read.
+        box.Rect.AnchoredPosition = new Vector2(32f, 492f);
         box.Rect.SetSize(new Vector2(470f, 156f));
         box.RaycastTarget = false;
 

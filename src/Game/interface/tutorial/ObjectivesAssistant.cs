@@ -123,6 +123,12 @@ public sealed class ObjectivesAssistant : Behaviour
             return;
         }
 
+        // At the end yet not over can only be a damaged save: the step records say where it stands.
+        if (tutorial.CurrentIndex >= TutorialGate.StepCount)
+        {
+            tutorial.CurrentIndex = 0;
+        }
+
         // A save that holds step 14 without step 13 (the order made outside the tutorial's words) gets 13 too.
         if (tutorial.IsStepCompleted((ObjectiveName)(TutorialStepToVerify + 1)) && !tutorial.IsStepCompleted((ObjectiveName)TutorialStepToVerify))
         {
@@ -319,6 +325,24 @@ public sealed class ObjectivesAssistant : Behaviour
         ResetTutorialProgress();
         tutorial.ResetOpenBox();
         tutorial.ResetCustomTutorial(ExpansionManager.BuyExpansionTutorialName);
+
+        // Until the ordered stock is shelved the store asks neither to open nor to stock, and the
+        // steps teach both: left up, they would hold back the steps that clear them.
+        foreach (var dayInstruction in (ReadOnlySpan<UrgentInstruction>)[UrgentInstruction.OpenStore, UrgentInstruction.StockProducts])
+        {
+            if (urgentNotifications.Remove(dayInstruction.ToString()) && UrgentNotificationString == dayInstruction.ToString())
+            {
+                UrgentNotificationString = string.Empty;
+            }
+        }
+
+        urgentNotification = urgentNotifications.Count > 0;
+        if (urgentNotification && UrgentNotificationString.Length == 0)
+        {
+            UrgentNotificationString = urgentNotifications[0];
+            ShowTexts(urgent: true);
+        }
+
         if (!skipTutorial)
         {
             StartNextTutorialStep();

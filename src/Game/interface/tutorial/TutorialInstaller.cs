@@ -45,6 +45,7 @@ public sealed class TutorialInstaller : Installer
             context.Require<ProductsManager>(),
             context.Require<Trash>(),
             context.Require<SignBoard>(),
+            context.Require<StoreManager>(),
             context.Require<CheckoutCounter>(),
             context.Require<CustomerManager>(),
             context.Require<OrderManager>(),

@@ -38,6 +38,7 @@ public static class TutorialSteps
         ProductsManager Products,
         Trash Trash,
         SignBoard Sign,
+        StoreManager Store,
         CheckoutCounter Counter,
         CustomerManager Customers,
         OrderManager Orders,
@@ -118,7 +119,8 @@ public static class TutorialSteps
                     Await(links, TutorialAction.None);
                 },
                 arrow: (links.Sign.Transform, SignArrow),
-                lookAt: links.Sign.Transform),
+                lookAt: links.Sign.Transform,
+                pointless: links.Store.IsStoreOpen),
             TapCounter(links),
             Checkout(links, ObjectiveName.Checkout2Customers, FirstCheckouts),
             OrderProduct(links),

@@ -227,9 +227,9 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Theory]
-    [InlineData(UrgentInstruction.OpenStore)]
     [InlineData(UrgentInstruction.StartNewDay)]
-    public void ATutorialPlayedAgainWhileTheDayAsksForSomethingStartsOnceThatIsDone(UrgentInstruction urgent)
+    [InlineData(UrgentInstruction.ClearCustomersQueue)]
+    public void ATutorialPlayedAgainAtNightStartsOnceTheNightsInstructionIsDone(UrgentInstruction urgent)
     {
         Assistant.SkipTutorial();
         world.Advance(Settle);
@@ -239,12 +239,50 @@ public sealed class TutorialTests : IDisposable
         world.Engine.Messages.Publish(new TutorialReplayRequested());
         world.Advance(Settle);
         Assert.Equal("URGENT", Bar.title.Text);
+        Assert.False(LanguagePanelOpen);
 
         Post(urgent, false);
         world.Advance(Settle);
 
         Assert.Equal(ObjectiveName.SetLanguage, Assistant.ShownStep?.objectiveName);
         Assert.True(LanguagePanelOpen);
+    }
+
+    [Fact]
+    public void ATutorialPlayedAgainInAnEmptyClosedShopStartsAtOnceSinceItsStepsTeachOpeningAndStocking()
+    {
+        Assistant.SkipTutorial();
+        world = world.Restart();
+        world.Advance(Settle);
+        Post(UrgentInstruction.OpenStore, true);
+        Post(UrgentInstruction.StartNewDay, true);
+        Post(UrgentInstruction.StartNewDay, false);
+        world.Advance(Settle);
+        Assert.Equal([UrgentInstruction.StockProducts, UrgentInstruction.OpenStore], Assistant.UrgentInstructions);
+
+        world.Engine.Messages.Publish(new TutorialReplayRequested());
+        world.Advance(Settle);
+
+        Assert.Empty(Assistant.UrgentInstructions);
+        Assert.Equal(ObjectiveName.SetLanguage, Assistant.ShownStep?.objectiveName);
+        Assert.True(LanguagePanelOpen);
+        Assert.Equal("TUTORIAL", Bar.title.Text);
+    }
+
+    [Fact]
+    public void ATutorialPlayedAgainWithTheShopOpenPassesTheStepThatOpensIt()
+    {
+        Assistant.SkipTutorial();
+        world.Get<StoreManager>().StoreStatus(StoreState.Open);
+        world.Engine.Messages.Publish(new TutorialReplayRequested());
+        world.Advance(Settle);
+
+        Reach(ObjectiveName.SetPrice);
+        Pass(ObjectiveName.SetPrice);
+        world.Advance(Settle);
+
+        Assert.True(world.Get<StoreManager>().IsStoreOpen());
+        Assert.Equal(ObjectiveName.TapCashCounter, Assistant.CurrentObjectiveName());
     }
 
     [Fact]
@@ -302,6 +340,31 @@ public sealed class TutorialTests : IDisposable
         Assert.True(Assistant.IsTutorialCompleted());
         Assert.Null(Assistant.ShownStep);
         Assert.False(LanguagePanelOpen);
+    }
+
+    [Theory]
+    [InlineData(99)]
+    [InlineData(21)]
+    [InlineData(-4)]
+    public void AnUnreadableSavedStepResumesAtTheFirstStepNotDone(int savedStep)
+    {
+        var prefs = new SavedPrefsStore();
+        for (var step = 0; step < (int)ObjectiveName.PickCrate; step++)
+        {
+            prefs.SetInt("TutorialStep" + step, 1);
+        }
+
+        prefs.SetInt("CurrentTutorialStep", savedStep);
+        prefs.SetInt("TutorialCompleted", 0);
+        world.Dispose();
+        world = new TestWorld(prefs, leadTutorial: true);
+        world.Advance(Settle);
+
+        Assert.Equal(ObjectiveName.PickCrate, Assistant.ShownStep?.objectiveName);
+        Assert.False(Gate.Allows(PlayerAction.MoveRack));
+        Assistant.CompleteInstructionStep((int)ObjectiveName.PickCrate);
+        world.Advance(Settle);
+        Assert.Equal(ObjectiveName.StockProducts, Assistant.CurrentObjectiveName());
     }
 
     [Fact]
@@ -376,6 +439,19 @@ public sealed class TutorialTests : IDisposable
         var arrow = Assistant.pointingImage.Rect.ScreenRect;
         Assert.InRange(arrow.Center.X, confirm.X, confirm.Max.X);
         Assert.True(arrow.Max.Y <= confirm.Y + 1f, "the arrow sits above the button it points at");
+    }
+
+    [Fact]
+    public void ACratesContentsShowClearOfTheBarAndTheStoreLevel()
+    {
+        Reach(ObjectiveName.PickCrate);
+        world.Engine.Messages.Publish(new ItemInfoChanged(true, "Sprinkle Donut", "12", null, null));
+        world.Advance(0.1f);
+
+        var box = world.Get<UIManager>().itemInfoDialogue.GetComponent<Shopfront.Platform.RectTransform>()!.ScreenRect;
+        var level = world.Engine.Ui.Find("LevelPill")!.GetComponent<Shopfront.Platform.RectTransform>()!.ScreenRect;
+        Assert.True(Bar.panel.ActiveInHierarchy);
+        Assert.All([Bar.rect.ScreenRect, level], other => Assert.True(box.Y >= other.Max.Y || box.Max.Y <= other.Y, $"the box {box} overlaps {other}"));
     }
 
     [Fact]
