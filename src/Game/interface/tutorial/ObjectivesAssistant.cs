@@ -654,7 +654,7 @@ public sealed class ObjectivesAssistant : Behaviour
         }
 
         pointingImage.GameObject.SetActive(true);
-        var screen = target.ScreenRect;
+        var screen = WithShownChildren(target);
         var scale = canvas.ScaleFactor > 0f ? canvas.ScaleFactor : 1f;
         var screenHeight = Engine.Application.ScreenHeight;
 
@@ -667,6 +667,22 @@ public sealed class ObjectivesAssistant : Behaviour
         var half = rect.SizeDelta.Y * 0.5f;
         rect.AnchoredPosition = (anchor / scale) + new Vector2(0f, below ? half + 6f + bob : -half - 6f - bob);
         rect.Transform.LocalRotation = below ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI) : Quaternion.Identity;
+    }
+
+    // A key badge hanging under a button is part of it: the arrow keeps clear of it too.
+    private static UiRect WithShownChildren(RectTransform target)
+    {
+        var screen = target.ScreenRect;
+        foreach (var child in target.Transform.Children)
+        {
+            if (child.GameObject.ActiveInHierarchy && child.GameObject.GetComponent<RectTransform>() is { } part)
+            {
+                var rect = part.ScreenRect;
+                screen = UiRect.FromMinMax(Vector2.Min(screen.Min, rect.Min), Vector2.Max(screen.Max, rect.Max));
+            }
+        }
+
+        return screen;
     }
 
     private static RectTransform? FirstShown(ObjectiveStep step)

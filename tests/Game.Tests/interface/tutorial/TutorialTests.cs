@@ -455,6 +455,21 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
+    public void TheArrowAtTheShopButtonLeavesItsKeyInSight()
+    {
+        world.Engine.Application.SetScreenSize(1280, 720);
+        Reach(ObjectiveName.OrderProduct);
+        world.Advance(0.2f);
+
+        var button = world.Engine.Ui.Find("ShopButton")!;
+        var key = button.GetComponentsInChildren<KeyHint>().Single().GameObject.GetComponent<Shopfront.Platform.RectTransform>()!.ScreenRect;
+        var arrow = Assistant.pointingImage.Rect.ScreenRect;
+        Assert.True(Assistant.pointingImage.GameObject.ActiveSelf);
+        Assert.InRange(arrow.Center.X, key.X, key.Max.X);
+        Assert.True(arrow.Y >= key.Max.Y, $"the arrow {arrow} covers the key {key}");
+    }
+
+    [Fact]
     public void TheBarIsWrittenNoSmallerThanTheHudsBodyText()
     {
         Reach(ObjectiveName.StockProducts);
