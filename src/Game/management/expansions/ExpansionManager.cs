@@ -59,6 +59,7 @@ public sealed class ExpansionManager : Behaviour
     public List<GameObject> tutorialHandObjects = [];
 
     private float defaultBlendTime;
+    private bool tookControl;
     private bool storageSubscribed;
     private RoutineHandle? storageOpening;
 
@@ -199,6 +200,9 @@ public sealed class ExpansionManager : Behaviour
         if (!IsShowingUnlock)
         {
             defaultBlendTime = Engine.Cameras.DefaultBlendTime;
+
+            // Bought from the counter the player is held already, and stays held by the counter after the shot.
+            tookControl = !playerMovement.stopControl;
         }
 
         IsShowingUnlock = true;
@@ -213,7 +217,11 @@ public sealed class ExpansionManager : Behaviour
         Engine.Cameras.DefaultBlendTime = defaultBlendTime;
         expansionUnlockCamera.Enabled = false;
         IsShowingUnlock = false;
-        playerMovement.SwitchControl(true);
+        if (tookControl)
+        {
+            tookControl = false;
+            playerMovement.SwitchControl(true);
+        }
     }
 
     private void OnWallOpened(ExpansionWall wall)

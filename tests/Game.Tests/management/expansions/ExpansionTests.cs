@@ -113,6 +113,30 @@ public sealed class ExpansionTests : IDisposable
     }
 
     [Fact]
+    public void AnExpansionBoughtFromTheCounterLeavesThePlayerAtTheCounterAfterItsShot()
+    {
+        var counter = CounterAreaBuilder.Position;
+        World.AimView(counter + new Vector3(0.5f, 1.6f, 1.6f), counter + new Vector3(0.5f, 0.6f, 0f));
+        World.Advance(0.1f);
+        World.Engine.Input.Tap("Interact");
+        World.Advance(0.6f);
+        Assert.True(World.Get<CheckoutCounter>().IsCounterActive);
+        var movement = World.Get<Movement>();
+        Assert.True(movement.stopControl);
+
+        Buy(1);
+        World.Advance(SinkEnds + 0.1f);
+
+        Assert.False(Expansions.expansionUnlockCamera.Enabled);
+        Assert.True(World.Get<CheckoutCounter>().IsCounterActive);
+        var standing = movement.Transform.Position;
+        World.Engine.Input.SetAxis("Vertical", 1f);
+        World.Advance(1f);
+        World.Engine.Input.SetAxis("Vertical", 0f);
+        Assert.Equal(standing, movement.Transform.Position);
+    }
+
+    [Fact]
     public void AnOpenWallBoughtAgainGivesTheViewBackAtOnce()
     {
         var wall = Expansions.GetExpansionWallByIndex(1)!;
