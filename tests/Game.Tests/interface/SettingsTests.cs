@@ -171,6 +171,19 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(RightToLeftText.ToDisplay("العربية"), name.Text);
     }
 
+    [Fact]
+    public void TheGeneralPagesButtonsStayInsideThePanel()
+    {
+        Open(SettingsPage.General);
+
+        var card = world.Engine.Ui.Find("SettingsPanel")!.GetComponentsInChildren<Image>().First(image => image.GameObject.Name.EndsWith("Card", StringComparison.Ordinal)).Rect.ScreenRect;
+        foreach (var name in (string[])["ReplayTutorialButton", "SettingsLanguageButton"])
+        {
+            var button = world.Engine.Ui.Find(name)!.GetComponent<Shopfront.Platform.RectTransform>()!.ScreenRect;
+            Assert.True(button.Max.X <= card.Max.X && button.X >= card.X, $"{name} {button} leaves the panel {card}");
+        }
+    }
+
     private KeyHint JumpBadge() =>
         world.Get<PlayerControlsView>().jumpButton!.Transform.Find("KeyBadge")!.GameObject.GetComponent<KeyHint>()!;
 

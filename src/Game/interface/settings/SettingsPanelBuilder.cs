@@ -97,9 +97,10 @@ public static class SettingsPanelBuilder
         languageButton.Rect.Anchor(new Vector2(0f, 0.5f));
         desktop.languageBtn = languageButton;
         desktop.languageName = UiFactory.LabelOf(languageButton);
-        var replay = SettingsWidgets.Button(language, "ReplayTutorialButton", UiStyle.Confirm, "ReplayTutorial", 420f, 72f);
+        // Beside the language, within the card: the longest of its words (Spanish) still fits.
+        var replay = SettingsWidgets.Button(language, "ReplayTutorialButton", UiStyle.Confirm, "ReplayTutorial", 400f, 72f);
         replay.Rect.Anchor(new Vector2(0f, 0.5f));
-        replay.Rect.AnchoredPosition = new Vector2(380f, 0f);
+        replay.Rect.AnchoredPosition = new Vector2(372f, 0f);
         desktop.replayTutorialBtn = replay;
 
         var links = UiFactory.Node(page, "Links");
