@@ -83,7 +83,8 @@ public sealed class CustomerManager : Behaviour
     /// <summary>One more than the customers the street may hold at once ("maxCustomersCount", 10 to 14).</summary>
     public int MaxCustomers
     {
-        get => Prefs.GetInt(CustomerKeys.MaxCustomers, defaultMaxCustomersCount);
+        // A damaged value could stop the street for good (0) or flood it: it reads as the nearest cap the game gives.
+        get => Math.Clamp(Prefs.GetInt(CustomerKeys.MaxCustomers, defaultMaxCustomersCount), MaxCustomersFloor, MaxCustomersCeiling);
         set => Prefs.SetInt(CustomerKeys.MaxCustomers, value);
     }
 

@@ -58,6 +58,30 @@ public sealed class CustomerManagerTests : IDisposable
         Assert.Equal(9, Customers.SpawnedCustomers.Count);
     }
 
+    [Theory]
+    [InlineData(0, 10)]
+    [InlineData(-4, 10)]
+    [InlineData(500, 14)]
+    public void ADamagedSavedCapReadsAsTheNearestCapTheGameGivesAndTheStreetStaysBusy(int saved, int cap)
+    {
+        var prefs = new SavedPrefsStore();
+        prefs.SetInt(CustomerKeys.MaxCustomers, saved);
+        world.Dispose();
+        world = new TestWorld(prefs);
+        world.Advance(6f);
+        ClearStreet();
+        var most = 0;
+
+        for (var t = 0f; t < 80f; t += 0.5f)
+        {
+            world.Advance(0.5f);
+            most = Math.Max(most, Customers.SpawnedCustomers.Count);
+        }
+
+        Assert.Equal(cap, Customers.MaxCustomers);
+        Assert.InRange(most, cap == 10 ? 9 : 1, cap - 1);
+    }
+
     [Fact]
     public void AtNightNobodySpawnsAndTheNextMorningTheFirstComesAtOnce()
     {
