@@ -8,8 +8,9 @@
 #
 #   tests/tools/tutorial-kill-restart.sh [MAX_ROUNDS] [SEED]   (defaults: 400 rounds, seed from the clock)
 #
-# A round lives 1 to 7 seconds of wall time, the start of the game included (about 0.8 s), so
-# most kills land a few game minutes apart: mid-walk, mid-sale, with a panel open or a crate in hand.
+# A round lives 1 to 4 seconds of wall time, the start of the game included (about 0.8 s), so
+# kills land from a few game seconds to three game minutes apart: mid-walk, mid-sale, with a
+# panel open or a crate in hand.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
@@ -31,7 +32,7 @@ report() { python3 -c 'import json,sys; r=json.load(open(sys.argv[1])); print(*(
 for ((round = 1; round <= rounds; round++)); do
   "${app[@]}" --headless --autoplay --data-dir "$work/data" --seed "$RANDOM" --seconds 3600 >"$work/run.log" 2>&1 &
   pid=$!
-  sleep "$(printf '%d.%03d' $((1 + RANDOM % 6)) $((RANDOM % 1000)))"
+  sleep "$(printf "%d.%03d" $((1 + RANDOM % 3)) $((RANDOM % 1000)))"
   kill -9 "$pid" 2>/dev/null || true
   wait "$pid" 2>/dev/null || true
 

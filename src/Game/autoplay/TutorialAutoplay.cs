@@ -164,6 +164,10 @@ public sealed class TutorialAutoplay
             case ObjectiveName.TapCashCounter:
                 TakeTheTill(frameSeconds);
                 break;
+            case ObjectiveName.Checkout2Customers or ObjectiveName.Checkout5Customers when ShopShutInDaytime():
+                // A restart on a new morning: the customers these steps count come only once the shop is open.
+                storeDay.OpenAtSignBoard(frameSeconds);
+                break;
             case ObjectiveName.OrderProduct:
                 AtComputer(frameSeconds, () =>
                 {
@@ -211,6 +215,10 @@ public sealed class TutorialAutoplay
     }
 
     private void Click(string name) => clicks.Enqueue(() => engine.Ui.Click(name));
+
+    private bool ShopShutInDaytime() =>
+        engine.Objects.FindFirst<StoreManager>() is { timeOfDay: TimeOfDayGame.day } store && !store.IsStoreOpen()
+        && engine.Objects.FindFirst<Interaction>()?.objectHolding is null && !storeDay.HasTillWork;
 
     // Walks to the counter and presses it; at the counter the day's serving takes over.
     private void TakeTheTill(float frameSeconds)

@@ -31,6 +31,19 @@ public sealed class ObjectiveBar
         card.Outline = urgent ? new UiOutline(4f, UiStyle.Warning) : null;
     }
 
+    /// <summary>Puts the guide's picture on the side a reader's eye starts from: the right in right-to-left languages.</summary>
+    public void SetRightToLeft(bool rightToLeft)
+    {
+        var discX = rightToLeft ? ObjectiveBarBuilder.Width - ObjectiveBarBuilder.DiscLeft - ObjectiveBarBuilder.DiscSize : ObjectiveBarBuilder.DiscLeft;
+        var textX = rightToLeft ? ObjectiveBarBuilder.Width - ObjectiveBarBuilder.TextLeft - ObjectiveBarBuilder.TextWidth : ObjectiveBarBuilder.TextLeft;
+        characterDisc.Rect.AnchoredPosition = characterDisc.Rect.AnchoredPosition with { X = discX };
+        title.Rect.AnchoredPosition = title.Rect.AnchoredPosition with { X = textX };
+        text.Rect.AnchoredPosition = text.Rect.AnchoredPosition with { X = textX };
+        title.RightToLeft = rightToLeft;
+        text.RightToLeft = rightToLeft;
+        title.Horizontal = text.Horizontal = rightToLeft ? HorizontalAlignment.Right : HorizontalAlignment.Left;
+    }
+
     /// <summary>Shows one key badge per action (as many as there are badges), hiding the rest.</summary>
     public void SetKeyHints(IReadOnlyList<string> actions)
     {

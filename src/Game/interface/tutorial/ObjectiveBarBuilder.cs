@@ -15,6 +15,19 @@ public static class ObjectiveBarBuilder
     public const float Height = 178f;
     public const float Top = 290f;
     public const float Left = 32f;
+
+    /// <summary>The gap under the bar when it sits at the foot of the screen.</summary>
+    public const float LowMargin = 24f;
+    /// <summary>Where the words start, right of the guide's picture.</summary>
+    public const float TextLeft = 146f;
+
+    /// <summary>The width of the title and the words.</summary>
+    public const float TextWidth = Width - 170f;
+
+    /// <summary>The guide's picture: its left edge and its size.</summary>
+    public const float DiscLeft = 20f;
+    public const float DiscSize = 112f;
+
     private const int KeyBadges = 4;
 
     /// <summary>The bar and the 2D arrow.</summary>
@@ -36,16 +49,16 @@ public static class ObjectiveBarBuilder
         disc.Shadow = null;
         disc.RaycastTarget = false;
         disc.Rect.Anchor(new Vector2(0f, 0.5f));
-        disc.Rect.SetSize(new Vector2(112f, 112f));
-        disc.Rect.AnchoredPosition = new Vector2(20f, 0f);
+        disc.Rect.SetSize(new Vector2(DiscSize, DiscSize));
+        disc.Rect.AnchoredPosition = new Vector2(DiscLeft, 0f);
         var character = UiFactory.Icon(disc.Rect, "Character", "ui:guide", 96f);
         character.Rect.Anchor(new Vector2(0.5f, 0.5f));
 
         var title = UiFactory.Text(card.Rect, "Title", string.Empty, UiStyle.SmallText, UiStyle.PanelHeader, HorizontalAlignment.Left, bold: true);
         title.RaycastTarget = false;
         title.Rect.Anchor(Vector2.Zero);
-        title.Rect.AnchoredPosition = new Vector2(146f, 16f);
-        title.Rect.SetSize(new Vector2(Width - 400f, 34f));
+        title.Rect.AnchoredPosition = new Vector2(TextLeft, 16f);
+        title.Rect.SetSize(new Vector2(TextWidth, 34f));
 
         var text = UiFactory.Text(card.Rect, "Text", string.Empty, UiStyle.BodyText, UiStyle.Text, HorizontalAlignment.Left, bold: true);
         text.RaycastTarget = false;
@@ -53,8 +66,8 @@ public static class ObjectiveBarBuilder
         text.MinFontSize = UiStyle.BodyText;
         text.Vertical = VerticalAlignment.Top;
         text.Rect.Anchor(Vector2.Zero);
-        text.Rect.AnchoredPosition = new Vector2(146f, 52f);
-        text.Rect.SetSize(new Vector2(Width - 170f, Height - 64f));
+        text.Rect.AnchoredPosition = new Vector2(TextLeft, 52f);
+        text.Rect.SetSize(new Vector2(TextWidth, Height - 64f));
 
         var tick = UiFactory.Panel(card.Rect, "CompleteTick", UiStyle.Confirm, 48f);
         tick.RaycastTarget = false;
@@ -67,9 +80,10 @@ public static class ObjectiveBarBuilder
         var hints = new List<KeyHint>();
         for (var i = 0; i < KeyBadges; i++)
         {
+            // A row under the words, so a step's keys never cover what it says.
             var badge = KeyBadge.Add(card.Rect, string.Empty);
-            badge.Rect.Anchor(new Vector2(1f, 0f));
-            badge.Rect.AnchoredPosition = new Vector2(-46f - ((KeyBadges - 1 - i) * 60f), 30f);
+            badge.Rect.Anchor(Vector2.Zero);
+            badge.Rect.AnchoredPosition = new Vector2(TextLeft + (i * 60f), Height - 70f);
             var hint = badge.GameObject.GetComponent<KeyHint>()!;
             badge.GameObject.SetActive(false);
             hints.Add(hint);

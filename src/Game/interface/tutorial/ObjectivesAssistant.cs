@@ -35,6 +35,9 @@ public sealed class ObjectivesAssistant : Behaviour
     public AudioClip stepCompletionSfx = null!;
     public MenuStack menuStack = null!;
 
+    /// <summary>The computer's panel: while it is open the bar sits low, clear of the catalog's first row.</summary>
+    public ShopPanel? shopPanel;
+
     /// <summary>The ads facade, for its remote switch that passes the language step.</summary>
     [Optional]
     public IAdsFacade? ads;
@@ -487,7 +490,23 @@ public sealed class ObjectivesAssistant : Behaviour
     }
 
     /// <inheritdoc />
-    protected internal override void LateUpdate() => PlaceImageArrow();
+    protected internal override void LateUpdate()
+    {
+        DockBar();
+        PlaceImageArrow();
+    }
+
+    // Under the balances as a rule; at the foot of the screen while the computer's panel covers it.
+    private void DockBar()
+    {
+        var top = ObjectiveBarBuilder.Top;
+        if (shopPanel is { IsOpen: true } && bar.rect.GetComponentInParent<Canvas>() is { } canvas)
+        {
+            top = Math.Max(top, canvas.Size.Y - ObjectiveBarBuilder.Height - ObjectiveBarBuilder.LowMargin);
+        }
+
+        bar.rect.AnchoredPosition = bar.rect.AnchoredPosition with { Y = top };
+    }
 
     private static string StepText(ObjectiveName step) => TutorialGate.StepKey(step);
 
@@ -810,9 +829,7 @@ public sealed class ObjectivesAssistant : Behaviour
             bar.SetKeyHints(step.keyHints);
         }
 
-        var rightToLeft = Engine.Localization.IsRightToLeft;
-        bar.title.RightToLeft = rightToLeft;
-        bar.text.RightToLeft = rightToLeft;
+        bar.SetRightToLeft(Engine.Localization.IsRightToLeft);
         bar.title.Text = Display(title);
         bar.text.Text = Display(text);
         bar.character.Sprite = sprite;

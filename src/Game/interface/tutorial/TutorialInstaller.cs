@@ -32,6 +32,7 @@ public sealed class TutorialInstaller : Installer
             audioSource = context.Add(host, new AudioSource { OutputGroup = AudioMixer.Sfx }),
             stepCompletionSfx = GameSounds.StepComplete,
             menuStack = context.Require<MenuStack>(),
+            shopPanel = context.Require<ShopPanel>(),
             ads = context.Require<GameScriptsHandlerScriptable>().customAdsScript,
             skipTutorial = engine.Services.Get<TutorialSettings>()?.SkipTutorial ?? false,
         }));

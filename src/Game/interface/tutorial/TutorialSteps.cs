@@ -19,7 +19,7 @@ public static class TutorialSteps
     private const int CounterReporting = 2;
     private const int CounterOff = -1;
 
-    private static readonly Vector3 CrateArrow = new(0f, 0.75f, 0f);
+    private static readonly Vector3 CrateArrow = new(0f, 0.3f, 0f);
     private static readonly Vector3 RackArrow = new(0f, 2.15f, 0f);
     private static readonly Vector3 TagArrow = new(0f, 0.22f, 0f);
     private static readonly Vector3 TrashArrow = new(0f, 1.05f, 0f);
