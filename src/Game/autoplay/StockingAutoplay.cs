@@ -25,7 +25,7 @@ public sealed class StockingAutoplay(Engine engine, AutoplayPilot pilot)
     private float pressCooldown;
     private bool holdingInteract;
 
-    /// <summary>True while a crate waits on the floor or one is in the hands.</summary>
+    /// <summary>True while a crate waits on the floor (to stock from, or empty for the bin) or one is in the hands.</summary>
     public bool HasWork => Holding is not null || NextCrate() is not null;
 
     private Interaction? Interaction => engine.Objects.FindFirst<Interaction>();
@@ -80,7 +80,7 @@ public sealed class StockingAutoplay(Engine engine, AutoplayPilot pilot)
 
         // Crates delivered together lie in a heap: whichever full one the crosshair lands on will do.
         if (pilot.WalkTo(crate.Transform.Position, CrateReach, frameSeconds) && pilot.LookAt(AimPoint(crate), frameSeconds)
-            && Interaction?.objectToInteractWith is ProductsCrate { numberOfItems: > 0 })
+            && Interaction?.objectToInteractWith is ProductsCrate aimed && (aimed.numberOfItems > 0 || aimed == crate))
         {
             Press();
         }
@@ -170,7 +170,7 @@ public sealed class StockingAutoplay(Engine engine, AutoplayPilot pilot)
         }
     }
 
-    // The nearest full crate lying in the store (not on a storage shelf), as a person would pick.
+    // The nearest crate lying in the store (not on a storage shelf) with a shelf to fill or for the bin, as a person would pick.
     private ProductsCrate? NextCrate()
     {
         var feet = pilot.Feet;
@@ -178,7 +178,8 @@ public sealed class StockingAutoplay(Engine engine, AutoplayPilot pilot)
         var bestDistance = float.MaxValue;
         foreach (var crate in engine.Objects.FindAll<ProductsCrate>())
         {
-            if (crate.numberOfItems <= 0 || crate.IsPlacedOnShelf || givenUp.Contains(crate) || FittingShelf(crate) is null)
+            // An empty box on the floor (put down, or back from a restart) is taken to the bin.
+            if (crate.IsPlacedOnShelf || givenUp.Contains(crate) || (crate.numberOfItems > 0 && FittingShelf(crate) is null))
             {
                 continue;
             }

@@ -126,6 +126,14 @@ public sealed class TutorialAutoplay
             return;
         }
 
+        // Once the shop has been opened for the first time, a morning found shut (a new day, or a
+        // restart) starts at the sign: what the later steps count or pay for comes from customers.
+        if (step > ObjectiveName.OpenBakery && ShopShutInDaytime())
+        {
+            storeDay.OpenAtSignBoard(frameSeconds);
+            return;
+        }
+
         switch (step)
         {
             case ObjectiveName.LookAround:
@@ -163,10 +171,6 @@ public sealed class TutorialAutoplay
                 break;
             case ObjectiveName.TapCashCounter:
                 TakeTheTill(frameSeconds);
-                break;
-            case ObjectiveName.Checkout2Customers or ObjectiveName.Checkout5Customers when ShopShutInDaytime():
-                // A restart on a new morning: the customers these steps count come only once the shop is open.
-                storeDay.OpenAtSignBoard(frameSeconds);
                 break;
             case ObjectiveName.OrderProduct:
                 AtComputer(frameSeconds, () =>

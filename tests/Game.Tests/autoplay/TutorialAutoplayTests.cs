@@ -56,6 +56,40 @@ public sealed class TutorialAutoplayTests
         }
     }
 
+    [Fact]
+    public void KilledWithTheEmptyBoxInHandItFindsTheBoxOnTheFloorAndBinsIt()
+    {
+        var world = new TestWorld(leadTutorial: true, seed: 4);
+        try
+        {
+            var player = new TutorialAutoplay(world.Engine);
+            for (var t = 0f; t < 600f && !(Step(world) == ObjectiveName.TrashCrate && world.Get<Interaction>().objectHolding is ProductsCrate); t += TestWorld.Frame)
+            {
+                player.Feed(TestWorld.Frame);
+                world.Engine.Tick(TestWorld.Frame);
+            }
+
+            Assert.Equal(ObjectiveName.TrashCrate, Step(world));
+            world = world.CrashAndRestart();
+            Assert.Null(world.Get<Interaction>().objectHolding);
+
+            player = new TutorialAutoplay(world.Engine);
+            for (var t = 0f; t < 60f && Step(world) == ObjectiveName.TrashCrate; t += TestWorld.Frame)
+            {
+                player.Feed(TestWorld.Frame);
+                world.Engine.Tick(TestWorld.Frame);
+            }
+
+            Assert.True(Step(world) > ObjectiveName.TrashCrate, "still at " + Step(world));
+        }
+        finally
+        {
+            world.Dispose();
+        }
+    }
+
+    private static ObjectiveName Step(TestWorld world) => world.Get<ObjectivesAssistant>().CurrentObjectiveName();
+
     // Feeds the player a frame at a time; with crashes, kills the game every so often and checks the step survives.
     private static List<ObjectiveName> Play(ref TestWorld world, Random random, int crashes)
     {

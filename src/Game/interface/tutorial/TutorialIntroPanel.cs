@@ -54,6 +54,11 @@ public sealed class TutorialIntroPanel : Behaviour
             TutorialIntroPage.ConfirmSkip => SkipTerm,
             _ => StartTerm,
         };
+        if (text.GetComponent<Label>() is { } words)
+        {
+            words.Horizontal = Engine.Localization.IsRightToLeft ? HorizontalAlignment.Right : HorizontalAlignment.Left;
+        }
+
         secondaryLabel.Term = page == TutorialIntroPage.ConfirmSkip ? BackTerm : SkipTerm;
         secondaryButton.GameObject.SetActive(page != TutorialIntroPage.Objective);
         // Esc asks whether to skip, goes back from that question, and closes the goal page.

@@ -40,6 +40,7 @@ public static class TutorialIntroPanelBuilder
         secondary.Rect.Anchor(new Vector2(0f, 1f));
         secondary.Rect.AnchoredPosition = new Vector2(48f, -40f);
         var secondaryLabel = UiFactory.Localize(UiFactory.LabelOf(secondary), TutorialIntroPanel.SkipTerm);
+        KeyBadge.Add(secondary.Rect, InputButtons.Cancel);
 
         var scrim = modal.Backdrop.GameObject;
         var menu = scrim.AddComponent(new MenuPanel { stack = stack, pause = pause, backButton = secondary, confirmButton = primary, card = modal.Card.Transform });
