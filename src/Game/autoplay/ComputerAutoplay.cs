@@ -21,6 +21,7 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
     private const int EnergyReserve = 10;
     private const int MaxLinesPerVisit = 3;
     private const float SavingStockBudget = 40f;
+    private const float KeptBackFromStock = StockReserve * 0.25f;
 
     private readonly Queue<Action> clicks = new();
     private float think;
@@ -54,8 +55,9 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
     // The hired cashier's next wage is not spent either, or the contract could not renew.
     private float Cash => (Currencies?.GetCurrencyAmount(CurrencyType.cash) ?? 0f) - Saving - StaffAutoplay.WageReserve(engine);
 
-    // What stock may always take, even while saving, so the shelves keep earning.
-    private float StockBudget => Math.Max(Cash, Math.Min(Saving + Cash, SavingStockBudget));
+    // What stock may always take, even while saving, so the shelves keep earning: the little the
+    // orders keep back comes on top, or saving would leave the shelves empty and nothing earned.
+    private float StockBudget => Math.Max(Cash, Math.Min(Saving + Cash, SavingStockBudget + KeptBackFromStock));
 
     /// <summary>Cash put aside for something bigger (the tutorial's expansion): no licence or upgrade takes it, and stock only a little.</summary>
     public float Saving { get; set; }
@@ -185,7 +187,7 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
         }
 
         var chosen = new List<(ItemType, int)>();
-        var left = budget - (StockReserve * 0.25f);
+        var left = budget - KeptBackFromStock;
         foreach (var (kind, crates, price) in StockPlan.LowKinds(engine, catalog, orders))
         {
             var affordable = Math.Min(crates, (int)(left / price));

@@ -37,6 +37,22 @@ public sealed class ComputerAutoplayTests : IDisposable
     }
 
     [Fact]
+    public void SavingForSomethingBiggerStillBuysALittleStockAndKeepsTheRest()
+    {
+        var autoplay = new StoreDayAutoplay(world.Engine) { Saving = 300f };
+        var bought = new List<OrdersBought>();
+        using var heard = world.Engine.Messages.Subscribe<OrdersBought>(bought.Add);
+        for (var t = 0f; t < 240f && bought.Count == 0; t += TestWorld.Frame)
+        {
+            autoplay.Feed(TestWorld.Frame);
+            world.Engine.Tick(TestWorld.Frame);
+        }
+
+        Assert.NotEmpty(bought);
+        Assert.True(world.Get<CurrencyManager>().GetCurrencyAmount(CurrencyType.cash) >= 170f);
+    }
+
+    [Fact]
     public void ALicenseWithinItsMeansIsBoughtThroughTheManageTab()
     {
         world.Get<CurrencyManager>().AddCurrencyAmount(CurrencyType.cash, 1000f);
