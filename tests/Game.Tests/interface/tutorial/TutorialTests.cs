@@ -478,6 +478,25 @@ public sealed class TutorialTests : IDisposable
         Assert.True(Bar.text.MinFontSize >= UiStyle.BodyText);
     }
 
+    [Fact]
+    public void WhileTheComputersPanelIsOpenTheBarSitsAtTheFootOfTheScreenClearOfTheCatalog()
+    {
+        Reach(ObjectiveName.OrderProduct);
+        var shop = world.Get<ShopPanel>();
+        Assert.Equal(ObjectiveBarBuilder.Top, Bar.rect.AnchoredPosition.Y);
+
+        shop.OpenShop();
+        world.Advance(Settle);
+        var low = Bar.rect.AnchoredPosition.Y;
+        var canvasHeight = Bar.rect.GetComponentInParent<Shopfront.Platform.Canvas>()!.Size.Y;
+        Assert.True(low > ObjectiveBarBuilder.Top + ObjectiveBarBuilder.Height, $"bar at {low}");
+        Assert.True(low + ObjectiveBarBuilder.Height <= canvasHeight, $"bar at {low} below {canvasHeight}");
+
+        shop.CloseShop();
+        world.Advance(Settle);
+        Assert.Equal(ObjectiveBarBuilder.Top, Bar.rect.AnchoredPosition.Y);
+    }
+
     private bool LanguagePanelOpen => world.Engine.Ui.Find("LanguagePanel") is { ActiveInHierarchy: true };
 
     private void Post(UrgentInstruction instruction, bool posted) => world.Engine.Messages.Publish(new UrgentInstructionChanged(instruction, posted));
