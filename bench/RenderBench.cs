@@ -35,7 +35,7 @@ internal static class RenderBench
             new("empty store", empty),
             new($"stocked, {BenchStore.Crowd} walking", full),
             new("street", street),
-            new("stocked, shadows", full, Shadows: true),
+            new("stocked, shadows", full, Shadows: true, Steps: false),
         };
 
         foreach (var scale in new[] { 1f, 0.5f })
@@ -198,7 +198,11 @@ internal static class RenderBench
     {
         var collections = GC.CollectionCount(0);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
-        c.Store?.Engine.Tick(1f / 60f);
+        if (c.Steps)
+        {
+            c.Store?.Engine.Tick(1f / 60f);
+        }
+
         c.LogicBytesLast = GC.GetAllocatedBytesForCurrentThread() - allocated;
         allocated = GC.GetAllocatedBytesForCurrentThread();
         if (c.Store is not null)
@@ -242,8 +246,11 @@ internal static class RenderBench
         Raylib.UnloadImage(image);
     }
 
-    private sealed class BenchCase(string name, BenchStore? store, bool Shadows = false)
+    private sealed class BenchCase(string name, BenchStore? store, bool Shadows = false, bool Steps = true)
     {
+        /// <summary>Moves its store on a frame before drawing it; false for a second view of a store another case moves.</summary>
+        public bool Steps { get; } = Steps;
+
         public string Name { get; } = name;
 
         /// <summary>Drawn with the settings' shadows on.</summary>

@@ -23,6 +23,7 @@ public static class ComputerDeskBuilder
         context.Register(desk);
         desk.Tag = Interaction.ComputerTag;
         SceneBuildContext.AddBox(desk, new Vector3(0f, Height * 0.5f, 0f), new Vector3(Width, Height, Depth));
+        desk.AddComponent(new BlobShadow { Size = new Vector2(Width, Depth), Round = false, Margin = 0.25f, Darkness = 0.4f });
         SceneBuildContext.AddBox(desk, new Vector3(0f, Height + 0.25f, 0.15f), new Vector3(0.62f, 0.45f, 0.12f));
 
         var screen = context.Visual(AnchorNames.ComputerScreen, desk.Transform, BuildScreenMesh(), new Vector3(0f, Height + 0.3f, 0.1f), 0f, GameLayers.Interactable);

@@ -50,6 +50,7 @@ public static class CounterAreaBuilder
         counter.Tag = Interaction.CounterTag;
         counter.AddComponent(new MeshRenderer { Mesh = BuildCounterMesh() });
         SceneBuildContext.AddBox(counter, new Vector3(0f, Height * 0.5f, 0f), new Vector3(Length, Height, Depth));
+        counter.AddComponent(new BlobShadow { Size = new Vector2(Length, Depth), Round = false, Margin = 0.3f, Darkness = 0.45f });
 
         var t = counter.Transform;
         var beltMesh = TillModels.Belt();

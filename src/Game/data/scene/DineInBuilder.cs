@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shopfront.Data.Models.Furniture;
+using Shopfront.Platform;
 
 namespace Shopfront.Data;
 
@@ -24,6 +25,7 @@ public static class DineInBuilder
             table.Tag = Interaction.TableTag;
             context.Register(table);
             SceneBuildContext.AddBox(table, new Vector3(0f, CafeFurnitureModels.TableHeight * 0.5f, 0f), new Vector3(0.86f, CafeFurnitureModels.TableHeight, 0.86f));
+            table.AddComponent(new BlobShadow { Size = new Vector2(0.7f, 0.7f), Round = false, Margin = 0.3f, Darkness = 0.35f });
             for (var s = 0; s < CafeFurnitureModels.ChairsPerTable; s++)
             {
                 var (position, yaw) = CafeFurnitureModels.ChairPlace(s);

@@ -25,12 +25,14 @@ public static class ServiceMachinesBuilder
         context.Register(coffee);
         coffee.Tag = Interaction.CoffeeMachineTag;
         SceneBuildContext.AddBox(coffee, new Vector3(0f, 0.75f, 0f), new Vector3(0.78f, 1.5f, 0.6f));
+        coffee.AddComponent(new BlobShadow { Size = new Vector2(0.78f, 0.6f), Round = false, Margin = 0.25f, Darkness = 0.45f });
         Places(context, coffee.Transform, StaffAnchorNames.CoffeeMachine, receiveDepth: 0.8f, spawn: new Vector3(0f, MachineModels.StandHeight + 0.045f, -0.2f), label: new Vector3(0f, 0.62f, -0.3f));
 
         var cart = context.Visual(StaffAnchorNames.IceCreamCart, null, MachineModels.IceCreamCart(), CartPosition, 90f, GameLayers.Interactable);
         context.Register(cart);
         cart.Tag = Interaction.IceCreamMachineTag;
         SceneBuildContext.AddBox(cart, new Vector3(0f, 0.55f, 0f), new Vector3(MachineModels.CartWidth, 1.1f, MachineModels.CartDepth));
+        cart.AddComponent(new BlobShadow { Size = new Vector2(MachineModels.CartWidth, MachineModels.CartDepth), Round = false, Margin = 0.25f, Darkness = 0.4f });
         Places(context, cart.Transform, StaffAnchorNames.IceCreamCart, receiveDepth: 0.85f, spawn: new Vector3(0.2f, MachineModels.CartHeight + 0.17f, -0.26f), label: new Vector3(-0.3f, 0.62f, -(MachineModels.CartDepth * 0.5f) - 0.012f));
         context.Anchor(StaffAnchorNames.VendorPoint, cart.Transform, new Vector3(0f, 0f, 0.62f));
     }

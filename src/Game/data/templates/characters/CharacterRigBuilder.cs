@@ -279,7 +279,7 @@ internal sealed class CharacterRigBuilder
         var headLook = root.AddComponent<HeadLook>();
         var rig = root.AddComponent<CharacterRig>();
         var across = 2.6f * body.ShoulderHalfWidth;
-        root.AddComponent(new BlobShadow { Size = new Vector2(across, across * 0.8f), Darkness = 0.55f });
+        root.AddComponent(new BlobShadow { Size = new Vector2(across, across * 0.8f), Darkness = 0.6f });
         var hairAllowance = looks.Count == 0 ? 0f : body.HeadRadius * 0.1f;
         rig.Setup(type, animator, headLook, skins, body.WalkSpeed, poses.SittingHeightOffset, body.CrownHeight + hairAllowance);
         foreach (var transform in animated)

@@ -103,7 +103,7 @@ public static class RackTemplates
         var root = new GameObject(engine, Rack.RackKeyPrefix + type) { Layer = GameLayers.Rack, Tag = Interaction.RackTag };
         model.AttachTo(root);
         root.AddComponent(new BoxCollider { Center = new Vector3(0f, model.FootprintSize.Y * 0.5f, 0f), Size = model.FootprintSize });
-        root.AddComponent(new BlobShadow { Size = new Vector2(model.FootprintSize.X, model.FootprintSize.Z), Round = false, Margin = 0.3f, Darkness = 0.5f });
+        root.AddComponent(new BlobShadow { Size = new Vector2(model.FootprintSize.X, model.FootprintSize.Z), Round = false, Margin = 0.3f, Darkness = 0.55f });
         var outline = root.AddComponent<Outline>();
         var shelves = new Shelf[model.Shelves.Count];
         for (var i = 0; i < shelves.Length; i++)
