@@ -37,10 +37,14 @@ internal sealed class BlobShadows : IDisposable
     /// <summary>Patches drawn in the last frame.</summary>
     public int Drawn { get; private set; }
 
+    /// <summary>Vertices and triangles of the last frame's patches.</summary>
+    public (int Vertices, int Triangles) Sent { get; private set; }
+
     /// <summary>Draws the casters' patches in one draw (inside a 3D mode, after the opaque world).</summary>
     public void Draw(HashSet<BlobShadow> casters, Frustum frustum, Vector3 eye, float fogDensity, PhysicsWorld physics)
     {
         Drawn = 0;
+        Sent = default;
         Ensure();
         ForgetGone(casters);
         var mesh = new Patches(buffer);
@@ -96,6 +100,7 @@ internal sealed class BlobShadows : IDisposable
         }
 
         mesh.Upload();
+        Sent = (mesh.Vertices, mesh.Triangles);
         var part = buffer;
         part.VertexCount = mesh.Vertices;
         part.TriangleCount = mesh.Triangles;

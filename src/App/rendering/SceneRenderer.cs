@@ -318,8 +318,8 @@ internal sealed class SceneRenderer : IDisposable
         if (shadows.Drawn > 0)
         {
             DrawCalls++;
-            VerticesDrawn += shadows.Drawn * 4;
-            TrianglesDrawn += shadows.Drawn * 2;
+            VerticesDrawn += shadows.Sent.Vertices;
+            TrianglesDrawn += shadows.Sent.Triangles;
         }
     }
 
