@@ -38,6 +38,7 @@ internal static class StaffShowcase
         Prefs.SetInt("IsIceCreamCartUnlocked", 1);
         Prefs.SetString("amount:cash", "640");
         Prefs.SetString("amount:energy", "30");
+        FinishedTutorial.Mark(engine);
         engine.Scenes.Load(GameContent.StartupScene);
         engine.Run(1f);
 
