@@ -181,9 +181,13 @@ public sealed class CashiersManager : Behaviour
         var (profile, data) = maleCashierData.TryGetProfile(saved) is { } man ? (man, maleCashierData)
             : femaleCashierData.TryGetProfile(saved) is { } woman ? (woman, femaleCashierData)
             : ((CashierProfile?)null, (CashierData?)null);
+        // Nobody can be placed at the counter, so nobody is paid for the shift: the store is left
+        // without a cashier, and the next day's candidates come as after a shift's end.
         if (profile is null || data is null)
         {
             GameLog.Warning($"The saved cashier '{saved}' matches no profile; nobody works the counter.");
+            ShiftEndTime = ShiftTime.None;
+            Prefs.SetString(CashierKeys.SavedCashierName, string.Empty);
             return;
         }
 
