@@ -36,10 +36,12 @@ for ((round = 1; round <= kills; round++)); do
   kill -9 "$pid" 2>/dev/null || true
   wait "$pid" 2>/dev/null || true
 
-  on_disk="$(python3 - "$work/data/prefs.db" <<'PY'
-import sqlite3, sys, os
+  on_disk="$(python3 - "$work/data/prefs.db" src/Game/data/catalog/catalog.json <<'PY'
+import json, sqlite3, sys, os
 if not os.path.exists(sys.argv[1]):
     print("0 0 0"); sys.exit()
+# Machine products (coffees and ice creams) held by customers go back into their machines.
+machine_kinds = {p["type"] for p in json.load(open(sys.argv[2]))["products"] if p["license"] < 0}
 rows = dict((k, v) for k, v in sqlite3.connect(sys.argv[1]).execute("select key, value from kv"))
 crates = 0
 for entry in filter(None, rows.get("CrateIndices", "").split(",")):
@@ -48,7 +50,8 @@ for entry in filter(None, rows.get("CrateIndices", "").split(",")):
     if model != "Furniture" and len(record) > 2:
         crates += int(record[2])
 shelves = sum(int(v.split("|")[1]) for k, v in rows.items() if k.startswith("Shelf_") and "_Storage" not in k)
-baskets = sum(int(v) for k, v in rows.items() if k.startswith("CustomerBasket_"))
+baskets = sum(int(v) for k, v in rows.items()
+              if k.startswith("CustomerBasket_") and k[len("CustomerBasket_"):] not in machine_kinds)
 print(shelves, crates, baskets)
 PY
 )"
@@ -67,7 +70,8 @@ if not r["goodsConserved"]:
     problems.append("goodsConserved is false")
 if u["delivered"] != found:
     problems.append(f"delivered {u['delivered']} but found {found}")
-# Units saved in customers' baskets come back at the start onto shelves, or into crates.
+# Units saved in customers' baskets come back at the start onto shelves, or into crates (machine
+# products into their machines, which the goods rule above checks).
 read = (u["onShelves"], u["inCrates"])
 if u["onShelves"] < shelves or u["inCrates"] < crates or sum(read) != shelves + crates + baskets:
     problems.append(f"the save held {shelves} on shelves, {crates} in crates and {baskets} in baskets, the game read {read[0]} and {read[1]}")
