@@ -38,10 +38,14 @@ internal static class ShopScreens
         engine.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Stage(engine);
 
+        var panel = engine.Objects.FindFirst<ShopPanel>()!;
+        var orders = engine.Objects.FindFirst<OrderManager>()!;
         foreach (var (language, code) in new[] { ("English", "en"), ("Arabic", "ar") })
         {
             engine.Localization.SetLanguage(language);
-            var panel = engine.Objects.FindFirst<ShopPanel>()!;
+            panel.OpenOrderTab();
+            panel.ShowProductsScroller();
+            FillCart(orders);
             foreach (var (name, open) in Screens(panel))
             {
                 open();
@@ -51,18 +55,19 @@ internal static class ShopScreens
 
             // The store behind: the next order arrives, with its banner, and the HUD shows the one after it.
             panel.CloseShop();
-            var orders = engine.Objects.FindFirst<OrderManager>()!;
             orders.UseEnergyToSkipOrderTimer();
             engine.Run(0.5f);
             Draw(renderer, ui, Suffixed(screenshot, "delivered-" + code));
-            orders.BuyListedOrders();
-            Add(orders, "PotatoChip", 2);
+
+            // The banner goes and the cart empties before the next language's screens.
+            engine.Run(ImportantToast.animationDuration);
+            orders.DeleteAllOrderListItems();
         }
 
         return 0;
     }
 
-    // A store a few levels in: some cash and energy, two licenses bought, an order on its way and a cart of three lines.
+    // A store a few levels in: some cash and energy, two licenses bought, three orders on their way.
     private static void Stage(Engine engine)
     {
         var currencies = engine.Objects.FindFirst<CurrencyManager>()!;
@@ -90,8 +95,14 @@ internal static class ShopScreens
         var orders = engine.Objects.FindFirst<OrderManager>()!;
         Add(orders, "Croissant", 3);
         Add(orders, "MilkPack", 1);
+        Add(orders, "Eggs", 2);
         orders.BuyListedOrders();
         engine.Run(12f);
+    }
+
+    // The same cart of three lines in every language.
+    private static void FillCart(OrderManager orders)
+    {
         Add(orders, "PotatoChip", 2);
         Add(orders, "SprinkleDonut", 4);
         Add(orders, "FreshCola", 1);
@@ -99,10 +110,11 @@ internal static class ShopScreens
 
     private static void Add(OrderManager orders, string kind, int crates)
     {
+        // A card keeps the crates chosen last time.
         var entry = orders.CatalogEntries.First(entry => entry.ItemId == kind);
-        for (var i = 1; i < crates; i++)
+        for (var i = 0; i < OrderSelectionButton.MaxQuantity && entry.OrderQuantity != crates; i++)
         {
-            entry.increaseButton!.Click();
+            (entry.OrderQuantity < crates ? entry.increaseButton! : entry.decreaseButton!).Click();
         }
 
         entry.submitButton!.Click();

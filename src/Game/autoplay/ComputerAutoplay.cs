@@ -9,7 +9,10 @@ namespace Shopfront.Autoplay;
 /// upgrade comes within its means, it walks to the desk, presses "Interact" on it and, on the
 /// screens, clicks what a person clicks — the manage tab and the license's buy button, the
 /// services tab and the counter's buttons, the catalog cards' plus and add-to-cart buttons and
-/// buy — then closes the panel with the back key. It keeps some cash back for stock.
+/// buy — then closes the panel with the back key. It keeps some cash back, orders only while the
+/// queue is short (each order waiting ahead makes a new one slower), skips the wait with spare
+/// energy when the shelves stand empty, and when a purchase is refused it empties the cart and
+/// buys nothing more with cash until it has more cash than it had then.
 /// </summary>
 public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
 {
@@ -20,14 +23,17 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
     private const float UpgradeReserve = 150f;
     private const int EnergyReserve = 10;
     private const int MaxLinesPerVisit = 3;
+    private const int MostQueuedOrders = 3;
     private const float SavingStockBudget = 40f;
     private const float KeptBackFromStock = StockReserve * 0.25f;
 
-    private readonly Queue<Action> clicks = new();
+    // The visit's steps; a step answers whether it clicked, and one that had nothing to click takes no time.
+    private readonly Queue<Func<bool>> clicks = new();
     private float think;
     private float walkSeconds;
     private float restSeconds;
     private bool visiting;
+    private float? refusedAtCash;
 
     /// <summary>True while the shop panel is on screen.</summary>
     public bool PanelOpen => Panel?.IsOpen == true;
@@ -36,7 +42,10 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
     /// True when something should be bought at the computer now. The desk stands beyond the
     /// counter's queue, so it goes there only while no customer is in the shop to queue between.
     /// </summary>
-    public bool HasWork => restSeconds <= 0f && (visiting || (ShopIsEmpty && (PlanOrders().Count > 0 || NextLicense() is not null || CounterStep() is not null)));
+    public bool HasWork => restSeconds <= 0f && (visiting || (ShopIsEmpty && (PlanOrders().Count > 0 || NextLicense() is not null || CounterStep() is not null || SkipWanted)));
+
+    /// <summary>The cash it had when a purchase was last refused; nothing is bought with cash until it has more.</summary>
+    public float? RefusedAtCash => refusedAtCash;
 
     private bool ShopIsEmpty => engine.Objects.FindFirst<CustomerManager>() is not { } customers || customers.ActiveCustomers.Count == 0;
 
@@ -52,8 +61,12 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
 
     private CurrencyManager? Currencies => engine.Objects.FindFirst<CurrencyManager>();
 
+    private float Balance => Currencies?.GetCurrencyAmount(CurrencyType.cash) ?? 0f;
+
     // The hired cashier's next wage is not spent either, or the contract could not renew.
-    private float Cash => (Currencies?.GetCurrencyAmount(CurrencyType.cash) ?? 0f) - Saving - StaffAutoplay.WageReserve(engine);
+    private float Spendable => Balance - StaffAutoplay.WageReserve(engine);
+
+    private float Cash => Spendable - Saving;
 
     // What stock may always take, even while saving, so the shelves keep earning: the little the
     // orders keep back comes on top, or saving would leave the shelves empty and nothing earned.
@@ -63,6 +76,14 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
     public float Saving { get; set; }
 
     private float Energy => Currencies?.GetCurrencyAmount(CurrencyType.energy) ?? 0f;
+
+    private bool MaySpendCash => refusedAtCash is not { } refused || Balance > refused;
+
+    // Energy kept for the counter's license while it is still to buy.
+    private float EnergyKept => EnergyReserve + (ShopManager.IsCounterLicensePurchased ? 0 : ShopManager.energyToBuyCounterLicense);
+
+    // Nothing to sell and an order on its way: spare energy ends the wait.
+    private bool SkipWanted => AwaitingDelivery && Orders is { } orders && Energy >= orders.SkipEnergyCost + EnergyKept;
 
     /// <summary>Counts down the rest after a visit.</summary>
     public void Tick(float frameSeconds) => restSeconds -= frameSeconds;
@@ -118,10 +139,12 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
             Plan();
         }
 
-        if (clicks.TryDequeue(out var click))
+        while (clicks.TryDequeue(out var click))
         {
-            click();
-            return;
+            if (click())
+            {
+                return;
+            }
         }
 
         engine.Input.Tap(InputButtons.Cancel);
@@ -137,7 +160,8 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
         pilot.ForgetRoute();
     }
 
-    // The whole visit as clicks: a license or a counter step first, then the stock within what is left.
+    // The whole visit as clicks: a license or a counter step first, then the stock within what is
+    // left, then a skip of the wait. Each purchase is checked on screen after its click.
     private void Plan()
     {
         var budget = StockBudget;
@@ -146,52 +170,102 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
             clicks.Enqueue(() => engine.Ui.Click("ManageTabButton"));
             clicks.Enqueue(() => engine.Ui.Click("LicensesListButton"));
             clicks.Enqueue(() => ClickIn(license.GameObject.Name, "BuyButton"));
+            clicks.Enqueue(() => CheckPaid(license.State != ShopItemState.Buy, withCash: true));
             budget -= license.price;
         }
         else if (CounterStep() is { } step)
         {
+            var level = CheckoutCounter.UpgradeLevel;
+            var licensed = ShopManager.IsCounterLicensePurchased;
             clicks.Enqueue(() => engine.Ui.Click("ServiceTabButton"));
             clicks.Enqueue(() => engine.Ui.Click(step));
+            clicks.Enqueue(() => CheckPaid(licensed ? CheckoutCounter.UpgradeLevel != level : ShopManager.IsCounterLicensePurchased, withCash: licensed));
         }
 
         var orders = PlanOrders(budget);
-        if (orders.Count == 0)
+        var skip = SkipWanted;
+        if (orders.Count == 0 && !skip)
         {
             return;
         }
 
         clicks.Enqueue(() => engine.Ui.Click("OrderTabButton"));
+        if (Orders?.ListedOrders.Count > 0)
+        {
+            // Lines left in the cart by an earlier visit would be bought again with the new ones.
+            clicks.Enqueue(() => engine.Ui.Click("DeleteCartButton"));
+        }
+
+        if (orders.Count == 0)
+        {
+            clicks.Enqueue(() => engine.Ui.Click("SkipWithEnergyButton"));
+            return;
+        }
+
         clicks.Enqueue(() => engine.Ui.Click("ProductsListButton"));
         clicks.Enqueue(() => engine.Ui.Click("Filter_0"));
         foreach (var (kind, crates) in orders)
         {
-            for (var i = 1; i < crates; i++)
+            // The card shows the crates chosen last time: step them to this order's number.
+            for (var i = OrderSelectionButton.MinQuantity; i < OrderSelectionButton.MaxQuantity; i++)
             {
-                clicks.Enqueue(() => ClickIn("Order_" + kind, "PlusButton"));
+                clicks.Enqueue(() => StepQuantity("Order_" + kind, crates));
             }
 
             clicks.Enqueue(() => ClickIn("Order_" + kind, "AddToCartButton"));
         }
 
         clicks.Enqueue(() => engine.Ui.Click("BuyOrderButton"));
+        clicks.Enqueue(() => CheckPaid(Orders?.ListedOrders.Count == 0, withCash: true));
+        if (skip)
+        {
+            clicks.Enqueue(() => engine.Ui.Click("SkipWithEnergyButton"));
+        }
+    }
+
+    // After a purchase's click: a refusal ("Not enough cash!") empties the cart and ends the visit,
+    // and after a cash refusal cash purchases wait until the cash has grown.
+    private bool CheckPaid(bool paid, bool withCash)
+    {
+        if (paid)
+        {
+            refusedAtCash = withCash ? null : refusedAtCash;
+            return false;
+        }
+
+        if (withCash)
+        {
+            refusedAtCash = Balance;
+        }
+
+        clicks.Clear();
+        return Orders?.ListedOrders.Count > 0 && engine.Ui.Click("DeleteCartButton");
+    }
+
+    // One click of a card's plus or minus towards the wanted crates; none once they are shown.
+    private bool StepQuantity(string card, int crates)
+    {
+        var shown = engine.Ui.Find(card)?.GetComponent<OrderSelectionButton>()?.OrderQuantity ?? crates;
+        return shown != crates && ClickIn(card, shown < crates ? "PlusButton" : "MinusButton");
     }
 
     private List<(ItemType Kind, int Crates)> PlanOrders() => PlanOrders(StockBudget);
 
-    // As many low kinds as the cash allows, keeping a little back.
+    // As many low kinds as the cash allows, keeping a little back, while the queue is short.
     private List<(ItemType Kind, int Crates)> PlanOrders(float budget)
     {
-        if (Orders is not { } orders || engine.Objects.FindFirst<ProductsManager>()?.storeItemsInfo is not { } catalog)
+        if (!MaySpendCash || Orders is not { } orders || engine.Objects.FindFirst<ProductsManager>()?.storeItemsInfo is not { } catalog)
         {
             return [];
         }
 
+        var lines = Math.Min(MaxLinesPerVisit, MostQueuedOrders - orders.Queue.Count);
         var chosen = new List<(ItemType, int)>();
         var left = budget - KeptBackFromStock;
         foreach (var (kind, crates, price) in StockPlan.LowKinds(engine, catalog, orders))
         {
             var affordable = Math.Min(crates, (int)(left / price));
-            if (affordable <= 0 || chosen.Count >= MaxLinesPerVisit)
+            if (affordable <= 0 || chosen.Count >= lines)
             {
                 continue;
             }
@@ -204,7 +278,7 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
     }
 
     // The next license it may buy and can pay for with stock money to spare.
-    private StoreManageButton? NextLicense() =>
+    private StoreManageButton? NextLicense() => !MaySpendCash ? null :
         Shop?.allStoreManageBtns.FirstOrDefault(item => item.type == StoreManagementType.license && item.State == ShopItemState.Buy && Cash >= item.price + StockReserve);
 
     // The counter's license (energy) or its next upgrade (cash), when within means.
@@ -220,14 +294,14 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
             return Energy >= ShopManager.energyToBuyCounterLicense + EnergyReserve ? "CounterPurchaseButton" : null;
         }
 
-        return shop.counterGroup.Upgrade?.GameObject.ActiveSelf == true && Cash >= ShopManager.CashRequiredToUpgradeCounter + UpgradeReserve ? "UpgradeCounterButton" : null;
+        return MaySpendCash && shop.counterGroup.Upgrade?.GameObject.ActiveSelf == true && Cash >= ShopManager.CashRequiredToUpgradeCounter + UpgradeReserve ? "UpgradeCounterButton" : null;
     }
 
     // Clicks a button inside a named card, as the pointer would.
-    private void ClickIn(string card, string button)
+    private bool ClickIn(string card, string button)
     {
         var root = engine.Ui.Find(card);
         var found = root?.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == button);
-        found?.Click();
+        return found?.Click() == true;
     }
 }

@@ -48,6 +48,8 @@ public sealed class RunReportTests : IDisposable
         Assert.Equal(2, root.GetProperty("customersQueued").GetInt32());
         Assert.Equal(4, root.GetProperty("ordersPlaced").GetInt32());
         Assert.Equal(6, root.GetProperty("cratesDelivered").GetInt32());
+        Assert.Equal(5, root.GetProperty("cratesDeliveredWhileAway").GetInt32());
+        Assert.Equal(1, root.GetProperty("paymentsRefused").GetInt32());
         Assert.Equal(2, root.GetProperty("licensesOwned").GetInt32());
         Assert.Equal(1, root.GetProperty("cashierHired").GetInt32());
         Assert.Equal(5, root.GetProperty("customersServedByCashier").GetInt32());
@@ -114,6 +116,10 @@ public sealed class RunReportTests : IDisposable
         public int OrdersPlaced => 4;
 
         public int CratesDelivered => 6;
+
+        public int CratesDeliveredWhileAway => 5;
+
+        public int PaymentsRefused => 1;
 
         public int LicensesOwned => 2;
 

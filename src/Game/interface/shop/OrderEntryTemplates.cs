@@ -41,11 +41,12 @@ public static class OrderEntryTemplates
         rackIcon.Rect.Anchor(new Vector2(0f, 0.5f));
         rackIcon.Rect.AnchoredPosition = new Vector2(6f, 0f);
         var rackName = ShopWidgets.Term(crate.Rect, "RackName", string.Empty, UiStyle.SmallText * 0.8f, UiStyle.Text, HorizontalAlignment.Left);
-        ShopWidgets.Place(rackName.Rect, 36f, 0f, 70f, 34f);
+        // The rack's name ends where the crate's count begins, shrinking to fit rather than touching it.
+        ShopWidgets.Place(rackName.Rect, 36f, 0f, 62f, 34f);
         var capacity = ShopWidgets.Text(crate.Rect, "Capacity", UiStyle.SmallText * 0.85f, UiStyle.PanelHeader, HorizontalAlignment.Right);
         capacity.Rect.Anchor(new Vector2(1f, 0.5f));
         capacity.Rect.AnchoredPosition = new Vector2(-8f, 0f);
-        capacity.Rect.SizeDelta = new Vector2(48f, 30f);
+        capacity.Rect.SizeDelta = new Vector2(40f, 30f);
 
         var (minus, quantity, plus) = Stepper(card.Rect, new Vector2((CardSize.X - 178f) * 0.5f, 240f), 52f);
 

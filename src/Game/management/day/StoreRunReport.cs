@@ -17,6 +17,8 @@ public sealed class StoreRunReport : Behaviour, IRunReportSource
     private int completedDays;
     private int ordersPlaced;
     private int cratesDelivered;
+    private int cratesDeliveredWhileAway;
+    private int paymentsRefused;
 
     /// <inheritdoc />
     public int Day => StoreManager.CurrentDay;
@@ -122,6 +124,12 @@ public sealed class StoreRunReport : Behaviour, IRunReportSource
     public int CratesDelivered => cratesDelivered;
 
     /// <inheritdoc />
+    public int CratesDeliveredWhileAway => cratesDeliveredWhileAway;
+
+    /// <inheritdoc />
+    public int PaymentsRefused => paymentsRefused;
+
+    /// <inheritdoc />
     public int LicensesOwned => shopManager?.LicensesPurchased ?? 0;
 
     /// <inheritdoc />
@@ -155,7 +163,8 @@ public sealed class StoreRunReport : Behaviour, IRunReportSource
         }
 
         subscriptions.Add(Engine.Messages.Subscribe<OrdersBought>(message => ordersPlaced += message.Orders.Count));
-        subscriptions.Add(Engine.Messages.Subscribe<OrderDelivered>(message => cratesDelivered += message.Order.Quantity));
+        subscriptions.Add(Engine.Messages.Subscribe<OrderDelivered>(OnOrderDelivered));
+        subscriptions.Add(Engine.Messages.Subscribe<PaymentRefused>(_ => paymentsRefused++));
     }
 
     /// <inheritdoc />
@@ -180,6 +189,12 @@ public sealed class StoreRunReport : Behaviour, IRunReportSource
     }
 
     private void OnDayCompleted() => completedDays++;
+
+    private void OnOrderDelivered(OrderDelivered message)
+    {
+        cratesDelivered += message.Order.Quantity;
+        cratesDeliveredWhileAway += message.WhileAway ? message.Order.Quantity : 0;
+    }
 
     private GoodsBalance? Goods() =>
         racksManager is not null && cratesManager?.productsManager is { } products

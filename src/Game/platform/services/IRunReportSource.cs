@@ -86,6 +86,12 @@ public interface IRunReportSource
     /// <summary>Crates that arrived from orders since this engine started, also those that fell due while the game was closed.</summary>
     int CratesDelivered { get; }
 
+    /// <summary>Of those, the crates of orders that fell due while the game was closed.</summary>
+    int CratesDeliveredWhileAway { get; }
+
+    /// <summary>Payments refused for too little cash or energy since this engine started.</summary>
+    int PaymentsRefused { get; }
+
     /// <summary>Product licenses owned.</summary>
     int LicensesOwned { get; }
 

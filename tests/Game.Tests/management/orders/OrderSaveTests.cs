@@ -59,7 +59,9 @@ public sealed class OrderSaveTests : IDisposable
         Assert.Equal([("PotatoChip", 75, 1)], ordering.Queue);
         Assert.Equal(stopped + 100f - 55f, ordering.Orders.Queue.Timer, 1);
         Assert.Equal(10, ordering.Orders.Queue.RemainingSeconds);
-        Assert.Equal(1, ordering.World.Engine.Services.Require<Shopfront.Platform.IRunReportSource>().CratesDelivered);
+        var report = ordering.World.Engine.Services.Require<Shopfront.Platform.IRunReportSource>();
+        Assert.Equal(1, report.CratesDelivered);
+        Assert.Equal(1, report.CratesDeliveredWhileAway);
     }
 
     [Fact]
