@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Plays a new game for several days as one autoplayed day per start, on one save, and between the
 # starts moves the saved time of leaving back some hours, as if the player had been away: orders
-# still on their way then arrive at the next start. Not part of CI (it takes a minute or two):
+# still on their way then arrive at the next start. The built-in player follows the tutorial of
+# the new game. Not part of CI (it takes a minute or two):
 #
 #   tests/tools/away-days.sh [DAYS] [HOURS_AWAY] [SEED]      (defaults: 5 days, 3 hours, seed 1)
 #
@@ -47,12 +48,12 @@ import json, sys
 work, days = sys.argv[1], int(sys.argv[2])
 reports = [json.load(open(f"{work}/r{d}.json")) for d in range(1, days + 1)]
 problems = []
-print("start  day  level  served  cash     start-cash  orders  crates  while-away  refused  goods")
+print("start  day  level  served  cash     start-cash  orders  crates  while-away  refused  goods  tutorial")
 for n, r in enumerate(reports, 1):
     ledger = r["cashLedger"]
     print(f"{n:5}  {r['day']:3}  {r['storeLevel']:5}  {r['customersServed']:6}  {r['cash']:7.2f}  {ledger['start']:10.2f}"
           f"  {r['ordersPlaced']:6}  {r['cratesDelivered']:6}  {r['cratesDeliveredWhileAway']:10}  {r['paymentsRefused']:7}"
-          f"  {'ok' if r['goodsConserved'] else 'BROKEN'}")
+          f"  {'ok   ' if r['goodsConserved'] else 'BROKEN'}  {'done' if r.get('tutorialCompleted') else 'step ' + str(r.get('tutorialStep'))}")
     if not r["goodsConserved"]:
         problems.append(f"start {n}: goods do not add up: {r['goodsProblems']}")
     if abs(ledger["final"] - r["cash"]) > 0.005:
