@@ -27,6 +27,7 @@ internal static class ShopScreens
 
         FinishedTutorial.Mark(engine);
         GameContent.Install(engine);
+        FinishedTutorial.Mark(engine);
         engine.Scenes.Load(GameContent.StartupScene);
         engine.Run(1f);
 
@@ -67,9 +68,10 @@ internal static class ShopScreens
         return 0;
     }
 
-    // A store a few levels in: some cash and energy, two licenses bought, three orders on their way.
+    // A store a few levels in: stocked racks, some cash and energy, two licenses bought, three orders on their way.
     private static void Stage(Engine engine)
     {
+        StockedStore.Build(engine);
         var currencies = engine.Objects.FindFirst<CurrencyManager>()!;
         currencies.AddCurrencyAmount(CurrencyType.cash, 1250f);
         currencies.AddCurrencyAmount(CurrencyType.energy, 40f);

@@ -143,7 +143,8 @@ public static class ManageTabBuilder
         ShopWidgets.Place(veil.Rect, 8f, 78f, CardSize.X - 16f, CardSize.Y - 86f);
         var padlock = UiFactory.Icon(veil.Rect, "Lock", "ui:lock", 84f);
         padlock.Rect.Anchor(new Vector2(0.5f, 0f));
-        padlock.Rect.AnchoredPosition = new Vector2(0f, 50f);
+        // Over the pictures, clear of the names below them.
+        padlock.Rect.AnchoredPosition = new Vector2(0f, 8f);
         var locked = UiFactory.IconPillButton(card.Rect, "LockedButton", UiStyle.TextMuted, "ui:lock", CardSize.X - 40f, 72f);
         ShopWidgets.Place(locked.Rect, 20f, CardSize.Y - 88f, CardSize.X - 40f, 72f);
 

@@ -426,6 +426,7 @@ public sealed class ShopManager : Behaviour
     {
         OnIncreaseStoreLevel += RefreshFreeCashLabel;
         OnIncreaseStoreLevel += RefreshServiceGroups;
+        Engine.Localization.TextsChanged += ShowServiceFaces;
         var messages = Engine.Messages;
         subscriptions.Add(messages.Subscribe<EmptyBoxesCounted>(OnEmptyBoxesCounted));
         subscriptions.Add(messages.Subscribe<CustomerServed>(OnCustomerServed));
@@ -437,6 +438,7 @@ public sealed class ShopManager : Behaviour
     {
         OnIncreaseStoreLevel -= RefreshFreeCashLabel;
         OnIncreaseStoreLevel -= RefreshServiceGroups;
+        Engine.Localization.TextsChanged -= ShowServiceFaces;
         foreach (var subscription in subscriptions)
         {
             subscription.Dispose();
@@ -491,10 +493,7 @@ public sealed class ShopManager : Behaviour
     private void RefreshServiceGroups()
     {
         var level = StoreLevel;
-        RefreshCounterGroup();
-        cashierGroup.Show(IsCashierLicensePurchased, level, cashierUnlockLevel);
-        storageGroup.Show(IsStorageLicensePurchased, level, storageUnlockLevel);
-        iceCreamGroup.Show(IsIceCreamCartUnlocked, level, iceCreamCartUnlockLevel);
+        ShowServiceFaces();
         var newlyOpen = (level == counterUnlockLevel && !IsCounterLicensePurchased)
             || (level == cashierUnlockLevel && !IsCashierLicensePurchased)
             || (level == storageUnlockLevel && !IsStorageLicensePurchased)
@@ -504,6 +503,16 @@ public sealed class ShopManager : Behaviour
             shopPanel.ShowShopAlertIcon();
             shopPanel.ShowServiceTabAlertIcon();
         }
+    }
+
+    // Each service's buy, owned or locked face, the locked one naming its level in the language in use.
+    private void ShowServiceFaces()
+    {
+        var level = StoreLevel;
+        RefreshCounterGroup();
+        cashierGroup.Show(IsCashierLicensePurchased, level, cashierUnlockLevel);
+        storageGroup.Show(IsStorageLicensePurchased, level, storageUnlockLevel);
+        iceCreamGroup.Show(IsIceCreamCartUnlocked, level, iceCreamCartUnlockLevel);
     }
 
     private void RefreshCounterGroup()

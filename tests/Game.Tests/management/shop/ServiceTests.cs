@@ -126,6 +126,16 @@ public sealed class ServiceTests : IDisposable
         Assert.True(shop.Panel.shopAlertIcon.ActiveSelf);
     }
 
+    [Fact]
+    public void ALockedServiceNamesItsLevelInTheLanguageChosenLater()
+    {
+        shop.World.Engine.Localization.SetLanguage("Arabic");
+
+        var text = shop.World.Engine.Ui.Find("CashierLocked", includeInactive: true)!.Transform.Find("Text")!.GameObject.GetComponent<Shopfront.Platform.Label>()!;
+        Assert.Equal(shop.World.Engine.Localization.ToDisplay("مستوى 10"), text.Text);
+        Assert.True(text.RightToLeft);
+    }
+
     [Theory]
     [InlineData(5, 3)]
     [InlineData(4, 2)]
