@@ -12,7 +12,7 @@ namespace Shopfront.Autoplay;
 /// buy — then closes the panel with the back key. It keeps some cash back, orders only while the
 /// queue is short (each order waiting ahead makes a new one slower), skips the wait with spare
 /// energy when the shelves stand empty, and when a purchase is refused it empties the cart and
-/// buys nothing more with cash until it has more cash than it had then.
+/// buys nothing more with cash until it has more cash than it had then (or two minutes have passed).
 /// </summary>
 public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
 {
@@ -24,6 +24,7 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
     private const int EnergyReserve = 10;
     private const int MaxLinesPerVisit = 3;
     private const int MostQueuedOrders = 3;
+    private const float RefusalPatienceSeconds = 120f;
     private const float SavingStockBudget = 40f;
     private const float KeptBackFromStock = StockReserve * 0.25f;
 
@@ -34,6 +35,7 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
     private float restSeconds;
     private bool visiting;
     private float? refusedAtCash;
+    private float refusalSeconds;
 
     /// <summary>True while the shop panel is on screen.</summary>
     public bool PanelOpen => Panel?.IsOpen == true;
@@ -43,9 +45,6 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
     /// counter's queue, so it goes there only while no customer is in the shop to queue between.
     /// </summary>
     public bool HasWork => restSeconds <= 0f && (visiting || (ShopIsEmpty && (PlanOrders().Count > 0 || NextLicense() is not null || CounterStep() is not null || SkipWanted)));
-
-    /// <summary>The cash it had when a purchase was last refused; nothing is bought with cash until it has more.</summary>
-    public float? RefusedAtCash => refusedAtCash;
 
     private bool ShopIsEmpty => engine.Objects.FindFirst<CustomerManager>() is not { } customers || customers.ActiveCustomers.Count == 0;
 
@@ -77,7 +76,8 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
 
     private float Energy => Currencies?.GetCurrencyAmount(CurrencyType.energy) ?? 0f;
 
-    private bool MaySpendCash => refusedAtCash is not { } refused || Balance > refused;
+    // After a refusal, cash purchases wait for more cash, or a while in case none comes.
+    private bool MaySpendCash => refusedAtCash is not { } refused || Balance > refused || refusalSeconds <= 0f;
 
     // Energy kept for the counter's license while it is still to buy.
     private float EnergyKept => EnergyReserve + (ShopManager.IsCounterLicensePurchased ? 0 : ShopManager.energyToBuyCounterLicense);
@@ -86,7 +86,11 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
     private bool SkipWanted => AwaitingDelivery && Orders is { } orders && Energy >= orders.SkipEnergyCost + EnergyKept;
 
     /// <summary>Counts down the rest after a visit.</summary>
-    public void Tick(float frameSeconds) => restSeconds -= frameSeconds;
+    public void Tick(float frameSeconds)
+    {
+        restSeconds -= frameSeconds;
+        refusalSeconds -= frameSeconds;
+    }
 
     /// <summary>One frame of walking to the desk and pressing it.</summary>
     public void FeedVisit(float frameSeconds)
@@ -236,6 +240,7 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
         if (withCash)
         {
             refusedAtCash = Balance;
+            refusalSeconds = RefusalPatienceSeconds;
         }
 
         clicks.Clear();
