@@ -43,12 +43,17 @@ public sealed class CashierDaysAutoplayTests : IDisposable
             hiredAt ??= cashiers.HiredCashier is not null ? store.StoreTime() : null;
             playerAtCounterWithCashier |= CheckoutCounter.IsCashierHired && counter.IsCounterActive;
 
-            // On the second day the money goes elsewhere, so tonight's renewal cannot be paid.
-            if (!drained && StoreManager.CurrentDay == 2 && store.clockHours >= 15f)
+            // From the second day's afternoon the money goes elsewhere, sales and level rewards
+            // alike, so tonight's renewal cannot be paid.
+            if (StoreManager.CurrentDay == 2 && store.clockHours >= 15f && leftAt.IsNone)
             {
+                renewedBeforeDrain = drained ? renewedBeforeDrain : cashiers.RenewalsThisRun;
                 drained = true;
-                renewedBeforeDrain = cashiers.RenewalsThisRun;
-                money.TryDeductCurrencyAmount(CurrencyType.cash, money.GetCurrencyAmount(CurrencyType.cash) - 10f, CashFlow.Other);
+                var cash = money.GetCurrencyAmount(CurrencyType.cash);
+                if (cash > 10f)
+                {
+                    money.TryDeductCurrencyAmount(CurrencyType.cash, cash - 10f, CashFlow.Other);
+                }
             }
 
             if (drained && leftAt.IsNone && cashiers.HiredCashier is null)
