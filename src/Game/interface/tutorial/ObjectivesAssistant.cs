@@ -27,7 +27,6 @@ public sealed class ObjectivesAssistant : Behaviour
     public TutorialGate tutorial = null!;
     public Movement playerMovement = null!;
     public CratesManager cratesManager = null!;
-    public RackManager racksManager = null!;
     public ObjectiveBar bar = null!;
     public PointingArrow pointingModel = null!;
     public Image pointingImage = null!;
@@ -67,6 +66,9 @@ public sealed class ObjectivesAssistant : Behaviour
 
     /// <summary>What follows the first crate opened while the hint was up (bound by the scene).</summary>
     public Action? onOpenBoxComplete;
+
+    /// <summary>What shows where the ordered products go once their crate is taken (bound by the scene).</summary>
+    public Action<Crate>? onOrderedCrateGrabbed;
 
     /// <summary>What stops everything the steps set going: awaited taps, markers, hands (bound by the scene).</summary>
     public Action? stopTutorialActions;
@@ -889,7 +891,7 @@ public sealed class ObjectivesAssistant : Behaviour
         cratesManager.StopTutorialIndicatorFromCrate();
         if (tutorial.CurrentStep == ObjectiveName.StockOrderedProducts)
         {
-            racksManager.FocusOnSimpleRackWithDelay();
+            onOrderedCrateGrabbed?.Invoke(message.Crate);
         }
         else
         {

@@ -55,6 +55,11 @@ public static class TutorialSteps
     {
         var shopButton = links.ShopPanel.openShopButton.GameObject;
         links.Assistant.onOpenBoxComplete = () => OnFirstCrateOpened(links);
+        links.Assistant.onOrderedCrateGrabbed = crate =>
+        {
+            Await(links, TutorialAction.StockShelf);
+            PointAtRack(links, crate as ProductsCrate);
+        };
         links.Assistant.stopTutorialActions = () => StopEverything(links, shopButton);
         links.Intro.onStart = () => links.Assistant.CompleteInstructionStep((int)ObjectiveName.WelcomeScreen);
         links.Intro.onGotIt = () => links.Assistant.CompleteInstructionStep((int)ObjectiveName.ObjectiveScreen);

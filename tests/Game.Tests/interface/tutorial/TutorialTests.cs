@@ -470,6 +470,22 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
+    public void TheOrderedCroissantsOnceTakenPointAtTheBakeryRackTheWordsName()
+    {
+        Reach(ObjectiveName.UseEnergy);
+        var crates = world.Get<CratesManager>();
+        crates.SpawnProductsCrate(ItemType.Croissant, 1);
+        Pass(ObjectiveName.UseEnergy);
+        Assert.Equal(ObjectiveName.StockOrderedProducts, Assistant.CurrentObjectiveName());
+
+        world.Get<CarryingHands>().GrabObject(crates.crates.OfType<ProductsCrate>().Single(crate => crate.crateType == ItemType.Croissant));
+        world.Advance(Settle);
+
+        Assert.Same(world.RackOf(RackType.BakerySingle).Transform, Assistant.pointingModel.Target);
+        Assert.False(Gate.Allows(PlayerAction.ThrowIntoTrash));
+    }
+
+    [Fact]
     public void TheBarIsWrittenNoSmallerThanTheHudsBodyText()
     {
         Reach(ObjectiveName.StockProducts);
