@@ -220,9 +220,11 @@ public sealed class TutorialAutoplay
 
     private void Click(string name) => clicks.Enqueue(() => engine.Ui.Click(name));
 
+    // A computer panel left open over the night is closed by the day's own play first: the sign cannot be reached through it.
     private bool ShopShutInDaytime() =>
         engine.Objects.FindFirst<StoreManager>() is { timeOfDay: TimeOfDayGame.day } store && !store.IsStoreOpen()
-        && engine.Objects.FindFirst<Interaction>()?.objectHolding is null && !storeDay.HasTillWork;
+        && engine.Objects.FindFirst<Interaction>()?.objectHolding is null && !storeDay.HasTillWork
+        && engine.Objects.FindFirst<ShopPanel>() is not { IsOpen: true };
 
     // Walks to the counter and presses it; at the counter the day's serving takes over.
     private void TakeTheTill(float frameSeconds)

@@ -88,6 +88,37 @@ public sealed class TutorialAutoplayTests
         }
     }
 
+    [Fact]
+    public void AComputerPanelLeftOpenOnAShutMorningIsClosedAndTheShopOpened()
+    {
+        var prefs = new SavedPrefsStore();
+        for (var step = ObjectiveName.SetLanguage; step < ObjectiveName.UnlockExpansion; step++)
+        {
+            prefs.SetInt(TutorialGate.StepKey(step), 1);
+        }
+
+        prefs.SetInt(TutorialGate.CurrentStepKey, (int)ObjectiveName.UnlockExpansion);
+        var world = new TestWorld(prefs, leadTutorial: true, seed: 2);
+        try
+        {
+            var panel = world.Get<ShopPanel>();
+            panel.OpenShop();
+            var player = new TutorialAutoplay(world.Engine);
+            for (var t = 0f; t < 120f && !world.Get<StoreManager>().IsStoreOpen(); t += TestWorld.Frame)
+            {
+                player.Feed(TestWorld.Frame);
+                world.Engine.Tick(TestWorld.Frame);
+            }
+
+            Assert.False(panel.IsOpen);
+            Assert.True(world.Get<StoreManager>().IsStoreOpen());
+        }
+        finally
+        {
+            world.Dispose();
+        }
+    }
+
     private static ObjectiveName Step(TestWorld world) => world.Get<ObjectivesAssistant>().CurrentObjectiveName();
 
     // Feeds the player a frame at a time; with crashes, kills the game every so often and checks the step survives.
