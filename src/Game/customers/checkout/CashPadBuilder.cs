@@ -130,16 +130,27 @@ public static class CashPadBuilder
     private static ValueInputButton Valued(Image face, float value, int index)
     {
         var button = face.GameObject.AddComponent<Button>();
-        CornerKey(face.Rect, ((index + 1) % 10).ToString(CultureInfo.InvariantCulture), value >= 1f ? Color.White : UiStyle.TextMuted);
+        var key = ((index + 1) % 10).ToString(CultureInfo.InvariantCulture);
+        if (value >= 1f)
+        {
+            FaceKey(face.Rect, key, Color.White, Vector2.Zero, new Vector2(6f, 2f));
+        }
+        else
+        {
+            FaceKey(face.Rect, key, UiStyle.TextMuted, new Vector2(0.5f, 0f), new Vector2(0f, 4f));
+        }
+
+
         return face.GameObject.AddComponent(new ValueInputButton { value = value, button = button });
     }
 
-    // The number key in a corner of the face, shown only while the keyboard is in use.
-    private static void CornerKey(RectTransform face, string key, Color color)
+    // The number key on the face, shown only while the keyboard is in use: in a note's corner, at
+    // the top of a coin, where a corner would fall outside the round face.
+    private static void FaceKey(RectTransform face, string key, Color color, Vector2 anchor, Vector2 offset)
     {
         var label = UiFactory.Text(face, "Key", key, UiStyle.SmallText, color, bold: true);
-        label.Rect.Anchor(new Vector2(0f, 0f));
-        label.Rect.AnchoredPosition = new Vector2(6f, 2f);
+        label.Rect.Anchor(anchor);
+        label.Rect.AnchoredPosition = offset;
         label.Rect.SetSize(new Vector2(30f, 30f));
         label.RaycastTarget = false;
         label.GameObject.AddComponent(new KeyHint { label = label, keyboardText = key, gamepadText = string.Empty });

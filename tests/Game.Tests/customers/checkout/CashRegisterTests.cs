@@ -1,5 +1,7 @@
+using System.Numerics;
 using Halden.Essentials.Audio;
 using Halden.Modules;
+using Shopfront.Platform;
 using Shopfront.Tests.Support;
 using Xunit;
 
@@ -30,7 +32,7 @@ public sealed class CashRegisterTests : IDisposable
         Assert.Equal(["Cash5", "Cash1", "Coin25"], Register.spawnedChange.Select(static piece => piece.Name));
         world.Advance(CashRegister.ThrowSeconds + 0.05f);
         var tray = world.Get<CheckoutCounter>().cashRegister.changeDropPoint.Position;
-        Assert.All(Register.spawnedChange, piece => Assert.True(System.Numerics.Vector3.Distance(piece.Transform.Position, tray) < 0.02f));
+        Assert.All(Register.spawnedChange, piece => Assert.True(Vector3.Distance(piece.Transform.Position, tray) < 0.02f));
 
         var coin = Register.spawnedChange[^1];
         var sounds = TillSounds.During(world.Engine, () => Tap("CashUndoButton"));
@@ -174,6 +176,28 @@ public sealed class CashRegisterTests : IDisposable
         }
 
         Assert.Equal(60.51f, Register.Input);
+    }
+
+    [Theory]
+    [InlineData("Note50")]
+    [InlineData("Note1")]
+    [InlineData("Coin50")]
+    [InlineData("Coin10")]
+    [InlineData("Coin1")]
+    public void EachNumberKeySitsWhollyOnItsFace(string name)
+    {
+        Register.Show(60f);
+        world.Engine.Tick(TestWorld.Frame);
+        var piece = world.Engine.Ui.Find(name)!;
+        var face = piece.GetComponent<RectTransform>()!.ScreenRect;
+        var key = piece.Transform.Find("Key")!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        var corners = new[] { key.Min, key.Max, new Vector2(key.Min.X, key.Max.Y), new Vector2(key.Max.X, key.Min.Y) };
+
+        // A coin is round, so its key must fall inside the circle, not just its square.
+        var round = name.StartsWith("Coin", StringComparison.Ordinal);
+        Assert.All(corners, corner => Assert.True(
+            round ? Vector2.Distance(corner, face.Center) <= face.Width * 0.5f : face.Contains(corner),
+            $"{name}'s key corner {corner} is off its face {face}"));
     }
 
     private bool Judge(float entered)
