@@ -4,12 +4,13 @@ namespace Shopfront.Bench;
 /// The options of the picture benches: how many frames to time and the screenshot path, each
 /// picture saved next to it with its own name ("out.png" gives "out-scan.png").
 /// </summary>
-internal sealed record ShowcaseOptions(int Frames, string? Screenshot)
+internal sealed record ShowcaseOptions(int Frames, string? Screenshot, string? Language)
 {
-    /// <summary>Reads "[--screenshot FILE] [--frames N]"; null (with the usage written) on anything else.</summary>
+    /// <summary>Reads "[--screenshot FILE] [--frames N] [--language NAME]"; null (with the usage written) on anything else.</summary>
     public static ShowcaseOptions? Parse(string[] args, string mode, int frames)
     {
         string? screenshot = null;
+        string? language = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -21,13 +22,16 @@ internal sealed record ShowcaseOptions(int Frames, string? Screenshot)
                 case "--screenshot" when i + 1 < args.Length:
                     screenshot = args[++i];
                     break;
+                case "--language" when i + 1 < args.Length:
+                    language = args[++i];
+                    break;
                 default:
-                    Console.Error.WriteLine($"usage: Shopfront.Bench {mode} [--screenshot FILE] [--frames N]");
+                    Console.Error.WriteLine($"usage: Shopfront.Bench {mode} [--screenshot FILE] [--frames N] [--language NAME]");
                     return null;
             }
         }
 
-        return new ShowcaseOptions(frames, screenshot);
+        return new ShowcaseOptions(frames, screenshot, language);
     }
 
     /// <summary>Where the picture of a scene goes, or null without a screenshot path.</summary>

@@ -14,7 +14,7 @@ namespace Shopfront.Bench;
 /// products on the belts while they are scanned onto the screen, the cash pad with change on the
 /// tray, and the card keypad half typed. Saves one picture per moment next to the --screenshot
 /// path and times a frame at the counter.
-/// Usage: till [--screenshot FILE] [--frames N].
+/// Usage: till [--screenshot FILE] [--frames N] [--language NAME].
 /// </summary>
 internal static class TillShowcase
 {
@@ -32,6 +32,11 @@ internal static class TillShowcase
         FinishedTutorial.Mark(engine);
         GameContent.Install(engine);
         engine.Scenes.Load(GameContent.StartupScene);
+        if (options.Language is not null)
+        {
+            engine.Localization.SetLanguage(options.Language);
+        }
+
         engine.Run(1f);
 
         using var window = new GameWindow();

@@ -48,9 +48,10 @@ public static class CashPadBuilder
             values[i] = value >= 1f ? Note(card.Rect, value, position, i) : Coin(card.Rect, value, position, i);
         }
 
-        var undo = ActionButton(card.Rect, "CashUndoButton", UiStyle.Neutral, "TillUndo", "ui:arrow-left", new Vector2(36f, 450f), 180f, "Bksp", "LB");
-        var clear = ActionButton(card.Rect, "CashClearButton", UiStyle.Refuse, "TillClearAll", "ui:close", new Vector2(230f, 450f), 180f, "Del", "Y");
-        var confirm = ActionButton(card.Rect, "CashConfirmButton", UiStyle.Confirm, "TillGiveChange", "ui:check", new Vector2(424f, 450f), 180f, "Enter", "RB");
+        var actionWords = new LabelSizeGroup();
+        var undo = ActionButton(card.Rect, "CashUndoButton", UiStyle.Neutral, "TillUndo", "ui:arrow-left", new Vector2(36f, 450f), 180f, "Bksp", "LB", actionWords);
+        var clear = ActionButton(card.Rect, "CashClearButton", UiStyle.Refuse, "TillClearAll", "ui:close", new Vector2(230f, 450f), 180f, "Del", "Y", actionWords);
+        var confirm = ActionButton(card.Rect, "CashConfirmButton", UiStyle.Confirm, "TillGiveChange", "ui:check", new Vector2(424f, 450f), 180f, "Enter", "RB", actionWords);
         var hand = HandOn(card.Rect);
         card.GameObject.SetActive(false);
         var pad = card.GameObject.AddComponent<PadAnimator>();
@@ -77,13 +78,21 @@ public static class CashPadBuilder
         return hand.GameObject;
     }
 
-    /// <summary>A wide button with an icon and a word, and its key badge.</summary>
-    public static Button ActionButton(RectTransform parent, string name, Color color, string term, string icon, Vector2 topLeft, float width, string key, string padKey)
+    /// <summary>A wide button with an icon and a word, and its key badge; its word keeps the size of its row's.</summary>
+    public static Button ActionButton(RectTransform parent, string name, Color color, string term, string icon, Vector2 topLeft, float width, string key, string padKey, LabelSizeGroup row)
     {
         var button = UiFactory.IconPillButton(parent, name, color, icon, width, 92f);
         button.Rect.Anchor(Vector2.Zero);
         button.Rect.AnchoredPosition = topLeft;
-        UiFactory.Localize(UiFactory.LabelOf(button), term);
+        // A third of the pad is narrow for a pill: a smaller icon leaves the word room to stay large.
+        var leading = button.Rect.Transform.Find("LeadingIcon")!.GameObject.GetComponent<RectTransform>()!;
+        leading.SetSize(new Vector2(40f, 40f));
+        leading.AnchoredPosition = new Vector2(16f, 0f);
+        var label = UiFactory.LabelOf(button);
+        label.Rect.SizeDelta = new Vector2(-74f, -16f);
+        label.Rect.AnchoredPosition = new Vector2(25f, 0f);
+        label.SizeGroup = row;
+        UiFactory.Localize(label, term);
         Above(KeyBadge.Add(button.Rect, key, padKey));
         return button;
     }

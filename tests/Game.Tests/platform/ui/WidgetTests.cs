@@ -201,6 +201,31 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void LabelsInASizeGroupDrawAtTheSmallestFitAndGrowBackWhenTheLongWordShortens()
+    {
+        engine.Ui.TextMeasurer = new FixedWidthMeasurer();
+        var canvas = UiTestWidgets.FullHdCanvas(engine);
+        var row = new LabelSizeGroup();
+        var labels = new[] { "Undo", "Clear all", "Give" }.Select(word => canvas.Rect.CreateChild(word).Sized(90, 60).GameObject.AddComponent(new Label
+        {
+            Text = word,
+            FontSize = 40,
+            MinFontSize = 10,
+            BestFit = true,
+            Wrap = false,
+            SizeGroup = row,
+        })).ToArray();
+
+        // A member drawn before the one whose fit changed catches up on the next frame.
+        engine.Ui.BuildDrawList();
+        Assert.All(engine.Ui.BuildDrawList().OfType<TextCommand>(), text => Assert.Equal(20, text.FontSize));
+
+        labels[1].Text = "Clear";
+        engine.Ui.BuildDrawList();
+        Assert.All(engine.Ui.BuildDrawList().OfType<TextCommand>(), text => Assert.Equal(36, text.FontSize));
+    }
+
+    [Fact]
     public void RightToLeftLabelFillsLinesFromTheEndOfTheDisplayText()
     {
         engine.Ui.TextMeasurer = new FixedWidthMeasurer();

@@ -10,6 +10,7 @@ public sealed class Label : Widget, IFadeable
     private (string Text, float Width, float Height, float Size, float MinSize, bool Wrap, bool BestFit, bool Bold, bool RightToLeft, ITextMeasurer? Measurer) cachedKey;
     private string? cachedText;
     private float cachedSize;
+    private float drawnSize;
 
     /// <summary>The text shown.</summary>
     public string Text { get; set; } = string.Empty;
@@ -35,6 +36,9 @@ public sealed class Label : Widget, IFadeable
     /// <summary>Smallest font size best fit may use, in canvas units.</summary>
     public float MinFontSize { get; set; } = 12f;
 
+    /// <summary>Labels that all draw at the smallest size any of them best-fits at; null for none.</summary>
+    public LabelSizeGroup? SizeGroup { get; set; }
+
     /// <summary>Bold weight.</summary>
     public bool Bold { get; set; }
 
@@ -49,7 +53,7 @@ public sealed class Label : Widget, IFadeable
     }
 
     /// <summary>The font size in pixels used at the last draw (after best fit).</summary>
-    public float LastDrawnFontSize => cachedSize;
+    public float LastDrawnFontSize => drawnSize;
 
     /// <summary>The lines drawn at the last draw.</summary>
     public string LastDrawnText => cachedText ?? string.Empty;
@@ -64,6 +68,12 @@ public sealed class Label : Widget, IFadeable
         }
 
         var (text, size) = Layout(context.ScreenRect, context.PixelsPerUnit, context.Measurer);
+        if (SizeGroup is not null && context.PixelsPerUnit > 0f)
+        {
+            size = SizeGroup.Shared(this, size / context.PixelsPerUnit) * context.PixelsPerUnit;
+        }
+
+        drawnSize = size;
         context.Add(new TextCommand(
             text,
             context.ScreenRect,
