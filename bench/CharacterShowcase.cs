@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Raylib_cs;
 using Shopfront.App;
 using Shopfront.Data;
 using Shopfront.Data.Models.Characters;
@@ -38,9 +37,7 @@ internal static class CharacterShowcase
         engine.Run(1f);
         PrintTriangles(engine);
 
-        using var window = new GameWindow();
-        Raylib.SetTargetFPS(0);
-        using var renderer = new SceneRenderer(engine);
+        using var window = new ShowcaseWindow(engine, withInterface: false);
         var camera = new GameObject(engine, "ShowcaseCamera").AddComponent<VirtualCamera>();
         camera.Priority = 1000;
         camera.FieldOfView = 50f;
@@ -60,14 +57,14 @@ internal static class CharacterShowcase
         foreach (var (name, stage) in scenes)
         {
             var people = stage(engine, camera);
-            Draw(renderer, engine, options.ShotOf(name));
+            window.Draw(options.ShotOf(name));
             foreach (var person in people)
             {
                 person.Destroy();
             }
         }
 
-        Measure(engine, renderer, camera, frames);
+        Measure(engine, window, camera, frames);
         return 0;
     }
 
@@ -350,10 +347,11 @@ internal static class CharacterShowcase
     }
 
     // Frame time with 13 walking customers in view against the same view without them.
-    private static void Measure(Engine engine, SceneRenderer renderer, VirtualCamera camera, int frames)
+    private static void Measure(Engine engine, ShowcaseWindow window, VirtualCamera camera, int frames)
     {
+        var renderer = window.Renderer;
         Aim(camera, new Vector3(0f, 2.2f, 0.5f), new Vector3(0f, 0.8f, -5f));
-        var without = Time(renderer, engine, frames);
+        var without = Time(window, frames);
         var (emptyCalls, emptyTriangles) = (renderer.DrawCalls, renderer.TrianglesDrawn);
         var people = new List<GameObject>();
         for (var i = 0; i < Customers; i++)
@@ -365,7 +363,7 @@ internal static class CharacterShowcase
             people.Add(person);
         }
 
-        var with = Time(renderer, engine, frames);
+        var with = Time(window, frames);
         Console.WriteLine($"render with {Customers} customers walking in view: median {with.Median:F2} ms, p99 {with.P99:F2} ms ({1000 / with.Median:F0} fps), {renderer.DrawCalls} draw calls, {renderer.TrianglesDrawn} triangles, {renderer.LowDetailObjects} objects in low detail");
         Console.WriteLine($"same view without them:               median {without.Median:F2} ms, p99 {without.P99:F2} ms ({1000 / without.Median:F0} fps), {emptyCalls} draw calls, {emptyTriangles} triangles");
         Console.WriteLine($"  ratio with / without: {with.Median / without.Median:F2}x");
@@ -384,35 +382,20 @@ internal static class CharacterShowcase
         }
     }
 
-    private static FrameStats Time(SceneRenderer renderer, Engine engine, int frames)
+    private static FrameStats Time(ShowcaseWindow window, int frames)
     {
         var stats = new FrameStats();
         for (var i = 0; i < 20; i++)
         {
-            Draw(renderer, engine, null);
+            window.Draw();
         }
 
         for (var i = 0; i < frames; i++)
         {
-            stats.Add(Draw(renderer, engine, null));
+            stats.Add(window.Draw());
         }
 
         return stats;
-    }
-
-    private static double Draw(SceneRenderer renderer, Engine engine, string? screenshot)
-    {
-        engine.Tick(1f / 60f);
-        var clock = Stopwatch.StartNew();
-        Raylib.BeginDrawing();
-        renderer.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        if (screenshot is not null)
-        {
-            Screenshot.Save(screenshot);
-        }
-
-        Raylib.EndDrawing();
-        return clock.Elapsed.TotalMilliseconds;
     }
 
     private static GameObject Place(GameObject person, Vector3 position, float yaw, int look)

@@ -1,8 +1,5 @@
-using System.Diagnostics;
 using System.Numerics;
 using Halden.Essentials.Currency;
-using Raylib_cs;
-using Shopfront.App;
 using Shopfront.Data;
 using Shopfront.Platform;
 
@@ -34,22 +31,13 @@ internal static class GrowthShowcase
         engine.Scenes.Load(GameContent.StartupScene);
         engine.Run(1f);
 
-        using var window = new GameWindow();
-        Raylib.SetTargetFPS(0);
-        using var ui = new UiRenderer(engine);
-        using var icons = new IconRenderer(ui.Sprites, IconSubject.All());
-        using var renderer = new SceneRenderer(engine, ui.Sprites);
-        using var labels = new WorldTextRenderer(engine, ui.Text);
-        icons.RenderAll();
-        engine.Application.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        engine.Input.ScreenSize = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        var frame = new Frame(engine, renderer, labels, ui);
+        using var window = new ShowcaseWindow(engine);
 
         var overview = Camera(engine, new Vector3(-2.5f, 19f, -6.9f), new Vector3(-2.5f, 0f, -7f));
         var ceilings = engine.Objects.FindAll<MeshRenderer>().Where(static r => r.GameObject.Name.EndsWith("Ceiling", StringComparison.Ordinal)).ToList();
         ceilings.ForEach(static r => r.GameObject.SetActive(false));
         engine.Run(2.5f);
-        frame.Draw(Shot(screenshot, "overview"));
+        window.Draw(Shot(screenshot, "overview"));
         ceilings.ForEach(static r => r.GameObject.SetActive(true));
         overview.GameObject.SetActive(false);
         engine.Run(2.5f);
@@ -60,31 +48,31 @@ internal static class GrowthShowcase
         var sinking = new List<double>();
         for (var i = 0; i < 30; i++)
         {
-            sinking.Add(frame.Draw(i == 0 ? Shot(screenshot, "wall-sinking-1") : null));
+            sinking.Add(window.Draw(i == 0 ? Shot(screenshot, "wall-sinking-1") : null));
         }
 
         engine.Run(ExpansionWall.SinkSeconds);
         MoveRackOnto(engine, FirstExpansionSpot);
         var newFloor = Camera(engine, new Vector3(-3.2f, 1.9f, -1.6f), FirstExpansionSpot + new Vector3(0f, 0.9f, 0f));
         engine.Run(2.5f);
-        frame.Draw(Shot(screenshot, "rack-on-new-floor"));
+        window.Draw(Shot(screenshot, "rack-on-new-floor"));
         newFloor.GameObject.SetActive(false);
 
         shop.OnPurchaseExpansionCallback(2, PurchaseType.cash, 0f);
         engine.Run(ExpansionWall.SinkDelay + (ExpansionWall.SinkSeconds * 0.5f));
-        frame.Draw(Shot(screenshot, "wall-sinking-2"));
+        window.Draw(Shot(screenshot, "wall-sinking-2"));
         engine.Run(ExpansionWall.SinkSeconds + 2.5f);
 
         var expansions = engine.Objects.FindFirst<ExpansionManager>()!;
         expansions.OnPurchaseStorage();
         engine.Run(1.2f);
-        frame.Draw(Shot(screenshot, "shutter-rolling"));
+        window.Draw(Shot(screenshot, "shutter-rolling"));
         engine.Run(1.5f);
-        frame.Draw(Shot(screenshot, "storage-panel"));
+        window.Draw(Shot(screenshot, "storage-panel"));
         shop.CloseTutorialPanel();
         engine.Run(2.5f);
 
-        UpgradeTable(engine, frame, screenshot);
+        UpgradeTable(engine, window, screenshot);
         sinking.Sort();
         Console.WriteLine($"a frame of the wall sinking: median {sinking[sinking.Count / 2]:0.00} ms, slowest {sinking[^1]:0.00} ms");
         return 0;
@@ -100,25 +88,25 @@ internal static class GrowthShowcase
         placement.TryPlaceObject();
     }
 
-    private static void UpgradeTable(Engine engine, Frame frame, string screenshot)
+    private static void UpgradeTable(Engine engine, ShowcaseWindow window, string screenshot)
     {
         var table = engine.Objects.FindFirst<DineIn>()!.tables[0]!;
         var place = table.Transform.Position;
         var view = Camera(engine, place + new Vector3(2.3f, 1.75f, 0.6f), place + new Vector3(0f, 0.35f, -0.5f));
         engine.Run(2.5f);
-        frame.Draw(Shot(screenshot, "table-before"));
+        window.Draw(Shot(screenshot, "table-before"));
 
         engine.Objects.FindFirst<CurrencyManager>()!.AddCurrencyAmount(CurrencyType.cash, 500f);
         var upgrades = engine.Objects.FindFirst<FurnitureUpgradeManager>()!;
         upgrades.ShowUpgradeButton(table);
         upgrades.ShowUpgradePanel();
         engine.Run(0.6f);
-        frame.Draw(Shot(screenshot, "table-upgrade-panel"));
+        window.Draw(Shot(screenshot, "table-upgrade-panel"));
         upgrades.UpgradeFurniture();
         engine.Run(0.9f);
-        frame.Draw(Shot(screenshot, "table-upgrading"));
+        window.Draw(Shot(screenshot, "table-upgrading"));
         engine.Run(1.5f);
-        frame.Draw(Shot(screenshot, "table-after"));
+        window.Draw(Shot(screenshot, "table-after"));
         view.GameObject.SetActive(false);
     }
 
@@ -130,30 +118,5 @@ internal static class GrowthShowcase
         return host.AddComponent(new VirtualCamera { Priority = 100, FieldOfView = 60f });
     }
 
-    private static string Shot(string path, string name)
-    {
-        var extension = Path.GetExtension(path);
-        return Path.Combine(Path.GetDirectoryName(path) ?? string.Empty, Path.GetFileNameWithoutExtension(path) + "-" + name + (extension.Length == 0 ? ".png" : extension));
-    }
-
-    private sealed class Frame(Engine engine, SceneRenderer renderer, WorldTextRenderer labels, UiRenderer ui)
-    {
-        public double Draw(string? screenshot)
-        {
-            engine.Tick(1f / 60f);
-            var clock = Stopwatch.StartNew();
-            Raylib.BeginDrawing();
-            var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            renderer.Draw(width, height);
-            labels.Draw(width, height);
-            ui.Draw();
-            if (screenshot is not null)
-            {
-                Screenshot.Save(screenshot);
-            }
-
-            Raylib.EndDrawing();
-            return clock.Elapsed.TotalMilliseconds;
-        }
-    }
+    private static string Shot(string path, string name) => ShowcaseOptions.ShotNextTo(path, name);
 }

@@ -1,6 +1,4 @@
 using Halden.Essentials.Currency;
-using Raylib_cs;
-using Shopfront.App;
 using Shopfront.Data;
 using Shopfront.Platform;
 
@@ -27,16 +25,10 @@ internal static class ShopScreens
 
         FinishedTutorial.Mark(engine);
         GameContent.Install(engine);
-        FinishedTutorial.Mark(engine);
         engine.Scenes.Load(GameContent.StartupScene);
         engine.Run(1f);
 
-        using var window = new GameWindow();
-        using var ui = new UiRenderer(engine);
-        using var icons = new IconRenderer(ui.Sprites, IconSubject.All());
-        using var renderer = new SceneRenderer(engine, ui.Sprites);
-        icons.RenderAll();
-        engine.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        using var window = new ShowcaseWindow(engine);
         Stage(engine);
 
         var panel = engine.Objects.FindFirst<ShopPanel>()!;
@@ -51,14 +43,14 @@ internal static class ShopScreens
             {
                 open();
                 engine.Run(0.6f);
-                Draw(renderer, ui, Suffixed(screenshot, name + "-" + code));
+                window.Draw(ShowcaseOptions.ShotNextTo(screenshot, name + "-" + code));
             }
 
             // The store behind: the next order arrives, with its banner, and the HUD shows the one after it.
             panel.CloseShop();
             orders.UseEnergyToSkipOrderTimer();
             engine.Run(0.5f);
-            Draw(renderer, ui, Suffixed(screenshot, "delivered-" + code));
+            window.Draw(ShowcaseOptions.ShotNextTo(screenshot, "delivered-" + code));
 
             // The banner goes and the cart empties before the next language's screens.
             engine.Run(ImportantToast.animationDuration);
@@ -130,20 +122,4 @@ internal static class ShopScreens
         ("expansions", panel.ShowExpansionsScroller),
         ("services", panel.OpenServiceTab),
     ];
-
-    private static void Draw(SceneRenderer renderer, UiRenderer ui, string path)
-    {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        renderer.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        ui.Draw();
-        Screenshot.Save(path);
-        Raylib.EndDrawing();
-    }
-
-    private static string Suffixed(string path, string name)
-    {
-        var extension = Path.GetExtension(path);
-        return Path.Combine(Path.GetDirectoryName(path) ?? string.Empty, Path.GetFileNameWithoutExtension(path) + "-" + name + (extension.Length == 0 ? ".png" : extension));
-    }
 }

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
-using Shopfront.App;
 using Shopfront.Data;
 using Shopfront.Platform;
 
@@ -32,16 +30,15 @@ internal static class ShoppersShowcase
 
         using var store = BenchStore.Shopping();
         var engine = store.Engine;
-        using var window = new GameWindow();
-        Raylib.SetTargetFPS(0);
+        using var window = new ShowcaseWindow(engine, withInterface: false);
         engine.Cameras.DefaultBlendTime = 0f;
         var customers = engine.Objects.FindFirst<CustomerManager>()!;
         var attendant = engine.Objects.FindFirst<CounterAttendant>()!;
 
-        Shoot(store, screenshot, "street", StreetView(store, customers));
-        Shoot(store, screenshot, "shelf", ShelfView(store, customers));
+        Shoot(store, window, screenshot, "street", StreetView(store, customers));
+        Shoot(store, window, screenshot, "shelf", ShelfView(store, customers));
         attendant.Enabled = false;
-        Shoot(store, screenshot, "queue", QueueView(store, customers));
+        Shoot(store, window, screenshot, "queue", QueueView(store, customers));
         return 0;
     }
 
@@ -110,18 +107,9 @@ internal static class ShoppersShowcase
         }
     }
 
-    private static void Shoot(BenchStore store, string? screenshot, string name, (Vector3 Position, Vector3 Euler) view)
+    private static void Shoot(BenchStore store, ShowcaseWindow window, string? screenshot, string name, (Vector3 Position, Vector3 Euler) view)
     {
         store.Look(view);
-        store.Engine.Tick(1f / 60f);
-        Raylib.BeginDrawing();
-        store.Renderer.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        if (screenshot is not null)
-        {
-            var extension = Path.GetExtension(screenshot);
-            Screenshot.Save(Path.Combine(Path.GetDirectoryName(screenshot) ?? string.Empty, Path.GetFileNameWithoutExtension(screenshot) + "-" + name + (extension.Length == 0 ? ".png" : extension)));
-        }
-
-        Raylib.EndDrawing();
+        window.Draw(screenshot is null ? null : ShowcaseOptions.ShotNextTo(screenshot, name));
     }
 }

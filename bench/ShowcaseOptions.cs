@@ -35,14 +35,12 @@ internal sealed record ShowcaseOptions(int Frames, string? Screenshot, string? L
     }
 
     /// <summary>Where the picture of a scene goes, or null without a screenshot path.</summary>
-    public string? ShotOf(string name)
-    {
-        if (Screenshot is null)
-        {
-            return null;
-        }
+    public string? ShotOf(string name) => Screenshot is null ? null : ShotNextTo(Screenshot, name);
 
-        var extension = Path.GetExtension(Screenshot);
-        return Path.Combine(Path.GetDirectoryName(Screenshot) ?? string.Empty, Path.GetFileNameWithoutExtension(Screenshot) + "-" + name + (extension.Length == 0 ? ".png" : extension));
+    /// <summary>The picture of a scene next to a screenshot path: "out.png" and "scan" give "out-scan.png".</summary>
+    public static string ShotNextTo(string screenshot, string name)
+    {
+        var extension = Path.GetExtension(screenshot);
+        return Path.Combine(Path.GetDirectoryName(screenshot) ?? string.Empty, Path.GetFileNameWithoutExtension(screenshot) + "-" + name + (extension.Length == 0 ? ".png" : extension));
     }
 }

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
-using Shopfront.App;
 using Shopfront.Data;
 using Shopfront.Data.Templates.Characters;
 using Shopfront.Platform;
@@ -42,14 +40,7 @@ internal static class StaffShowcase
         engine.Scenes.Load(GameContent.StartupScene);
         engine.Run(1f);
 
-        using var window = new GameWindow();
-        Raylib.SetTargetFPS(0);
-        using var ui = new UiRenderer(engine);
-        using var icons = new IconRenderer(ui.Sprites, IconSubject.All());
-        icons.RenderAll();
-        using var renderer = new SceneRenderer(engine, ui.Sprites);
-        using var labels = new WorldTextRenderer(engine, ui.Text);
-        engine.Application.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        using var window = new ShowcaseWindow(engine);
         var camera = new GameObject(engine, "ShowcaseCamera").AddComponent<VirtualCamera>();
         camera.Priority = 1000;
         camera.FieldOfView = 55f;
@@ -67,23 +58,23 @@ internal static class StaffShowcase
             camera.Enabled = false;
             candidate.Interact(true, interaction);
             engine.Run(1.2f);
-            Draw(engine, renderer, labels, ui, Shot(screenshot, "interview-" + code));
+            window.Draw(Shot(screenshot, "interview-" + code));
 
             engine.Ui.Click("HireCashierButton");
             camera.Enabled = true;
             Aim(camera, counter.CashierStandingPoint.Position + new Vector3(-1.7f, 1.45f, -3.1f), counter.CashierStandingPoint.Position + new Vector3(0f, 1.75f, 0f));
             engine.Run(14f);
-            Draw(engine, renderer, labels, ui, Shot(screenshot, "counter-" + code));
+            window.Draw(Shot(screenshot, "counter-" + code));
 
-            AtMachine(engine, camera, renderer, labels, ui, products.GetCoffeeMachine()!, CustomerType.Woman, 9.2f, -1f, Shot(screenshot, "coffee-" + code));
-            AtMachine(engine, camera, renderer, labels, ui, products.GetIceCreamMachine()!, CustomerType.Kid, 7.7f, 1f, Shot(screenshot, "icecream-" + code));
+            AtMachine(engine, window, camera, products.GetCoffeeMachine()!, CustomerType.Woman, 9.2f, -1f, Shot(screenshot, "coffee-" + code));
+            AtMachine(engine, window, camera, products.GetIceCreamMachine()!, CustomerType.Kid, 7.7f, 1f, Shot(screenshot, "icecream-" + code));
 
             camera.Enabled = false;
             products.GetCoffeeMachine()!.Interact(true, interaction);
             engine.Run(0.5f);
             engine.Ui.Click("BuyButton");
             engine.Run(0.6f);
-            Draw(engine, renderer, labels, ui, Shot(screenshot, "panel-" + code));
+            window.Draw(Shot(screenshot, "panel-" + code));
             products.GetCoffeeMachine()!.productOrderingPanel.CloseButton.Click();
 
             // The next language starts from new candidates, as after a firing.
@@ -97,7 +88,7 @@ internal static class StaffShowcase
     }
 
     // A customer at the machine's receive point, served by the machine as the game serves one.
-    private static void AtMachine(Engine engine, VirtualCamera camera, SceneRenderer renderer, WorldTextRenderer labels, UiRenderer ui, ProductOrderingMachine machine, CustomerType type, float wait, float fromSide, string? path)
+    private static void AtMachine(Engine engine, ShowcaseWindow window, VirtualCamera camera, ProductOrderingMachine machine, CustomerType type, float wait, float fromSide, string? path)
     {
         var point = machine.GetProductPoint();
         var person = CharacterTemplates.Build(engine, type);
@@ -113,7 +104,7 @@ internal static class StaffShowcase
         var ahead = Vector3.Normalize(facing);
         Aim(camera, point.Position - (ahead * 0.9f) - (side * (2.1f * fromSide)) + new Vector3(0f, 1.5f, 0f), Vector3.Lerp(point.Position, machine.Transform.Position, 0.45f) + new Vector3(0f, 1.05f, 0f));
         engine.Run(wait);
-        Draw(engine, renderer, labels, ui, path);
+        window.Draw(path);
         person.Destroy();
     }
 
@@ -135,30 +126,5 @@ internal static class StaffShowcase
         camera.Transform.LookAt(target);
     }
 
-    private static string? Shot(string? path, string name)
-    {
-        if (path is null)
-        {
-            return null;
-        }
-
-        var extension = Path.GetExtension(path);
-        return Path.Combine(Path.GetDirectoryName(path) ?? string.Empty, Path.GetFileNameWithoutExtension(path) + "-" + name + (extension.Length == 0 ? ".png" : extension));
-    }
-
-    private static void Draw(Engine engine, SceneRenderer renderer, WorldTextRenderer labels, UiRenderer ui, string? screenshot)
-    {
-        engine.Tick(1f / 60f);
-        Raylib.BeginDrawing();
-        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        renderer.Draw(width, height);
-        labels.Draw(width, height);
-        ui.Draw();
-        if (screenshot is not null)
-        {
-            Screenshot.Save(screenshot);
-        }
-
-        Raylib.EndDrawing();
-    }
+    private static string? Shot(string? path, string name) => path is null ? null : ShowcaseOptions.ShotNextTo(path, name);
 }

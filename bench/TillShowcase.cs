@@ -1,8 +1,5 @@
-using System.Diagnostics;
 using System.Numerics;
 using Halden.Core;
-using Raylib_cs;
-using Shopfront.App;
 using Shopfront.Data;
 using Shopfront.Data.Templates.Characters;
 using Shopfront.Platform;
@@ -39,12 +36,7 @@ internal static class TillShowcase
 
         engine.Run(1f);
 
-        using var window = new GameWindow();
-        Raylib.SetTargetFPS(0);
-        using var ui = new UiRenderer(engine);
-        using var renderer = new SceneRenderer(engine, ui.Sprites);
-        using var labels = new WorldTextRenderer(engine, ui.Text);
-        engine.Application.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        using var window = new ShowcaseWindow(engine);
 
         var counter = engine.Objects.FindFirst<CheckoutCounter>()!;
         var interaction = engine.Objects.FindFirst<Interaction>()!;
@@ -62,7 +54,7 @@ internal static class TillShowcase
             engine.Run(0.35f);
         }
 
-        Draw(engine, renderer, labels, ui, options.ShotOf("scan"));
+        window.Draw(options.ShotOf("scan"));
 
         foreach (var product in products.Skip(3))
         {
@@ -81,7 +73,7 @@ internal static class TillShowcase
         }
 
         engine.Run(0.6f);
-        Draw(engine, renderer, labels, ui, options.ShotOf("cash"));
+        window.Draw(options.ShotOf("cash"));
 
         engine.Ui.Click("CashClearButton");
         engine.Run(1f);
@@ -95,12 +87,12 @@ internal static class TillShowcase
         }
 
         engine.Run(0.4f);
-        Draw(engine, renderer, labels, ui, options.ShotOf("card"));
+        window.Draw(options.ShotOf("card"));
 
         var times = new List<double>();
         for (var i = 0; i < options.Frames; i++)
         {
-            times.Add(Draw(engine, renderer, labels, ui, null));
+            times.Add(window.Draw());
         }
 
         times.Sort();
@@ -160,23 +152,5 @@ internal static class TillShowcase
         public void OnCheckedOutByCashier()
         {
         }
-    }
-
-    private static double Draw(Engine engine, SceneRenderer renderer, WorldTextRenderer labels, UiRenderer ui, string? screenshot)
-    {
-        engine.Tick(1f / 60f);
-        var clock = Stopwatch.StartNew();
-        Raylib.BeginDrawing();
-        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        renderer.Draw(width, height);
-        labels.Draw(width, height);
-        ui.Draw();
-        if (screenshot is not null)
-        {
-            Screenshot.Save(screenshot);
-        }
-
-        Raylib.EndDrawing();
-        return clock.Elapsed.TotalMilliseconds;
     }
 }

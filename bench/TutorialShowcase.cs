@@ -1,5 +1,3 @@
-using Raylib_cs;
-using Shopfront.App;
 using Shopfront.Autoplay;
 using Shopfront.Data;
 using Shopfront.Platform;
@@ -43,15 +41,7 @@ internal static class TutorialShowcase
         engine.Scenes.Load(GameContent.StartupScene);
         engine.Run(1f);
 
-        using var window = new GameWindow();
-        Raylib.SetTargetFPS(0);
-        using var ui = new UiRenderer(engine);
-        using var icons = new IconRenderer(ui.Sprites, IconSubject.All());
-        using var renderer = new SceneRenderer(engine, ui.Sprites);
-        using var labels = new WorldTextRenderer(engine, ui.Text);
-        icons.RenderAll();
-        engine.Application.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        engine.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        using var window = new ShowcaseWindow(engine);
         if (language is not null)
         {
             engine.Localization.SetLanguage(language);
@@ -119,13 +109,13 @@ internal static class TutorialShowcase
             {
                 expansionShot = true;
                 engine.Run(ExpansionWall.SinkDelay + (ExpansionWall.SinkSeconds * 0.4f), Frame);
-                Draw(engine, renderer, labels, ui, Shot(screenshot, "buying-the-expansion"));
+                window.Draw(Shot(screenshot, "buying-the-expansion"));
             }
 
             var due = pending.FindIndex(shot => shot.At <= time);
             if (due >= 0)
             {
-                Draw(engine, renderer, labels, ui, Shot(screenshot, pending[due].Name));
+                window.Draw(Shot(screenshot, pending[due].Name));
                 pending.RemoveAt(due);
             }
             else
@@ -140,21 +130,5 @@ internal static class TutorialShowcase
         return assistant.IsTutorialCompleted() ? 0 : 1;
     }
 
-    private static string Shot(string path, string name)
-    {
-        var extension = Path.GetExtension(path);
-        return Path.Combine(Path.GetDirectoryName(path) ?? string.Empty, Path.GetFileNameWithoutExtension(path) + "-" + name + (extension.Length == 0 ? ".png" : extension));
-    }
-
-    private static void Draw(Engine engine, SceneRenderer renderer, WorldTextRenderer labels, UiRenderer ui, string screenshot)
-    {
-        engine.Tick(Frame);
-        Raylib.BeginDrawing();
-        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        renderer.Draw(width, height);
-        labels.Draw(width, height);
-        ui.Draw();
-        Screenshot.Save(screenshot);
-        Raylib.EndDrawing();
-    }
+    private static string Shot(string path, string name) => ShowcaseOptions.ShotNextTo(path, name);
 }
