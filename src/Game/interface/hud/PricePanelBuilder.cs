@@ -8,7 +8,6 @@ using Shopfront.Platform;
 /// </summary>
 public static class PricePanelBuilder
 {
-    private static readonly Color Track = Color.FromHex("#E6DDD0");
     private static readonly Color Tile = Color.White;
 
     /// <summary>The parts the HUD manager drives.</summary>
@@ -121,25 +120,17 @@ public static class PricePanelBuilder
 
     private static (Slider Slider, RectTransform Marker) PriceSlider(RectTransform card)
     {
-        var track = UiFactory.Panel(card, "PriceSlider", Track, 16f);
-        track.Shadow = null;
-        track.Rect.Anchor(Vector2.Zero);
-        track.Rect.AnchoredPosition = new Vector2(150f, 540f);
-        track.Rect.SetSize(new Vector2(640f, 32f));
-        var fill = UiFactory.Panel(track.Rect, "Fill", UiStyle.Confirm, 16f);
-        fill.Shadow = null;
-        fill.RaycastTarget = false;
-        var marker = UiFactory.Panel(track.Rect, "MarketMark", UiStyle.Neutral, 4f);
+        var slider = UiSlider.Build(card, "PriceSlider", new Slider { StepSize = 0.01f }, UiStyle.Confirm, new Vector2(640f, 32f), 68f);
+        slider.Rect.Anchor(Vector2.Zero);
+        slider.Rect.AnchoredPosition = new Vector2(150f, 540f);
+
+        // The market price's mark sits on the fill, under the handle.
+        var marker = UiFactory.Panel(slider.Rect, "MarketMark", UiStyle.Neutral, 4f);
         marker.Shadow = null;
         marker.RaycastTarget = false;
         marker.Rect.Pivot = new Vector2(0.5f, 0.5f);
         marker.Rect.SizeDelta = new Vector2(8f, 28f);
-        var handle = UiFactory.Panel(track.Rect, "Handle", Color.White, 34f);
-        handle.Rect.SizeDelta = new Vector2(68f, 68f);
-        handle.Outline = new UiOutline(6f, UiStyle.Confirm);
-        handle.RaycastTarget = false;
-        var slider = track.GameObject.AddComponent(new Slider { StepSize = 0.01f, FillRect = fill.Rect, HandleRect = handle.Rect });
-        SettingsWidgets.AddSliderFeedback(slider);
+        marker.Transform.SetSiblingIndex(1);
         return (slider, marker.Rect);
     }
 

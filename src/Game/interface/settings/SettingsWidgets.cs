@@ -14,7 +14,6 @@ public static class SettingsWidgets
     public const float RowHeight = 92f;
     public const float NameWidth = 430f;
 
-    private static readonly Color Track = Color.FromHex("#E6DDD0");
     private static readonly Color SwitchOff = Color.FromHex("#CFC6BA");
 
     /// <summary>A row at a height of a page, with its name term; the control goes in the returned slot.</summary>
@@ -44,29 +43,11 @@ public static class SettingsWidgets
     /// <summary>A slider filling the slot, with a value label at its end.</summary>
     public static (Slider Slider, Label Value) Slider(RectTransform slot, string name, float min, float max, bool wholeNumbers)
     {
-        var track = UiFactory.Panel(slot, name, Track, 16f);
-        track.Shadow = null;
-        track.Rect.AnchorMin = new Vector2(0f, 0.5f);
-        track.Rect.AnchorMax = new Vector2(1f, 0.5f);
-        track.Rect.Pivot = new Vector2(0f, 0.5f);
-        track.Rect.AnchoredPosition = new Vector2(34f, 0f);
-        track.Rect.SizeDelta = new Vector2(-(34f + 190f), 28f);
-        var fill = UiFactory.Panel(track.Rect, "Fill", UiStyle.Neutral, 14f);
-        fill.Shadow = null;
-        fill.RaycastTarget = false;
-        var handle = UiFactory.Panel(track.Rect, "Handle", Color.White, 30f);
-        handle.Rect.SizeDelta = new Vector2(60f, 60f);
-        handle.Outline = new UiOutline(6f, UiStyle.Neutral);
-        handle.RaycastTarget = false;
-        var slider = track.GameObject.AddComponent(new Slider
-        {
-            MinValue = min,
-            MaxValue = max,
-            WholeNumbers = wholeNumbers,
-            FillRect = fill.Rect,
-            HandleRect = handle.Rect,
-        });
-        AddSliderFeedback(slider);
+        var slider = UiSlider.Build(slot, name, new Slider { MinValue = min, MaxValue = max, WholeNumbers = wholeNumbers }, UiStyle.Neutral, new Vector2(-(34f + 190f), 28f), 60f);
+        slider.Rect.AnchorMin = new Vector2(0f, 0.5f);
+        slider.Rect.AnchorMax = new Vector2(1f, 0.5f);
+        slider.Rect.Pivot = new Vector2(0f, 0.5f);
+        slider.Rect.AnchoredPosition = new Vector2(34f, 0f);
         var value = UiFactory.Text(slot, "Value", string.Empty, UiStyle.BodyText, UiStyle.Text, HorizontalAlignment.Right, bold: true);
         value.Rect.Anchor(new Vector2(1f, 0.5f));
         value.Rect.SetSize(new Vector2(160f, 60f));
@@ -138,16 +119,10 @@ public static class SettingsWidgets
     }
 
     /// <summary>The click sound (when turned on) and the vibration (every change) of a toggle.</summary>
-    public static void AddToggleFeedback(Toggle toggle)
+    private static void AddToggleFeedback(Toggle toggle)
     {
         toggle.GameObject.AddComponent(new PlaySfxOnToggle { clip = GameSounds.Click });
         toggle.GameObject.AddComponent(new VibrateOnToggle { vibrationType = VibrationType.LightImpact });
     }
 
-    /// <summary>The tick and the light vibration of a slider, at most ten a second.</summary>
-    public static void AddSliderFeedback(Slider slider)
-    {
-        slider.GameObject.AddComponent(new PlaySfxOnSlider { clip = GameSounds.Tick });
-        slider.GameObject.AddComponent(new VibrateOnSlider { vibrationType = VibrationType.Selection });
-    }
 }

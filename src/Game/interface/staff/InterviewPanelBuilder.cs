@@ -12,8 +12,6 @@ public static class InterviewPanelBuilder
     private const float Width = 820f;
     private const float Height = 900f;
     private const float HeaderHeight = 110f;
-    private static readonly Color Track = Color.FromHex("#E6DDD0");
-    private static readonly Color SwitchOff = Color.FromHex("#CFC6D6");
 
     /// <summary>The parts, and the step buttons the panel's keys press.</summary>
     public sealed record Parts(CashierInterviewPanel Panel, Button Less, Button More);
@@ -119,19 +117,9 @@ public static class InterviewPanelBuilder
 
     private static Slider SalarySlider(RectTransform group, out Button less, out Button more)
     {
-        var track = UiFactory.Panel(group, "SalarySlider", Track, 16f);
-        track.Shadow = null;
-        track.Rect.Anchor(Vector2.Zero);
-        track.Rect.AnchoredPosition = new Vector2(150f, HeaderHeight + 330f);
-        track.Rect.SetSize(new Vector2(Width - 300f, 32f));
-        var fill = UiFactory.Panel(track.Rect, "Fill", UiStyle.Cash, 16f);
-        fill.Shadow = null;
-        fill.RaycastTarget = false;
-        var handle = UiFactory.Panel(track.Rect, "Handle", Color.White, 34f);
-        handle.Rect.SizeDelta = new Vector2(68f, 68f);
-        handle.Outline = new UiOutline(6f, UiStyle.Cash);
-        handle.RaycastTarget = false;
-        var slider = track.GameObject.AddComponent(new Slider { WholeNumbers = true, StepSize = 1f, FillRect = fill.Rect, HandleRect = handle.Rect });
+        var slider = UiSlider.Build(group, "SalarySlider", new Slider { WholeNumbers = true, StepSize = 1f }, UiStyle.Cash, new Vector2(Width - 300f, 32f), 68f);
+        slider.Rect.Anchor(Vector2.Zero);
+        slider.Rect.AnchoredPosition = new Vector2(150f, HeaderHeight + 330f);
         less = Step(group, "SalaryLessButton", "-", new Vector2(40f, HeaderHeight + 308f));
         more = Step(group, "SalaryMoreButton", "+", new Vector2(Width - 116f, HeaderHeight + 308f));
         return slider;
@@ -158,27 +146,9 @@ public static class InterviewPanelBuilder
         label.Rect.AnchoredPosition = new Vector2(24f, 0f);
         label.Rect.SetSize(new Vector2(520f, 60f));
         UiFactory.Localize(label, "CashierAutoRehire");
-        var body = UiFactory.Panel(row.Rect, "AutoRehireToggle", SwitchOff, 34f);
-        body.Shadow = null;
-        body.Rect.Anchor(new Vector2(1f, 0.5f));
-        body.Rect.AnchoredPosition = new Vector2(-20f, 0f);
-        body.Rect.SetSize(new Vector2(128f, 68f));
-        var off = UiFactory.Panel(body.Rect, "Knob", Color.White, 27f);
-        off.Rect.Anchor(new Vector2(0f, 0.5f));
-        off.Rect.AnchoredPosition = new Vector2(7f, 0f);
-        off.Rect.SetSize(new Vector2(54f, 54f));
-        off.RaycastTarget = false;
-        var on = UiFactory.Panel(body.Rect, "On", UiStyle.Confirm, 34f);
-        on.Shadow = null;
-        on.Rect.Stretch();
-        on.RaycastTarget = false;
-        var knob = UiFactory.Panel(on.Rect, "Knob", Color.White, 27f);
-        knob.Rect.Anchor(new Vector2(1f, 0.5f));
-        knob.Rect.AnchoredPosition = new Vector2(-7f, 0f);
-        knob.Rect.SetSize(new Vector2(54f, 54f));
-        knob.RaycastTarget = false;
-        var toggle = body.GameObject.AddComponent(new Toggle { Checkmark = on.GameObject });
-        SettingsWidgets.AddToggleFeedback(toggle);
+        var toggle = SettingsWidgets.Switch(row.Rect, "AutoRehireToggle");
+        toggle.Rect.Anchor(new Vector2(1f, 0.5f));
+        toggle.Rect.AnchoredPosition = new Vector2(-20f, 0f);
         return toggle;
     }
 }
