@@ -11,20 +11,11 @@ public abstract class ButtonFeedback : Behaviour
     protected internal override void OnEnable()
     {
         button = GetComponent<Button>();
-        if (button is not null)
-        {
-            button.OnClick += Respond;
-        }
+        button.Listen(Respond, true);
     }
 
     /// <inheritdoc />
-    protected internal override void OnDisable()
-    {
-        if (button is not null)
-        {
-            button.OnClick -= Respond;
-        }
-    }
+    protected internal override void OnDisable() => button.Listen(Respond, false);
 
     /// <summary>The feedback itself.</summary>
     protected abstract void Respond();

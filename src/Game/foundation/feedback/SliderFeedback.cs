@@ -13,20 +13,11 @@ public abstract class SliderFeedback : Behaviour
     protected internal override void OnEnable()
     {
         slider = GetComponent<Slider>();
-        if (slider is not null)
-        {
-            slider.OnValueChanged += OnChanged;
-        }
+        slider.Listen(OnChanged, true);
     }
 
     /// <inheritdoc />
-    protected internal override void OnDisable()
-    {
-        if (slider is not null)
-        {
-            slider.OnValueChanged -= OnChanged;
-        }
-    }
+    protected internal override void OnDisable() => slider.Listen(OnChanged, false);
 
     /// <summary>The feedback itself.</summary>
     protected abstract void Respond();

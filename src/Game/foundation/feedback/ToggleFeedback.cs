@@ -11,20 +11,11 @@ public abstract class ToggleFeedback : Behaviour
     protected internal override void OnEnable()
     {
         toggle = GetComponent<Toggle>();
-        if (toggle is not null)
-        {
-            toggle.OnValueChanged += Respond;
-        }
+        toggle.Listen(Respond, true);
     }
 
     /// <inheritdoc />
-    protected internal override void OnDisable()
-    {
-        if (toggle is not null)
-        {
-            toggle.OnValueChanged -= Respond;
-        }
-    }
+    protected internal override void OnDisable() => toggle.Listen(Respond, false);
 
     /// <summary>The feedback itself, with the toggle's new state.</summary>
     protected abstract void Respond(bool isOn);

@@ -39,40 +39,11 @@ public sealed class PricePanelInput : Behaviour
     protected internal override void OnEnable()
     {
         heldSeconds = 0f;
-        if (minusButton is not null)
-        {
-            minusButton.OnClick += StepDown;
-        }
-
-        if (plusButton is not null)
-        {
-            plusButton.OnClick += StepUp;
-        }
-
-        if (marketPriceButton is not null)
-        {
-            marketPriceButton.OnClick += FocusSlider;
-        }
+        Wire(true);
     }
 
     /// <inheritdoc />
-    protected internal override void OnDisable()
-    {
-        if (minusButton is not null)
-        {
-            minusButton.OnClick -= StepDown;
-        }
-
-        if (plusButton is not null)
-        {
-            plusButton.OnClick -= StepUp;
-        }
-
-        if (marketPriceButton is not null)
-        {
-            marketPriceButton.OnClick -= FocusSlider;
-        }
-    }
+    protected internal override void OnDisable() => Wire(false);
 
     /// <inheritdoc />
     protected internal override void Update()
@@ -136,6 +107,13 @@ public sealed class PricePanelInput : Behaviour
             repeatTimer = RepeatInterval;
             Step(direction * FineStep);
         }
+    }
+
+    private void Wire(bool on)
+    {
+        minusButton.Listen(StepDown, on);
+        plusButton.Listen(StepUp, on);
+        marketPriceButton.Listen(FocusSlider, on);
     }
 
     private void StepDown() => Step(-FineStep);

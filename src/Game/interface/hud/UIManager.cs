@@ -453,14 +453,7 @@ public sealed class UIManager : Behaviour, IFurnitureUpgradePanel
         sellFurnitureBtn.Listen(SellFurniture, subscribe);
         sellFurnitureFor2XBtn.Listen(TrySellFurnitureFor2X, subscribe);
         closeUpgradePanelBtn.Listen(HideUpgradePanel, subscribe);
-        if (subscribe)
-        {
-            sliderPrice.OnValueChanged += UpdatePricePanelValue;
-        }
-        else
-        {
-            sliderPrice.OnValueChanged -= UpdatePricePanelValue;
-        }
+        sliderPrice.Listen(UpdatePricePanelValue, subscribe);
     }
 
     private void RefreshPriceLabels()

@@ -9,20 +9,8 @@ public sealed class RackRefundPopup : Behaviour
     public void Close() => GameObject.SetActive(false);
 
     /// <inheritdoc />
-    protected internal override void OnEnable()
-    {
-        if (closeButton is not null)
-        {
-            closeButton.OnClick += Close;
-        }
-    }
+    protected internal override void OnEnable() => closeButton.Listen(Close, true);
 
     /// <inheritdoc />
-    protected internal override void OnDisable()
-    {
-        if (closeButton is not null)
-        {
-            closeButton.OnClick -= Close;
-        }
-    }
+    protected internal override void OnDisable() => closeButton.Listen(Close, false);
 }

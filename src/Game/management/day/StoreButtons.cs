@@ -8,34 +8,18 @@ public sealed class StoreButtons : Behaviour
     public Button? openStoreButton;
 
     /// <inheritdoc />
-    protected internal override void OnEnable()
-    {
-        if (endDayButton is not null)
-        {
-            endDayButton.OnClick += EndDay;
-        }
-
-        if (openStoreButton is not null)
-        {
-            openStoreButton.OnClick += OpenStore;
-        }
-    }
+    protected internal override void OnEnable() => Wire(true);
 
     /// <inheritdoc />
-    protected internal override void OnDisable()
-    {
-        if (endDayButton is not null)
-        {
-            endDayButton.OnClick -= EndDay;
-        }
-
-        if (openStoreButton is not null)
-        {
-            openStoreButton.OnClick -= OpenStore;
-        }
-    }
+    protected internal override void OnDisable() => Wire(false);
 
     private void EndDay() => storeManager?.EndDay();
 
     private void OpenStore() => storeManager?.SetStoreStatus(StoreState.Open);
+
+    private void Wire(bool on)
+    {
+        endDayButton.Listen(EndDay, on);
+        openStoreButton.Listen(OpenStore, on);
+    }
 }

@@ -11,20 +11,11 @@ public sealed class LanguageChoice : Behaviour
     protected internal override void OnEnable()
     {
         button = GetComponent<Button>();
-        if (button is not null)
-        {
-            button.OnClick += Choose;
-        }
+        button.Listen(Choose, true);
     }
 
     /// <inheritdoc />
-    protected internal override void OnDisable()
-    {
-        if (button is not null)
-        {
-            button.OnClick -= Choose;
-        }
-    }
+    protected internal override void OnDisable() => button.Listen(Choose, false);
 
     private void Choose() => storeManager?.SelectLanguage(languageIndex);
 }

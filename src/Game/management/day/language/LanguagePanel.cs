@@ -24,30 +24,14 @@ public sealed class LanguagePanel : Behaviour
     }
 
     /// <inheritdoc />
-    protected internal override void OnEnable()
-    {
-        if (openButton is not null)
-        {
-            openButton.OnClick += Open;
-        }
-
-        if (closeButton is not null)
-        {
-            closeButton.OnClick += Close;
-        }
-    }
+    protected internal override void OnEnable() => Wire(true);
 
     /// <inheritdoc />
-    protected internal override void OnDisable()
-    {
-        if (openButton is not null)
-        {
-            openButton.OnClick -= Open;
-        }
+    protected internal override void OnDisable() => Wire(false);
 
-        if (closeButton is not null)
-        {
-            closeButton.OnClick -= Close;
-        }
+    private void Wire(bool on)
+    {
+        openButton.Listen(Open, on);
+        closeButton.Listen(Close, on);
     }
 }
