@@ -1,7 +1,6 @@
 using System.Numerics;
 using Halden.Core;
 using Halden.Essentials.Currency;
-using Shopfront.Data;
 using Shopfront.Platform;
 using Shopfront.Tests.Support;
 using Xunit;
@@ -56,7 +55,7 @@ public sealed class CheckoutCounterTests : IDisposable
     [Fact]
     public void TakingTheCounterShowsItsViewAndLeavingPutsThePlayerAtItsPoint()
     {
-        TakeTheCounter();
+        world.TakeTheCounter();
 
         Assert.True(Counter.IsCounterActive);
         Assert.Same(Counter.counterCamera, world.Engine.Cameras.ActiveCamera);
@@ -73,7 +72,7 @@ public sealed class CheckoutCounterTests : IDisposable
     [Fact]
     public void EscLeavesTheCounterWithoutOpeningThePauseMenu()
     {
-        TakeTheCounter();
+        world.TakeTheCounter();
 
         // Esc is bound to both the back action and the pause menu.
         world.Engine.Input.Tap(InputButtons.Cancel);
@@ -283,7 +282,7 @@ public sealed class CheckoutCounterTests : IDisposable
     [Fact]
     public void ScanningBillsThePickedPriceListsTheItemAndSpaceScansTheNextOne()
     {
-        TakeTheCounter();
+        world.TakeTheCounter();
         var products = Lay("Croissant", "Croissant");
         var prices = Counter.prices;
         prices.Set(ItemType.Croissant, 1.35f);
@@ -314,7 +313,7 @@ public sealed class CheckoutCounterTests : IDisposable
     [Fact]
     public void ATapOnAProductThatIsNotOnTheBeltsBillsNothing()
     {
-        TakeTheCounter();
+        world.TakeTheCounter();
         var stray = world.Get<ObjectPooler>().GetNextAvailableObject("Croissant")!.GetComponent<Product>()!;
 
         stray.Interact(true, world.Get<Interaction>());
@@ -325,7 +324,7 @@ public sealed class CheckoutCounterTests : IDisposable
     [Fact]
     public void WhileTheTutorialWaitsForThePlayerToLeaveNothingScans()
     {
-        TakeTheCounter();
+        world.TakeTheCounter();
         var product = Lay("Croissant")[0];
         Counter.SetFocusOnLeaveCheckoutBtn();
 
@@ -333,16 +332,6 @@ public sealed class CheckoutCounterTests : IDisposable
 
         Assert.Equal(0f, Counter.TotalPrice);
         Assert.NotNull(world.Engine.Ui.Find("LeaveCounterButton"));
-    }
-
-    private void TakeTheCounter()
-    {
-        var counter = CounterAreaBuilder.Position;
-        world.AimView(counter + new Vector3(0.5f, 1.6f, 1.6f), counter + new Vector3(0.5f, 0.6f, 0f));
-        world.Advance(0.1f);
-        world.Engine.Input.Tap("Interact");
-        world.Advance(0.6f);
-        Assert.True(Counter.IsCounterActive);
     }
 
     private List<Product> Lay(params string[] kinds)

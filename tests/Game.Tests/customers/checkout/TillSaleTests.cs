@@ -1,7 +1,5 @@
 using System.Globalization;
-using System.Numerics;
 using Halden.Essentials.Currency;
-using Shopfront.Data;
 using Shopfront.Tests.Store;
 using Shopfront.Tests.Support;
 using Xunit;
@@ -36,7 +34,7 @@ public sealed class TillSaleTests : IDisposable
         var served = new List<CustomerServed>();
         using var listening = world.Engine.Messages.Subscribe<CustomerServed>(served.Add);
         Assert.True(world.Get<CounterIndicator>().IsShowing, "the arrow calls the player to the counter");
-        TakeTheCounter();
+        world.TakeTheCounter();
         Assert.False(world.Get<CounterIndicator>().IsShowing);
 
         var items = Counter.conveyorBeltsManager.TotalItemCount;
@@ -94,16 +92,6 @@ public sealed class TillSaleTests : IDisposable
                 Assert.True(world.Engine.Ui.Click(button));
             }
         }
-    }
-
-    private void TakeTheCounter()
-    {
-        var counter = CounterAreaBuilder.Position;
-        world.AimView(counter + new Vector3(0.5f, 1.6f, 1.6f), counter + new Vector3(0.5f, 0.6f, 0f));
-        world.Advance(0.1f);
-        world.Engine.Input.Tap("Interact");
-        world.Advance(0.6f);
-        Assert.True(Counter.IsCounterActive);
     }
 
     private void Press(string key)

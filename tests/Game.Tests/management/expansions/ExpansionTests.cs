@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shopfront.Data;
 using Shopfront.Platform;
+using Shopfront.Tests.Customers.Checkout;
 using Shopfront.Tests.Store;
 using Shopfront.Tests.Support;
 using Xunit;
@@ -115,12 +116,7 @@ public sealed class ExpansionTests : IDisposable
     [Fact]
     public void AnExpansionBoughtFromTheCounterLeavesThePlayerAtTheCounterAfterItsShot()
     {
-        var counter = CounterAreaBuilder.Position;
-        World.AimView(counter + new Vector3(0.5f, 1.6f, 1.6f), counter + new Vector3(0.5f, 0.6f, 0f));
-        World.Advance(0.1f);
-        World.Engine.Input.Tap("Interact");
-        World.Advance(0.6f);
-        Assert.True(World.Get<CheckoutCounter>().IsCounterActive);
+        World.TakeTheCounter();
         var movement = World.Get<Movement>();
         Assert.True(movement.stopControl);
 

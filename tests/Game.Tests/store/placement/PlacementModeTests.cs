@@ -83,13 +83,8 @@ public sealed class PlacementModeTests : IDisposable
     [Fact]
     public void ACrateInHandIsPutDownFromTheHandsOrTakenBackWhenCancelled()
     {
-        var crates = world.Get<CratesManager>();
         var hands = world.Get<CarryingHands>();
-        crates.SpawnProductsCrate(ItemType.PotatoChip, 1);
-        world.Advance(0.5f);
-        var crate = crates.crates[^1];
-        hands.GrabObject(crate);
-        world.Advance(0.6f);
+        var crate = HoldNewCrate();
 
         Placement.StartCratePlacement();
         var placeable = crate.GameObject.GetComponent<PlaceableCrate>()!;
@@ -152,13 +147,8 @@ public sealed class PlacementModeTests : IDisposable
     [Fact]
     public void CancellingACratePlacementTakesItBackQuietly()
     {
-        var crates = world.Get<CratesManager>();
         var hands = world.Get<CarryingHands>();
-        crates.SpawnProductsCrate(ItemType.PotatoChip, 1);
-        world.Advance(0.5f);
-        var crate = crates.crates[^1];
-        hands.GrabObject(crate);
-        world.Advance(0.6f);
+        var crate = HoldNewCrate();
         Placement.StartCratePlacement();
         world.Get<Interaction>().SetTutorialStatus(0);
         world.Engine.Audio.DrainCommands([]);
@@ -200,13 +190,8 @@ public sealed class PlacementModeTests : IDisposable
     [InlineData(-4.5f, -5f, 90f, -70f, true)]
     public void ACrateIsPutDownOnlyOnFloorThePlayerSees(float x, float z, float yaw, float pitch, bool placed)
     {
-        var crates = world.Get<CratesManager>();
         var hands = world.Get<CarryingHands>();
-        crates.SpawnProductsCrate(ItemType.PotatoChip, 1);
-        world.Advance(0.5f);
-        var crate = crates.crates[^1];
-        hands.GrabObject(crate);
-        world.Advance(0.6f);
+        var crate = HoldNewCrate();
         Eye(new Vector3(x, 1.6f, z), yaw, pitch);
         Placement.StartCratePlacement();
 
@@ -405,6 +390,18 @@ public sealed class PlacementModeTests : IDisposable
     }
 
     // Takes a new crate in hand and puts it down on clear floor in placement mode.
+    // A new crate of chips, delivered and taken into the hands.
+    private Crate HoldNewCrate()
+    {
+        var crates = world.Get<CratesManager>();
+        crates.SpawnProductsCrate(ItemType.PotatoChip, 1);
+        world.Advance(0.5f);
+        var crate = crates.crates[^1];
+        world.Get<CarryingHands>().GrabObject(crate);
+        world.Advance(0.6f);
+        return crate;
+    }
+
     private Crate PutDownFromTheHands(ItemType kind, bool emptied = false)
     {
         var crates = world.Get<CratesManager>();
