@@ -66,7 +66,21 @@ public sealed class InterfaceInstaller : Installer
         {
             AdBreakOverlayBuilder.Build(engine, ads);
         }
+
+        context.Require<CounterIndicator>().keepClearOf = [.. FixedWidgets(hud.Canvas.Rect), .. PromptBodies(controls)];
     }
+
+    // The HUD's widgets of a fixed size (balances, clock, buttons, pills), not the panels stretched over the screen.
+    private static IEnumerable<RectTransform> FixedWidgets(RectTransform hud) =>
+        hud.Transform.Children
+            .Select(static child => child.GameObject.GetComponent<RectTransform>())
+            .OfType<RectTransform>()
+            .Where(static widget => widget.AnchorMin == widget.AnchorMax);
+
+    private static IEnumerable<RectTransform> PromptBodies(PlayerControlsView controls) =>
+        (controls.keyPrompts?.rows ?? [])
+            .Select(static row => row.body?.GetComponent<RectTransform>())
+            .OfType<RectTransform>();
 
     private static void BuildMenus(InstallContext context, MenuStack stack, GamePause pause, HudBuilder.Parts hud, PlayerControlsView controls, Interaction interaction, Movement movement, GameScriptsHandlerScriptable services)
     {

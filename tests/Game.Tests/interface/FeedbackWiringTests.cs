@@ -29,6 +29,22 @@ public sealed class FeedbackWiringTests : IDisposable
     }
 
     [Fact]
+    public void ALevelUpPlaysItsFanfareOnceAsItsRewardShows()
+    {
+        var commands = new List<AudioCommand>();
+        world.Engine.Audio.DrainCommands(commands);
+        commands.Clear();
+
+        ShopManager.CustomerServedThisLevel = ShopManager.CustomersPerLevel - 1;
+        world.Engine.Messages.Publish(new CustomerServed(5f, 1));
+        world.Advance(0.1f);
+        world.Engine.Audio.DrainCommands(commands);
+
+        Assert.Equal(2, ShopManager.StoreLevel);
+        Assert.Single(commands, static c => c.Clip == GameSounds.LevelUp);
+    }
+
+    [Fact]
     public void ButtonsClickSlidersTickTogglesClickAndThePadFeelsThem()
     {
         var commands = new List<AudioCommand>();

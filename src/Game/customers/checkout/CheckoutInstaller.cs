@@ -124,7 +124,7 @@ public sealed class CheckoutInstaller : Installer
             scanSfx = GameSounds.ScannerBeep,
             cardSfx = GameSounds.CardApproved,
         }));
-        context.Add(tillCanvas.GameObject, new CounterIndicator { counter = counter, arrow = hud.Arrow, canvas = tillCanvas });
+        context.Provide(context.Add(tillCanvas.GameObject, new CounterIndicator { counter = counter, arrow = hud.Arrow, canvas = tillCanvas }));
     }
 
     // The counter's view hangs under its place, so the pull-back for narrow screens moves it along its own view.

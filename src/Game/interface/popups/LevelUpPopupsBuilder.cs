@@ -1,4 +1,6 @@
 using System.Numerics;
+using Halden.Essentials;
+using Halden.Essentials.Audio;
 using Shopfront.Platform;
 
 /// <summary>
@@ -43,6 +45,7 @@ public static class LevelUpPopupsBuilder
         claim.Rect.AnchoredPosition = new Vector2(150f, -36f);
         UiFactory.Localize(UiFactory.LabelOf(claim), "Claim2X");
         reward.Backdrop.GameObject.AddComponent(new PopupWindow { card = reward.Card.Transform, cancelButton = noThanks, focusButton = claim });
+        reward.Backdrop.GameObject.AddComponent(new PlaySfxOnEnable { clip = GameSounds.LevelUp });
 
         var levelUp = UiFactory.Modal(canvas, "StoreLevelUpPopup", 680f, 640f, UiStyle.Confirm, "StoreLevelUpTitle");
         var level = LevelBadge(levelUp.Card.Rect, 140f);
