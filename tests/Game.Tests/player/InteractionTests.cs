@@ -166,19 +166,7 @@ public sealed class InteractionTests : IDisposable
     public void WhileACrateIsPutDownItsLidButtonsAreGoneAndItsLidKeyDoesNothing(bool rackCrate)
     {
         world.Get<ObjectivesAssistant>().CompleteInstructionStep((int)ObjectiveName.BuyNewRack);
-        var crates = world.Get<CratesManager>();
-        if (rackCrate)
-        {
-            crates.SpawnRackCrate(RackType.SimpleSingle, 1);
-        }
-        else
-        {
-            crates.SpawnProductsCrate(ItemType.PotatoChip, 1);
-        }
-
-        var crate = crates.crates[^1];
-        Hands.GrabObject(crate);
-        world.Advance(InHand);
+        var crate = HoldNewCrate(rackCrate);
         Assert.True(Hands.openBtn!.ActiveSelf);
         var input = world.Engine.Input;
 
@@ -208,19 +196,7 @@ public sealed class InteractionTests : IDisposable
     [InlineData(true, false)]
     public void TheTrashStepIsDoneOnlyWhenTheBinTakesTheCrate(bool rackCrate, bool stepDone)
     {
-        var crates = world.Get<CratesManager>();
-        if (rackCrate)
-        {
-            crates.SpawnRackCrate(RackType.SimpleSingle, 1);
-        }
-        else
-        {
-            crates.SpawnProductsCrate(ItemType.PotatoChip, 1);
-        }
-
-        var crate = crates.crates[^1];
-        Hands.GrabObject(crate);
-        world.Advance(InHand);
+        var crate = HoldNewCrate(rackCrate);
         Interaction.SetTutorialStatus(3);
         var bin = world.Get<Trash>();
         var center = bin.GameObject.GetComponentInChildren<Collider>()!.Bounds.Center;
@@ -519,6 +495,25 @@ public sealed class InteractionTests : IDisposable
         Hands.GrabObject(crate);
         world.Advance(InHand);
         Assert.Same(crate, Interaction.objectHolding);
+        return crate;
+    }
+
+    // A new crate in the hands: a simple rack's, or one of chips.
+    private Crate HoldNewCrate(bool rackCrate)
+    {
+        var crates = world.Get<CratesManager>();
+        if (rackCrate)
+        {
+            crates.SpawnRackCrate(RackType.SimpleSingle, 1);
+        }
+        else
+        {
+            crates.SpawnProductsCrate(ItemType.PotatoChip, 1);
+        }
+
+        var crate = crates.crates[^1];
+        Hands.GrabObject(crate);
+        world.Advance(InHand);
         return crate;
     }
 

@@ -11,19 +11,8 @@ public sealed class CatalogLoaderTests
 
     private readonly CatalogContent content = CatalogLoader.Default;
 
-    public static TheoryData<ItemType> Products()
-    {
-        var data = new TheoryData<ItemType>();
-        foreach (var type in Enum.GetValues<ItemType>().Where(t => t != ItemType.None))
-        {
-            data.Add(type);
-        }
-
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Products))]
+    [MemberData(nameof(ProductKinds.Each), MemberType = typeof(ProductKinds))]
     public void EveryProductHasASoundEntry(ItemType type)
     {
         var product = content.Items.GetProductInfo(type);

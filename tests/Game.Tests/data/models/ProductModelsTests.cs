@@ -11,19 +11,8 @@ public sealed class ProductModelsTests : IDisposable
 
     public void Dispose() => engine.Dispose();
 
-    public static TheoryData<ItemType> Products()
-    {
-        var data = new TheoryData<ItemType>();
-        foreach (var type in Enum.GetValues<ItemType>().Where(t => t != ItemType.None))
-        {
-            data.Add(type);
-        }
-
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Products))]
+    [MemberData(nameof(ProductKinds.Each), MemberType = typeof(ProductKinds))]
     public void ModelStandsOnTheOriginWithinItsLookAndAShopUnitsSize(ItemType type)
     {
         var look = ProductLooks.Of(type);
@@ -38,7 +27,7 @@ public sealed class ProductModelsTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(Products))]
+    [MemberData(nameof(ProductKinds.Each), MemberType = typeof(ProductKinds))]
     public void LowDetailVersionHasFarFewerTrianglesAndTheSameOutline(ItemType type)
     {
         var mesh = ProductModels.Get(type);
@@ -61,7 +50,7 @@ public sealed class ProductModelsTests : IDisposable
     [Fact]
     public void EveryProductHasItsOwnFamilyAndColours()
     {
-        var kinds = Enum.GetValues<ItemType>().Where(t => t != ItemType.None).ToList();
+        var kinds = ProductKinds.All;
         Assert.Equal(kinds.Order(), ProductLooks.Kinds.Order());
 
         var signatures = kinds.Select(k => ProductLooks.Of(k)).Select(l => (l.Family, l.Body, l.Label, l.Accent)).ToList();

@@ -46,7 +46,7 @@ public sealed class ProductTemplatesTests : IDisposable
     [Fact]
     public void EveryKindHasAPooledUnitOfItsOwnKind()
     {
-        foreach (var type in Enum.GetValues<ItemType>().Where(t => t != ItemType.None))
+        foreach (var type in ProductKinds.All)
         {
             var unit = pooler.GetNextAvailableObject(type.ToString());
 

@@ -13,14 +13,7 @@ public sealed class RectTransformTests : IDisposable
     [Fact]
     public void ChildRectFollowsAnchorsPivotAndParent()
     {
-        var canvas = UiTestWidgets.FullHdCanvas(engine);
-        var panel = canvas.Rect.CreateChild("Panel").At(100, 50).Sized(400, 200);
-        var header = panel.CreateChild("Header");
-        header.AnchorMin = new Vector2(0, 0);
-        header.AnchorMax = new Vector2(1, 0);
-        header.Pivot = new Vector2(0.5f, 0);
-        header.SizeDelta = new Vector2(-20, 40);
-        header.AnchoredPosition = new Vector2(0, 10);
+        var (panel, header) = PanelWithHeader();
 
         Assert.Equal(new UiRect(860, 490, 400, 200), panel.ScreenRect);
         Assert.Equal(new UiRect(870, 500, 380, 40), header.ScreenRect);
@@ -41,14 +34,7 @@ public sealed class RectTransformTests : IDisposable
     [Fact]
     public void LocalScaleShrinksTheWidgetAndItsChildrenAboutThePivot()
     {
-        var canvas = UiTestWidgets.FullHdCanvas(engine);
-        var panel = canvas.Rect.CreateChild("Panel").At(100, 50).Sized(400, 200);
-        var header = panel.CreateChild("Header");
-        header.AnchorMin = new Vector2(0, 0);
-        header.AnchorMax = new Vector2(1, 0);
-        header.Pivot = new Vector2(0.5f, 0);
-        header.SizeDelta = new Vector2(-20, 40);
-        header.AnchoredPosition = new Vector2(0, 10);
+        var (panel, header) = PanelWithHeader();
 
         panel.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
 
@@ -67,5 +53,19 @@ public sealed class RectTransformTests : IDisposable
         bar.SetSize(new Vector2(1000, 50));
 
         Assert.Equal(new Vector2(1000, 50), bar.Size);
+    }
+
+    // A 400 × 200 panel off the centre with a 40 px header band along its top, 10 px in from its sides and top.
+    private (RectTransform Panel, RectTransform Header) PanelWithHeader()
+    {
+        var canvas = UiTestWidgets.FullHdCanvas(engine);
+        var panel = canvas.Rect.CreateChild("Panel").At(100, 50).Sized(400, 200);
+        var header = panel.CreateChild("Header");
+        header.AnchorMin = new Vector2(0, 0);
+        header.AnchorMax = new Vector2(1, 0);
+        header.Pivot = new Vector2(0.5f, 0);
+        header.SizeDelta = new Vector2(-20, 40);
+        header.AnchoredPosition = new Vector2(0, 10);
+        return (panel, header);
     }
 }
