@@ -39,11 +39,7 @@ internal sealed class BenchStore : IDisposable
 
     private BenchStore(bool stocked, bool shopping = false, bool crowd = true)
     {
-        Engine = new Engine(new EngineOptions { Seed = 1 });
-        FinishedTutorial.Mark(Engine);
-        GameContent.Install(Engine);
-        Engine.Scenes.Load(GameContent.StartupScene);
-        Engine.Run(1f);
+        Engine = FinishedTutorial.Boot(seed: 1);
         if (shopping)
         {
             (Racks, Units) = StockedStore.Build(Engine);

@@ -29,12 +29,7 @@ internal static class CharacterShowcase
 
         var frames = options.Frames;
 
-        using var engine = new Engine(new EngineOptions { Seed = 1 });
-
-        FinishedTutorial.Mark(engine);
-        GameContent.Install(engine);
-        engine.Scenes.Load(GameContent.StartupScene);
-        engine.Run(1f);
+        using var engine = FinishedTutorial.Boot(seed: 1);
         PrintTriangles(engine);
 
         using var window = new ShowcaseWindow(engine, withInterface: false);

@@ -1,3 +1,4 @@
+using Shopfront.Data;
 using Shopfront.Platform;
 
 namespace Shopfront.Bench;
@@ -6,4 +7,15 @@ namespace Shopfront.Bench;
 internal static class FinishedTutorial
 {
     public static void Mark(Engine engine) => engine.Prefs.SetInt(TutorialGate.CompletedKey, 1);
+
+    /// <summary>A new game past its tutorial, booted and run for its first second, so its store stands.</summary>
+    public static Engine Boot(int seed)
+    {
+        var engine = new Engine(new EngineOptions { Seed = seed });
+        Mark(engine);
+        GameContent.Install(engine);
+        engine.Scenes.Load(GameContent.StartupScene);
+        engine.Run(1f);
+        return engine;
+    }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Halden.Essentials.Currency;
-using Shopfront.Data;
 using Shopfront.Platform;
 
 namespace Shopfront.Bench;
@@ -24,12 +23,7 @@ internal static class GrowthShowcase
             return 2;
         }
 
-        using var engine = new Engine(new EngineOptions { Seed = 3 });
-
-        FinishedTutorial.Mark(engine);
-        GameContent.Install(engine);
-        engine.Scenes.Load(GameContent.StartupScene);
-        engine.Run(1f);
+        using var engine = FinishedTutorial.Boot(seed: 3);
 
         using var window = new ShowcaseWindow(engine);
 

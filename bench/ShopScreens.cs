@@ -1,5 +1,4 @@
 using Halden.Essentials.Currency;
-using Shopfront.Data;
 using Shopfront.Platform;
 
 namespace Shopfront.Bench;
@@ -21,12 +20,7 @@ internal static class ShopScreens
             return 2;
         }
 
-        using var engine = new Engine(new EngineOptions { Seed = 1 });
-
-        FinishedTutorial.Mark(engine);
-        GameContent.Install(engine);
-        engine.Scenes.Load(GameContent.StartupScene);
-        engine.Run(1f);
+        using var engine = FinishedTutorial.Boot(seed: 1);
 
         using var window = new ShowcaseWindow(engine);
         Stage(engine);
