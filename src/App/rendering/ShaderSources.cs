@@ -41,20 +41,30 @@ internal static class ShaderSources
         }
         """;
 
-    public const string InstancedVertex = """
+    // The mesh attributes both vertex programs read, and what they hand the fragment program.
+    private const string VertexAttributes = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         in vec2 vertexTexCoord;
-        in mat4 instanceTransform;
-        uniform mat4 mvp;
+
+        """;
+
+    private const string VertexOutputs = """
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec2 fragTexCoord;
         out float fragFog;
-        """ + FogFunction + """
+
+        """ + FogFunction;
+
+    public const string InstancedVertex = VertexAttributes + """
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+
+        """ + VertexOutputs + """
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
@@ -67,21 +77,12 @@ internal static class ShaderSources
         }
         """;
 
-    public const string SingleVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        in vec2 vertexTexCoord;
+    public const string SingleVertex = VertexAttributes + """
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        out vec2 fragTexCoord;
-        out float fragFog;
-        """ + FogFunction + """
+
+        """ + VertexOutputs + """
         void main()
         {
             fragPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
