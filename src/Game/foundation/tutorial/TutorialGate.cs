@@ -139,10 +139,12 @@ public sealed class TutorialGate
         Await(TutorialAction.None);
     }
 
-    /// <summary>True when the save holds no trace of the tutorial at all.</summary>
-    public bool HasNoProgress =>
-        !Prefs.HasKey(CurrentStepKey) && !Prefs.HasKey(CompletedKey)
-        && Enumerable.Range(0, StepCount).All(static step => !Prefs.HasKey(StepKey((ObjectiveName)step)));
+    /// <summary>
+    /// True when the tutorial never led this save: it has no step to stand at and was never over
+    /// nor reset. Step records alone do not count, since the game recorded reported steps before
+    /// it had a tutorial to lead them.
+    /// </summary>
+    public bool WasNeverStarted => !Prefs.HasKey(CurrentStepKey) && !Prefs.HasKey(CompletedKey);
 
     /// <summary>Records the open-box hint as done.</summary>
     public void RecordOpenBox()

@@ -122,7 +122,7 @@ public sealed class ObjectivesAssistant : Behaviour
         }
 
         // A store played before the tutorial existed keeps everything open rather than being taught again.
-        if (tutorial.HasNoProgress && (ShopManager.CustomerServedInLifeTime > 0 || StoreManager.CurrentDay > 1))
+        if (tutorial.WasNeverStarted && IsPastANewGame())
         {
             tutorial.Complete();
             return;
@@ -511,6 +511,10 @@ public sealed class ObjectivesAssistant : Behaviour
     }
 
     private static string StepText(ObjectiveName step) => TutorialGate.StepKey(step);
+
+    // A later day, a sale or a level gained: things a new game has none of.
+    private static bool IsPastANewGame() =>
+        StoreManager.CurrentDay > 1 || ShopManager.CustomerServedInLifeTime > 0 || ShopManager.StoreLevel > 1;
 
     private ObjectiveStep? StepAt(int index) => index >= 0 && index < Steps.Count ? Steps[index] : null;
 

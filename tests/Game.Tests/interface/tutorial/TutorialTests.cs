@@ -367,17 +367,48 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(ObjectiveName.StockProducts, Assistant.CurrentObjectiveName());
     }
 
-    [Fact]
-    public void AStorePlayedBeforeTheTutorialExistedIsNotTaughtAgain()
+    // Before the tutorial existed the game still recorded the steps players did (a crate taken, a
+    // shelf stocked, a price set), but never a step to stand at nor the tutorial's end.
+    [Theory]
+    [InlineData("DayCount", 2)]
+    [InlineData("CustomerServedInLifeTime: ", 18)]
+    [InlineData("StoreLevel: ", 3)]
+    public void AStorePlayedBeforeTheTutorialExistedIsNotTaughtAgain(string key, int value)
     {
         var prefs = new SavedPrefsStore();
-        prefs.SetInt("DayCount", 3);
+        prefs.SetInt(key, value);
+        foreach (var step in new[] { ObjectiveName.PickCrate, ObjectiveName.StockProducts, ObjectiveName.TapPriceTag, ObjectiveName.SetPrice })
+        {
+            prefs.SetInt(TutorialGate.StepKey(step), 1);
+        }
+
+        prefs.SetInt("OpenBoxStep", 1);
         world.Dispose();
         world = new TestWorld(prefs, leadTutorial: true);
+        world.Advance(Settle);
 
         Assert.True(Assistant.IsTutorialCompleted());
+        Assert.Equal(1, world.Prefs.GetInt("TutorialCompleted"));
         Assert.False(LanguagePanelOpen);
+        Assert.Null(world.Get<TutorialIntroPanel>().Page);
         Assert.True(world.Get<ShopPanel>().openShopButton.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ATutorialPlayedAgainInALaterDayStillPlaysAfterARestartAtItsFirstStep()
+    {
+        Assistant.SkipTutorial();
+        world.Prefs.SetInt("DayCount", 5);
+        world.Engine.Messages.Publish(new TutorialReplayRequested());
+        world.Advance(Settle);
+        Assert.False(world.Prefs.HasKey("CurrentTutorialStep"));
+
+        world = world.Restart();
+        world.Advance(Settle);
+
+        Assert.False(Assistant.IsTutorialCompleted());
+        Assert.Equal(ObjectiveName.SetLanguage, Assistant.CurrentObjectiveName());
+        Assert.True(LanguagePanelOpen);
     }
 
     [Fact]
