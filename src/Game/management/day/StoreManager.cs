@@ -156,6 +156,7 @@ public sealed class StoreManager : Behaviour, ICustomerStore
         context.AddBootStep((int)BootStage.DeliveryHooks, "delivery hooks", AttachToOrderManager);
         context.AddBootStep((int)BootStage.Orders, "orders", InitializeOrders);
         context.AddBootStep((int)BootStage.Store, "store", Initialize);
+        context.AddBootStep((int)BootStage.EmptyShelves, "open-store notice", AskToOpenOnAClosedMorning);
         context.AddBootStep((int)BootStage.GiftCrate, "gift crate", InitializeGiftCrate);
         context.AddBootStep((int)BootStage.RequestedDeliveries, "requested deliveries", DeliverRequested);
     }
@@ -437,6 +438,7 @@ public sealed class StoreManager : Behaviour, ICustomerStore
         subscriptions.Add(messages.Subscribe<SignBoardTapped>(OnSignBoardTapped));
         subscriptions.Add(messages.Subscribe<NoPlacementZonesShown>(message => SwitchNoPlacementZone(message.Shown)));
         subscriptions.Add(messages.Subscribe<NoPlacementZoneChanged>(message => AdjustNoPlacementZone(message.Zone, message.Added)));
+        subscriptions.Add(messages.Subscribe<TutorialSkipped>(_ => AskToOpenOnAClosedMorning()));
     }
 
     /// <inheritdoc />
@@ -552,6 +554,17 @@ public sealed class StoreManager : Behaviour, ICustomerStore
         if (storeStatus == StoreState.Closed && clockHours < DayEndHour)
         {
             SetOpenStoreBtn(true);
+        }
+    }
+
+    // Urgent instructions are not saved: a morning not yet opened asks again to be opened, after a
+    // restart or a skipped tutorial, once the tutorial no longer teaches the opening itself. At
+    // start-up it comes after the empty-shelves notice, since stocking comes first.
+    private void AskToOpenOnAClosedMorning()
+    {
+        if (storeStatus == StoreState.Closed && clockHours <= startingTime && clockTimer <= 0f && tutorial.HasStockedOrderedProducts)
+        {
+            Urgent(UrgentInstruction.OpenStore, true);
         }
     }
 

@@ -41,7 +41,7 @@ public sealed class ProductsManager : Behaviour
     /// <summary>True while the cart is unlocked; the machines' installer hands the shop's answer over.</summary>
     public Func<bool> isIceCreamCartUnlocked = static () => false;
 
-    private IDisposable? priceConfirmed;
+    private readonly List<IDisposable> subscriptions = [];
 
     /// <summary>The account of every unit that came into the store and left it.</summary>
     public GoodsBook Goods { get; } = new();
@@ -105,16 +105,30 @@ public sealed class ProductsManager : Behaviour
     }
 
     /// <inheritdoc />
-    protected internal override void OnEnable() => priceConfirmed = Engine.Messages.Subscribe<PriceConfirmed>(message =>
+    protected internal override void OnEnable()
     {
-        if (storeItemsInfo.GetProductInfo(message.Kind) is { } info)
+        subscriptions.Add(Engine.Messages.Subscribe<PriceConfirmed>(message =>
         {
-            OnPriceUpdate(info);
-        }
-    });
+            if (storeItemsInfo.GetProductInfo(message.Kind) is { } info)
+            {
+                OnPriceUpdate(info);
+            }
+        }));
+
+        // With the tutorial skipped nobody shows the way to the first stock: an empty store says so now.
+        subscriptions.Add(Engine.Messages.Subscribe<TutorialSkipped>(_ => CheckIfNoShelvesWithItems()));
+    }
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => priceConfirmed?.Dispose();
+    protected internal override void OnDisable()
+    {
+        foreach (var subscription in subscriptions)
+        {
+            subscription.Dispose();
+        }
+
+        subscriptions.Clear();
+    }
 
     /// <summary>The selling price of a product kind.</summary>
     public float GetProductPrice(ItemType kind) => prices.Get(kind);
