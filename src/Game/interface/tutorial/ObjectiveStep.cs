@@ -59,4 +59,9 @@ public sealed class ObjectiveStep
     /// </summary>
     public Func<bool>? isPointless;
 
+    /// <summary>
+    /// True once the store takes the step out of the player's hands while it shows (the counter
+    /// taken by a hired cashier); checked every frame, and the step is then passed as done.
+    /// </summary>
+    public Func<bool>? passesWhen;
 }

@@ -305,6 +305,7 @@ public sealed class ObjectivesAssistant : Behaviour
         tutorial.RecordOpenBox();
         CompleteTutorial();
         OnChangeObjective(startNextStep: false);
+        Engine.Messages.Publish(new TutorialSkipped());
     }
 
     /// <summary>
@@ -496,6 +497,10 @@ public sealed class ObjectivesAssistant : Behaviour
     {
         DockBar();
         PlaceImageArrow();
+        if (ShownStep is { passesWhen: { } passes } step && !urgentNotification && passes())
+        {
+            PassStep(step.objectiveName);
+        }
     }
 
     // Under the balances as a rule; at the foot of the screen while the computer's panel covers it.
@@ -626,10 +631,16 @@ public sealed class ObjectivesAssistant : Behaviour
         yield return Wait.NextFrame;
         if (tutorial.CurrentStep == step)
         {
-            for (var report = tutorial.SubSteps(step); report < (StepAt((int)step)?.multipleSubSteps ?? 1); report++)
-            {
-                CompleteInstructionStep((int)step);
-            }
+            PassStep(step);
+        }
+    }
+
+    // Every report the step still needs, so it is done whatever it counts.
+    private void PassStep(ObjectiveName step)
+    {
+        for (var report = tutorial.SubSteps(step); report < (StepAt((int)step)?.multipleSubSteps ?? 1); report++)
+        {
+            CompleteInstructionStep((int)step);
         }
     }
 

@@ -182,7 +182,8 @@ public static class TutorialSteps
         Func<RectTransform?>[]? pointers = null,
         string[]? keys = null,
         int reports = 1,
-        Func<bool>? pointless = null) => new()
+        Func<bool>? pointless = null,
+        Func<bool>? passesWhen = null) => new()
         {
             objectiveName = name,
             instructionType = type,
@@ -196,6 +197,7 @@ public static class TutorialSteps
             keyHints = keys ?? [],
             multipleSubSteps = reports,
             isPointless = pointless,
+            passesWhen = passesWhen,
         };
 
     private static ObjectiveStep PickCrate(Links links) => Step(
@@ -302,7 +304,11 @@ public static class TutorialSteps
             Await(links, TutorialAction.None);
         },
         arrow: (links.Counter.Transform, CounterArrow),
-        lookAt: links.Counter.Transform);
+        lookAt: links.Counter.Transform,
+        passesWhen: CashierWorksTheCounter);
+
+    // The player cannot take a counter a hired cashier works: its sales count for the checkout steps instead.
+    private static bool CashierWorksTheCounter() => CheckoutCounter.IsCashierHired;
 
     private static void StartTutorialCustomers(Links links)
     {
@@ -325,7 +331,7 @@ public static class TutorialSteps
                 links.Counter.SetTutorialStatus(CounterReporting);
             }
 
-            if (!links.Counter.IsCounterActive)
+            if (!links.Counter.IsCounterActive && !CashierWorksTheCounter())
             {
                 links.Counter.AssignIndicatorToCounter();
             }

@@ -197,9 +197,9 @@ public sealed class CashierHiringTests
         Assert.Empty(cashiers.AllSpawnedCashiers);
     }
 
-    internal static TestWorld Hired(out Cashier cashier)
+    internal static TestWorld Hired(out Cashier cashier, bool leadTutorial = false)
     {
-        var world = StaffFixture.WithLicenses(StaffFixture.CashierLevel(), iceCreamCart: false);
+        var world = StaffFixture.WithLicenses(StaffFixture.CashierLevel(), iceCreamCart: false, leadTutorial: leadTutorial);
         cashier = world.WaitingCandidate();
         cashier.Interact(true, world.Get<Interaction>());
         world.Cashiers().infoDisplay.HireButton.Click();

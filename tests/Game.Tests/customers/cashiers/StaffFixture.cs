@@ -18,9 +18,9 @@ internal static class StaffFixture
         ]);
 
     /// <summary>Boots the save and buys the cashier license (and the cart) in the shop, as a player does.</summary>
-    public static TestWorld WithLicenses(SavedPrefsStore prefs, bool iceCreamCart = true)
+    public static TestWorld WithLicenses(SavedPrefsStore prefs, bool iceCreamCart = true, bool leadTutorial = false)
     {
-        var world = new TestWorld(prefs);
+        var world = new TestWorld(prefs, leadTutorial: leadTutorial);
         var shop = world.Get<ShopManager>();
         shop.TryBuyCashierLicense();
         if (iceCreamCart)

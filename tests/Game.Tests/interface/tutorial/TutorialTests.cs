@@ -215,7 +215,6 @@ public sealed class TutorialTests : IDisposable
         Assert.All(Enumerable.Range(0, TutorialGate.StepCount), step => Assert.Equal(1, world.Prefs.GetInt("TutorialStep" + step)));
         Assert.All(Enum.GetValues<PlayerAction>(), action => Assert.True(Gate.Allows(action)));
         Assert.True(world.Get<ShopPanel>().openShopButton.GameObject.ActiveSelf);
-        Assert.False(Assistant.IsBarShown);
         Assert.Empty(world.Get<CratesManager>().crates);
 
         world.Engine.Messages.Publish(new TutorialReplayRequested());
@@ -224,6 +223,32 @@ public sealed class TutorialTests : IDisposable
         Assert.False(Assistant.IsTutorialCompleted());
         Assert.Equal(ObjectiveName.SetLanguage, Assistant.CurrentObjectiveName());
         Assert.True(LanguagePanelOpen);
+    }
+
+    [Fact]
+    public void ASkippedTutorialLeavesTheEmptyClosedShopToTheUrgentInstructionsAlsoAfterARestart()
+    {
+        world.Engine.Ui.Click("CloseLanguagePanel");
+        world.Advance(Settle);
+        world.Engine.Ui.Click("TutorialSecondaryButton");
+        world.Advance(0.2f);
+        world.Engine.Ui.Click("TutorialPrimaryButton");
+        world.Advance(Settle);
+
+        Assert.Equal([UrgentInstruction.StockProducts, UrgentInstruction.OpenStore], Assistant.UrgentInstructions);
+        Assert.True(Assistant.IsBarShown);
+        Assert.Equal("URGENT", Bar.title.Text);
+
+        world = world.Restart();
+        world.Advance(Settle);
+        Assert.Equal([UrgentInstruction.StockProducts, UrgentInstruction.OpenStore], Assistant.UrgentInstructions);
+        Assert.True(Assistant.IsBarShown);
+
+        world.Stock(world.RackOf(RackType.BakerySingle).m_Shelves[0], ItemType.SprinkleDonut, 4);
+        world.Get<StoreManager>().StoreStatus(StoreState.Open);
+        world.Advance(Settle);
+        Assert.Empty(Assistant.UrgentInstructions);
+        Assert.False(Assistant.IsBarShown);
     }
 
     [Theory]
@@ -283,6 +308,25 @@ public sealed class TutorialTests : IDisposable
 
         Assert.True(world.Get<StoreManager>().IsStoreOpen());
         Assert.Equal(ObjectiveName.TapCashCounter, Assistant.CurrentObjectiveName());
+    }
+
+    [Fact]
+    public void ATutorialPlayedAgainWhileACashierWorksTheCounterPassesTakingItAndCountsTheCashiersSales()
+    {
+        world.Dispose();
+        world = Shopfront.Tests.Customers.Cashiers.CashierHiringTests.Hired(out _, leadTutorial: true);
+        world.Engine.Messages.Publish(new TutorialReplayRequested());
+        world.Advance(Settle);
+        Reach(ObjectiveName.OpenBakery);
+
+        // Enough for both of the tutorial's customers.
+        world.Stock(world.RackOf(RackType.BakerySingle).m_Shelves[1], ItemType.SprinkleDonut, 8);
+        world.Get<StoreManager>().StoreStatus(StoreState.Open);
+
+        Assert.True(world.AdvanceUntil(5f, () => Assistant.CurrentObjectiveName() > ObjectiveName.TapCashCounter), "the counter's step passed");
+        Assert.False(world.Get<CheckoutCounter>().IsCounterActive);
+        Assert.True(world.AdvanceUntil(240f, () => Assistant.CurrentObjectiveName() > ObjectiveName.Checkout2Customers), "the cashier served the tutorial's customers");
+        Assert.Equal(ObjectiveName.OrderProduct, Assistant.CurrentObjectiveName());
     }
 
     [Fact]
