@@ -1,12 +1,13 @@
 using Shopfront.Platform;
 
 /// <summary>
-/// The instruction bar's widgets: the card that slides in from the left under the balances, its
-/// title ("Tutorial", "Objectives" or "Urgent"), the guide's picture, the words, the key badges
+/// The instruction bar's widgets: its canvas, the card that slides in from the side it stands on,
+/// its title ("Tutorial", "Objectives" or "Urgent"), the guide's picture, the words, the key badges
 /// of the step's controls and the tick shown when a step is done.
 /// </summary>
 public sealed class ObjectiveBar
 {
+    public Canvas canvas = null!;
     public GameObject panel = null!;
     public RectTransform rect = null!;
     public Label title = null!;
@@ -17,11 +18,14 @@ public sealed class ObjectiveBar
     public GameObject completeTick = null!;
     public List<KeyHint> keyHints = [];
 
-    /// <summary>Where the card stands when shown.</summary>
+    /// <summary>How far in from its side of the screen the card stands when shown.</summary>
     public float ShownX { get; init; }
 
-    /// <summary>Where the card waits off screen.</summary>
+    /// <summary>How far in from its side the card waits off screen (below zero: beyond the edge).</summary>
     public float HiddenX { get; init; }
+
+    /// <summary>How far in from its side of the screen the card is now; the slide moves this.</summary>
+    public float Slide { get; set; }
 
     /// <summary>Colours the card as an urgent instruction (true) or a step.</summary>
     public void SetUrgent(bool urgent)

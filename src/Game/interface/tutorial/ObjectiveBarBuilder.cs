@@ -95,6 +95,7 @@ public static class ObjectiveBarBuilder
 
         var bar = new ObjectiveBar
         {
+            canvas = canvas,
             panel = card.GameObject,
             rect = card.Rect,
             title = title,
@@ -106,6 +107,7 @@ public static class ObjectiveBarBuilder
             keyHints = hints,
             ShownX = Left,
             HiddenX = -Width - 40f,
+            Slide = -Width - 40f,
         };
         return new Parts(bar, pointer);
     }

@@ -34,8 +34,8 @@ public sealed class ObjectivesAssistant : Behaviour
     public AudioClip stepCompletionSfx = null!;
     public MenuStack menuStack = null!;
 
-    /// <summary>The computer's panel: while it is open the bar sits low, clear of the catalog's first row.</summary>
-    public ShopPanel? shopPanel;
+    /// <summary>Where the bar stands each frame, clear of the panels and pads on screen.</summary>
+    public InstructionBarDock dock = null!;
 
     /// <summary>The ads facade, for its remote switch that passes the language step.</summary>
     [Optional]
@@ -59,6 +59,7 @@ public sealed class ObjectivesAssistant : Behaviour
     private bool startNextTutorialStep;
     private bool barVisible;
     private bool showingStep;
+    private BarSide barSide;
 
     /// <summary>What starts the open-box hint, asked while it is not done yet (bound by the scene).</summary>
     [Optional]
@@ -69,6 +70,9 @@ public sealed class ObjectivesAssistant : Behaviour
 
     /// <summary>What shows where the ordered products go once their crate is taken (bound by the scene).</summary>
     public Action<Crate>? onOrderedCrateGrabbed;
+
+    /// <summary>What shows the bin once the box to throw away is taken from the floor (bound by the scene).</summary>
+    public Action? onBoxForTheBinGrabbed;
 
     /// <summary>What stops everything the steps set going: awaited taps, markers, hands (bound by the scene).</summary>
     public Action? stopTutorialActions;
@@ -503,16 +507,22 @@ public sealed class ObjectivesAssistant : Behaviour
         }
     }
 
-    // Under the balances as a rule; at the foot of the screen while the computer's panel covers it.
+    // A bar on show that changes sides slides in anew from its new side.
     private void DockBar()
     {
-        var top = ObjectiveBarBuilder.Top;
-        if (shopPanel is { IsOpen: true } && bar.rect.GetComponentInParent<Canvas>() is { } canvas)
+        dock.Place();
+        if (dock.Side == barSide)
         {
-            top = Math.Max(top, canvas.Size.Y - ObjectiveBarBuilder.Height - ObjectiveBarBuilder.LowMargin);
+            return;
         }
 
-        bar.rect.AnchoredPosition = bar.rect.AnchoredPosition with { Y = top };
+        barSide = dock.Side;
+        if (barVisible)
+        {
+            bar.Slide = bar.HiddenX;
+            Slide(bar.ShownX, SlideInSeconds, hideAtEnd: false);
+            dock.Place();
+        }
     }
 
     private static string StepText(ObjectiveName step) => TutorialGate.StepKey(step);
@@ -859,8 +869,7 @@ public sealed class ObjectivesAssistant : Behaviour
     private void Slide(float x, float seconds, bool hideAtEnd, float delay = 0f)
     {
         slideTween?.Kill();
-        var rect = bar.rect;
-        var tween = Engine.Tweens.To(() => rect.AnchoredPosition.X, value => rect.AnchoredPosition = rect.AnchoredPosition with { X = value }, x, seconds)
+        var tween = Engine.Tweens.To(() => bar.Slide, value => bar.Slide = value, x, seconds)
             .SetEase(hideAtEnd ? Ease.InQuad : Ease.OutBack)
             .SetDelay(delay)
             .SetTarget(this);
@@ -895,9 +904,16 @@ public sealed class ObjectivesAssistant : Behaviour
         }
     }
 
-    // Taking the first crate is its own step; while ordered products are stocked, the rack that takes them is shown next.
+    // Taking the first crate is its own step; while ordered products are stocked, the rack that takes
+    // them is shown next; a box taken up to be binned turns the arrow to the bin.
     private void OnCrateGrabbed(CrateGrabbed message)
     {
+        if (tutorial.IsAwaiting(TutorialAction.TrashCrate))
+        {
+            onBoxForTheBinGrabbed?.Invoke();
+            return;
+        }
+
         if (!tutorial.IsAwaiting(TutorialAction.PickCrate))
         {
             return;

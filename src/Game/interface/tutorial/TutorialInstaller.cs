@@ -1,4 +1,5 @@
 using Halden.Essentials.Audio;
+using Halden.Modules;
 using Shopfront.Platform;
 
 /// <summary>
@@ -31,7 +32,7 @@ public sealed class TutorialInstaller : Installer
             audioSource = context.Add(host, new AudioSource { OutputGroup = AudioMixer.Sfx }),
             stepCompletionSfx = GameSounds.StepComplete,
             menuStack = context.Require<MenuStack>(),
-            shopPanel = context.Require<ShopPanel>(),
+            dock = BarDock(context, built.Bar),
             ads = context.Require<GameScriptsHandlerScriptable>().customAdsScript,
             skipTutorial = engine.Services.Get<TutorialSettings>()?.SkipTutorial ?? false,
         }));
@@ -59,4 +60,30 @@ public sealed class TutorialInstaller : Installer
         assistant.stepsFactory = () => TutorialSteps.Build(links);
         context.AddBootStep((int)BootStage.Objectives, "objectives", assistant.Initialize);
     }
+
+    // What the bar keeps clear of: the computer's panel, the machines' stock panels, the interview,
+    // the till's two pads and the price panel.
+    private static InstructionBarDock BarDock(InstallContext context, ObjectiveBar bar)
+    {
+        var products = context.Require<ProductsManager>();
+        var cashiers = context.Require<CashiersManager>();
+        var counter = context.Require<CheckoutCounter>();
+        var hud = context.Require<UIManager>();
+        RectTransform? priceCard = null;
+        return new InstructionBarDock
+        {
+            Bar = bar,
+            ShopPanel = context.Require<ShopPanel>(),
+            FullScreenPanels =
+            [
+                () => products.GetCoffeeMachine() is { IsPanelOpen: true },
+                () => products.GetIceCreamMachine() is { IsPanelOpen: true },
+                () => cashiers.IsPanelOpen,
+            ],
+            Pads = [() => Shown(counter.cashRegister.animator), () => Shown(counter.creditCardMachine.animator)],
+            PriceCard = () => hud.IsPricePanelOpen ? priceCard ??= hud.pricePanel.Transform.Find("Card")?.GameObject.GetComponent<RectTransform>() : null,
+        };
+    }
+
+    private static RectTransform? Shown(PadAnimator pad) => pad.IsShown ? pad.GameObject.GetComponent<RectTransform>() : null;
 }

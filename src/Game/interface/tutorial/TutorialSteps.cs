@@ -80,21 +80,7 @@ public static class TutorialSteps
             Step(ObjectiveName.MoveAround, start: () => links.Movement.SetTutorialStatus(true), complete: () => links.Movement.SetTutorialStatus(false), keys: [PlayerInputs.MoveForward, PlayerInputs.MoveLeft, PlayerInputs.MoveBack, PlayerInputs.MoveRight]),
             PickCrate(links),
             StockProducts(links),
-            Step(
-                ObjectiveName.TrashCrate,
-                start: () =>
-                {
-                    links.Trash.AssignIndicatorToTrash();
-                    Await(links, TutorialAction.TrashCrate);
-                },
-                complete: () =>
-                {
-                    links.Trash.StopTutorialIndicatorFromTrash();
-                    Await(links, TutorialAction.None);
-                },
-                arrow: (links.Trash.Transform, TrashArrow),
-                lookAt: links.Trash.Transform,
-                pointless: () => !HasEmptyCrate(links)),
+            TrashCrate(links),
             Step(
                 ObjectiveName.TapPriceTag,
                 start: () =>
@@ -238,6 +224,46 @@ public static class TutorialSteps
         },
         arrowOffset: CrateArrow,
         pointless: () => !HasFullCrate(links));
+
+    // The emptied box goes in the bin. A box not in hand (put down, or left at the player's feet by a
+    // restart) is shown first, and the bin once it is taken.
+    private static ObjectiveStep TrashCrate(Links links)
+    {
+        links.Assistant.onBoxForTheBinGrabbed = () =>
+        {
+            links.Crates.StopTutorialIndicatorFromCrate();
+            links.Trash.AssignIndicatorToTrash();
+            links.Assistant.SetFocusTarget(links.Trash.Transform, true, TrashArrow);
+            links.Assistant.FocusOnTarget(showArrow: true);
+        };
+        return Step(
+            ObjectiveName.TrashCrate,
+            start: () =>
+            {
+                Await(links, TutorialAction.TrashCrate);
+                if (links.Interaction.productsCrate is null && EmptyBoxOnTheFloor(links) is { } box)
+                {
+                    links.Crates.MarkForTutorial(box);
+                    links.Assistant.SetFocusTarget(box.Transform, true, CrateArrow);
+                    return;
+                }
+
+                links.Trash.AssignIndicatorToTrash();
+                links.Assistant.SetFocusTarget(links.Trash.Transform, true, TrashArrow);
+            },
+            complete: () =>
+            {
+                links.Crates.StopTutorialIndicatorFromCrate();
+                links.Trash.StopTutorialIndicatorFromTrash();
+                Await(links, TutorialAction.None);
+            },
+            arrow: (links.Trash.Transform, TrashArrow),
+            lookAt: links.Trash.Transform,
+            pointless: () => !HasEmptyCrate(links));
+    }
+
+    private static ProductsCrate? EmptyBoxOnTheFloor(Links links) =>
+        links.Crates.crates.OfType<ProductsCrate>().FirstOrDefault(static crate => crate is { numberOfItems: 0, isGrabbed: false, IsPlacedOnShelf: false });
 
     private static void OnFirstCrateOpened(Links links)
     {

@@ -215,6 +215,13 @@ public sealed class CratesManager : Behaviour
         }
     }
 
+    /// <summary>Marks a crate the tutorial asks to be taken (an empty box left on the floor), at once.</summary>
+    public void MarkForTutorial(Crate crate)
+    {
+        tutorialCrate = crate;
+        MarkTutorialCrate(focus: false);
+    }
+
     /// <summary>The tutorial is done with its crate: its marker goes and the crate is forgotten.</summary>
     public void StopTutorialIndicatorFromCrate()
     {

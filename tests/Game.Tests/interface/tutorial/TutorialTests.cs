@@ -544,6 +544,46 @@ public sealed class TutorialTests : IDisposable
         Assert.True(arrow.Y >= key.Max.Y, $"the arrow {arrow} covers the key {key}");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AfterARestartAtTheBinStepTheArrowShowsTheBoxLeftOnTheFloorThenTheBin(bool crash)
+    {
+        Reach(ObjectiveName.PickCrate);
+        world.Advance(2f);
+        var hands = world.Get<CarryingHands>();
+        hands.GrabObject(world.Get<CratesManager>().crates.Single());
+        world.Advance(Settle);
+        var crate = hands.productsCrate!;
+        crate.BoxStatus(true);
+        var shelf = world.RackOf(RackType.BakerySingle).m_Shelves[0];
+        for (var frame = 0; frame < 2000 && crate.numberOfItems > 0; frame++)
+        {
+            hands.PlaceFromCrateToShelf(shelf);
+            world.Advance(TestWorld.Frame);
+        }
+
+        world.Advance(Settle);
+        Assert.Equal(ObjectiveName.TrashCrate, Assistant.CurrentObjectiveName());
+        Assert.Same(world.Get<Trash>().Transform, Assistant.pointingModel.Target);
+
+        world = crash ? world.CrashAndRestart() : world.Restart();
+        world.Advance(Settle);
+
+        var box = world.Get<CratesManager>().crates.OfType<ProductsCrate>().Single();
+        Assert.Null(world.Get<CarryingHands>().productsCrate);
+        Assert.Equal(ObjectiveName.TrashCrate, Assistant.ShownStep?.objectiveName);
+        Assert.Same(box.Transform, Assistant.pointingModel.Target);
+        Assert.True(world.Get<CratesManager>().TutorialCrateIndicator?.ActiveSelf);
+
+        world.Get<CarryingHands>().GrabObject(box);
+        world.Advance(Settle);
+
+        Assert.Same(world.Get<Trash>().Transform, Assistant.pointingModel.Target);
+        Assert.False(world.Get<CratesManager>().TutorialCrateIndicator?.ActiveSelf ?? false);
+        Assert.True(world.Get<Trash>().TutorialIndicator?.ActiveSelf);
+    }
+
     [Fact]
     public void TheOrderedCroissantsOnceTakenPointAtTheBakeryRackTheWordsName()
     {
