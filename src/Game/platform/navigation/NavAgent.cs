@@ -11,7 +11,8 @@ namespace Shopfront.Platform;
 /// grid is rescanned. An <see cref="AlternativeRoute"/> on the same object is used when enabled.
 /// Agents keep <see cref="Radius"/> apart from each other and from <see cref="NavObstacle"/>s: a
 /// walker steps round someone in its way (to its right first), waits when it cannot, and after
-/// <see cref="GiveWaySeconds"/> of waiting walks on regardless rather than stay stuck.
+/// <see cref="GiveWaySeconds"/> without getting anywhere (waiting, or jostling with others bound for
+/// the same spot) walks on regardless rather than stay stuck.
 /// </summary>
 public sealed class NavAgent : Behaviour
 {
@@ -19,6 +20,7 @@ public sealed class NavAgent : Behaviour
     private const float StandingAfterBlockedSeconds = 0.5f;
     private const float GhostSeconds = 1f;
     private const float SeparationSpeed = 0.6f;
+    private const float ProgressMetres = 0.25f;
     private static readonly float[] SidestepDegrees = [30f, 60f, 90f, -30f, -60f];
 
     private NavPath? path;
@@ -28,6 +30,8 @@ public sealed class NavAgent : Behaviour
     private int gridVersion;
     private bool newTrip;
     private float ghostTimer;
+    private Vector3 progressMark;
+    private float stuckSeconds;
 
     /// <summary>Raised after every path computation, on the main thread.</summary>
     public event Action<NavAgent>? PathComputed;
@@ -59,7 +63,7 @@ public sealed class NavAgent : Behaviour
     /// <summary>Keeps clear of other agents and obstacles; off, it walks through them.</summary>
     public bool Avoidance { get; set; } = true;
 
-    /// <summary>Seconds a blocked walker waits before it walks on through whoever blocks it.</summary>
+    /// <summary>Seconds a walker held up where it is waits before it walks on through whoever holds it up.</summary>
     public float GiveWaySeconds { get; set; } = 3f;
 
     /// <summary>True while stopped by <see cref="Stop"/>; the path is kept.</summary>
@@ -85,6 +89,7 @@ public sealed class NavAgent : Behaviour
             newTrip = true;
             path = null;
             Velocity = Vector3.Zero;
+            MarkProgress();
             ComputePath();
         }
     }
@@ -146,6 +151,7 @@ public sealed class NavAgent : Behaviour
     {
         IsStopped = true;
         Velocity = Vector3.Zero;
+        MarkProgress();
     }
 
     /// <summary>Walks on after <see cref="Stop"/>.</summary>
@@ -157,6 +163,7 @@ public sealed class NavAgent : Behaviour
         Transform.Position = position;
         Velocity = Vector3.Zero;
         BlockedSeconds = 0f;
+        MarkProgress();
         if (HasDestination)
         {
             path = null;
@@ -279,6 +286,7 @@ public sealed class NavAgent : Behaviour
         {
             Velocity = Vector3.Zero;
             BlockedSeconds = 0f;
+            MarkProgress();
             return;
         }
 
@@ -288,9 +296,8 @@ public sealed class NavAgent : Behaviour
             {
                 BlockedSeconds += dt;
                 Velocity = Vector3.Zero;
-                if (BlockedSeconds >= GiveWaySeconds)
+                if (HasWaitedLongEnough(dt))
                 {
-                    ghostTimer = GhostSeconds;
                     BlockedSeconds = 0f;
                 }
 
@@ -311,11 +318,39 @@ public sealed class NavAgent : Behaviour
         }
 
         Transform.Position = position;
+        HasWaitedLongEnough(dt);
         Velocity = dt > 0f ? moved / dt : Vector3.Zero;
         if (UpdateRotation)
         {
             TurnTowards(moved, dt);
         }
+    }
+
+    private void MarkProgress()
+    {
+        progressMark = Transform.Position;
+        stuckSeconds = 0f;
+    }
+
+    // Stepping aside and being pushed back can keep a walker busy on one spot as surely as waiting
+    // does: either way, once it has got nowhere for a while it walks through whoever holds it up.
+    private bool HasWaitedLongEnough(float dt)
+    {
+        if (FlatDistance(Transform.Position, progressMark) >= ProgressMetres)
+        {
+            MarkProgress();
+            return false;
+        }
+
+        stuckSeconds += dt;
+        if (stuckSeconds < GiveWaySeconds || ghostTimer > 0f)
+        {
+            return false;
+        }
+
+        ghostTimer = GhostSeconds;
+        MarkProgress();
+        return true;
     }
 
     // Where walking the path for a distance leads, and the corner it then heads for.

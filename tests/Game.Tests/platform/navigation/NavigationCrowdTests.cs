@@ -134,6 +134,36 @@ public sealed class NavigationCrowdTests : IDisposable
     }
 
     [Fact]
+    public void TwoWalkersBoundForTheSamePointBothGetThereRatherThanJostleForEver()
+    {
+        // Where a customer on its way out and one coming in met at the store's entry point.
+        var point = new Vector3(6, 0, 6);
+        var exit = new Vector3(6, 0, 1);
+        var leaving = Walker(point + new Vector3(0.038f, 0, -0.011f));
+        var entering = Walker(point + new Vector3(-0.418f, 0, 0.197f));
+        leaving.Destination = point;
+        entering.Destination = point;
+        var arrived = new HashSet<NavAgent>();
+
+        for (var t = 0f; t < 10f; t += 0.02f)
+        {
+            engine.Tick(0.02f);
+            if (leaving.HasReached && leaving.Destination == point)
+            {
+                arrived.Add(leaving);
+                leaving.Destination = exit;
+            }
+
+            if (entering.HasReached)
+            {
+                arrived.Add(entering);
+            }
+        }
+
+        Assert.Equal([leaving, entering], arrived);
+    }
+
+    [Fact]
     public void ATripAvoidsThePreviousTripsWayAndKeepsItsSideWhileItRepaths()
     {
         Wall(new Vector3(6, 1, 6), new Vector3(2, 2, 2));
