@@ -527,6 +527,8 @@ public sealed class Customer : Behaviour, IProductOwner, IGoodsHolder, ICheckout
             return false;
         }
 
+        // Off to the machine: the rack's standing point is free for the next shopper at once.
+        ReleaseRackPoint();
         TargetMachine = machine;
         machine.SetProductMachine(true);
         IsGettingItem = false;
@@ -541,8 +543,6 @@ public sealed class Customer : Behaviour, IProductOwner, IGoodsHolder, ICheckout
             return;
         }
 
-        // Off to the machine: the rack's standing point is free for the next shopper at once.
-        ReleaseRackPoint();
         isVisitingMachine = true;
         TargetPoint = machine.GetProductPoint();
         WalkTo(TargetPoint.Position);

@@ -46,6 +46,8 @@ public sealed class RunReportTests : IDisposable
         Assert.Equal(4, root.GetProperty("customersEntered").GetInt32());
         Assert.Equal(3, root.GetProperty("customersInStore").GetInt32());
         Assert.Equal(2, root.GetProperty("customersQueued").GetInt32());
+        Assert.Equal(4.5, root.GetProperty("longestDayEndWaitSeconds").GetDouble());
+        Assert.Equal(21.5, root.GetProperty("longestCustomerWalkSeconds").GetDouble());
         Assert.Equal(4, root.GetProperty("ordersPlaced").GetInt32());
         Assert.Equal(6, root.GetProperty("cratesDelivered").GetInt32());
         Assert.Equal(5, root.GetProperty("cratesDeliveredWhileAway").GetInt32());
@@ -146,5 +148,9 @@ public sealed class RunReportTests : IDisposable
         public int CustomersInStore => 3;
 
         public int CustomersQueued => 2;
+
+        public double LongestDayEndWaitSeconds => 4.5;
+
+        public double LongestCustomerWalkSeconds => 21.5;
     }
 }

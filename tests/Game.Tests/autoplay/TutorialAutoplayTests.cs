@@ -145,8 +145,12 @@ public sealed class TutorialAutoplayTests
                 crashes--;
                 nextCrash = frame + random.Next(300, 6000);
                 var saved = world.Get<ObjectivesAssistant>().tutorial.CurrentStep;
+                var salePending = world.Get<CheckoutCounter>().PendingCredits.Count > 0;
                 world = world.CrashAndRestart();
-                Assert.Equal(saved, world.Get<ObjectivesAssistant>().tutorial.CurrentStep);
+                var resumed = world.Get<ObjectivesAssistant>().tutorial.CurrentStep;
+
+                // A sale paid just before the kill is credited in the restart's first frame, and may finish a checkout step.
+                Assert.True(resumed == saved || (salePending && resumed > saved), $"saved at {saved}, resumed at {resumed}");
                 player = new TutorialAutoplay(world.Engine);
             }
 

@@ -271,6 +271,42 @@ public sealed class CustomerVisitTests : IDisposable
         Assert.Equal(0, BasketLedger.Held(ItemType.MilkPack));
     }
 
+    [Fact]
+    public void ShoppersPassThePlayerStandingInTheDoorwayWithoutEverWalkingIntoThem()
+    {
+        // On the mat, in the middle of the way in and out.
+        var player = world.Get<Movement>().Transform;
+        player.Position = new Vector3(0f, 0f, -0.6f);
+        var room = player.GameObject.GetComponent<NavObstacle>()!.Radius;
+        StockAndOpen(8);
+        var inside = new HashSet<Customer>();
+        var left = new HashSet<Customer>();
+        var closest = float.MaxValue;
+        for (var frame = 0; frame < 150 * 60 && left.Count < 2; frame++)
+        {
+            if (frame % 15 == 0)
+            {
+                world.ServeHead();
+            }
+
+            world.Advance(TestWorld.Frame);
+            foreach (var customer in Customers.SpawnedCustomers)
+            {
+                var gap = Vector2.Distance(new(customer.Transform.Position.X, customer.Transform.Position.Z), new(player.Position.X, player.Position.Z));
+                closest = Math.Min(closest, gap - customer.m_Agent.Radius);
+                if (customer.TargetRack is not null)
+                {
+                    inside.Add(customer);
+                }
+            }
+
+            left.UnionWith(inside.Where(customer => !customer.IsActivated));
+        }
+
+        Assert.True(left.Count >= 2, $"{inside.Count} came in past the player, {left.Count} went out again");
+        Assert.True(closest >= room - 0.02f, $"a shopper came {closest:F2} m from the player's body");
+    }
+
     [Theory]
     [InlineData(1, 5, 1, 1)]
     [InlineData(2, 5, 1, 2)]

@@ -19,6 +19,9 @@ public sealed class StoreRunReport : Behaviour, IRunReportSource
     private int cratesDelivered;
     private int cratesDeliveredWhileAway;
     private int paymentsRefused;
+    private float dayEndWait;
+    private float longestDayEndWait;
+    private float longestCustomerWalk;
 
     /// <inheritdoc />
     public int Day => StoreManager.CurrentDay;
@@ -118,6 +121,12 @@ public sealed class StoreRunReport : Behaviour, IRunReportSource
     public int CustomersQueued => customerManager.checkoutCounter.CheckoutCustomers.Count;
 
     /// <inheritdoc />
+    public double LongestDayEndWaitSeconds => Math.Round(longestDayEndWait, 1);
+
+    /// <inheritdoc />
+    public double LongestCustomerWalkSeconds => Math.Round(longestCustomerWalk, 1);
+
+    /// <inheritdoc />
     public int OrdersPlaced => ordersPlaced;
 
     /// <inheritdoc />
@@ -186,6 +195,18 @@ public sealed class StoreRunReport : Behaviour, IRunReportSource
         }
 
         subscriptions.Clear();
+    }
+
+    /// <inheritdoc />
+    protected internal override void Update()
+    {
+        var night = store?.timeOfDay == TimeOfDayGame.night;
+        dayEndWait = night && customerManager.ActiveCustomers.Count > 0 ? dayEndWait + Time.DeltaTime : 0f;
+        longestDayEndWait = Math.Max(longestDayEndWait, dayEndWait);
+        foreach (var customer in customerManager.SpawnedCustomers)
+        {
+            longestCustomerWalk = Math.Max(longestCustomerWalk, customer.m_Agent.TripSeconds);
+        }
     }
 
     private void OnDayCompleted() => completedDays++;

@@ -12,7 +12,10 @@ namespace Shopfront.Platform;
 /// Agents keep <see cref="Radius"/> apart from each other and from <see cref="NavObstacle"/>s: a
 /// walker steps round someone in its way (to its right first), waits when it cannot, and after
 /// <see cref="GiveWaySeconds"/> without getting anywhere (waiting, or jostling with others bound for
-/// the same spot) walks on regardless rather than stay stuck.
+/// the same spot) walks on through other agents rather than stay stuck; never through an obstacle
+/// (the player), which it only steps or plans round. A walker held up by someone who stands on its
+/// destination waits instead of circling them, and after <see cref="HoldShortSeconds"/> counts as
+/// arrived where it stands, the nearest free spot.
 /// </summary>
 public sealed class NavAgent : Behaviour
 {
@@ -21,6 +24,7 @@ public sealed class NavAgent : Behaviour
     private const float GhostSeconds = 1f;
     private const float SeparationSpeed = 0.6f;
     private const float ProgressMetres = 0.25f;
+    private const float HoldShortMetres = 1f;
     private static readonly float[] SidestepDegrees = [30f, 60f, 90f, -30f, -60f];
 
     private NavPath? path;
@@ -32,6 +36,8 @@ public sealed class NavAgent : Behaviour
     private float ghostTimer;
     private Vector3 progressMark;
     private float stuckSeconds;
+    private float heldShortSeconds;
+    private bool arrivedShort;
 
     /// <summary>Raised after every path computation, on the main thread.</summary>
     public event Action<NavAgent>? PathComputed;
@@ -63,8 +69,11 @@ public sealed class NavAgent : Behaviour
     /// <summary>Keeps clear of other agents and obstacles; off, it walks through them.</summary>
     public bool Avoidance { get; set; } = true;
 
-    /// <summary>Seconds a walker held up where it is waits before it walks on through whoever holds it up.</summary>
+    /// <summary>Seconds a walker held up where it is waits before it walks on through the agents that hold it up.</summary>
     public float GiveWaySeconds { get; set; } = 3f;
+
+    /// <summary>Seconds a walker waits for someone standing on its destination before it counts as arrived short of it.</summary>
+    public float HoldShortSeconds { get; set; } = 1f;
 
     /// <summary>True while stopped by <see cref="Stop"/>; the path is kept.</summary>
     public bool IsStopped { get; set; }
@@ -78,6 +87,9 @@ public sealed class NavAgent : Behaviour
     /// <summary>Seconds it has been held up by someone in its way.</summary>
     public float BlockedSeconds { get; private set; }
 
+    /// <summary>Seconds since the destination was given, while it has not arrived (nor been stopped).</summary>
+    public float TripSeconds { get; private set; }
+
     /// <summary>The point the agent walks to; setting it asks for a path.</summary>
     public Vector3 Destination
     {
@@ -90,6 +102,8 @@ public sealed class NavAgent : Behaviour
             path = null;
             Velocity = Vector3.Zero;
             MarkProgress();
+            ForgetHoldingShort();
+            TripSeconds = 0f;
             ComputePath();
         }
     }
@@ -103,12 +117,15 @@ public sealed class NavAgent : Behaviour
     /// <summary>True when the agent stands at the end of its path.</summary>
     public bool ReachedEndOfPath => path is not null && !PathPending && RemainingDistance <= StoppingDistance + ArrivalEpsilon;
 
-    /// <summary>True when the agent has arrived at its destination (or as near as <see cref="ArrivalTolerance"/> allows).</summary>
-    public bool HasReached => ReachedEndOfPath
-        && (path!.Status == NavPathStatus.Complete || (ArrivalTolerance > 0f && FlatDistance(path.End, destination) <= ArrivalTolerance));
+    /// <summary>
+    /// True when the agent has arrived at its destination (or as near as <see cref="ArrivalTolerance"/>
+    /// allows, or as near as someone standing on it lets it come).
+    /// </summary>
+    public bool HasReached => arrivedShort || (ReachedEndOfPath
+        && (path!.Status == NavPathStatus.Complete || (ArrivalTolerance > 0f && FlatDistance(path.End, destination) <= ArrivalTolerance)));
 
     /// <summary>True when it does not walk: no path, arrived, stopped or held up; others plan round it.</summary>
-    public bool IsStanding => path is null || IsStopped || ReachedEndOfPath || BlockedSeconds >= StandingAfterBlockedSeconds;
+    public bool IsStanding => path is null || IsStopped || arrivedShort || ReachedEndOfPath || BlockedSeconds >= StandingAfterBlockedSeconds;
 
     /// <summary>Distance left along the path; infinity without a path.</summary>
     public float RemainingDistance
@@ -164,6 +181,8 @@ public sealed class NavAgent : Behaviour
         Velocity = Vector3.Zero;
         BlockedSeconds = 0f;
         MarkProgress();
+        ForgetHoldingShort();
+        TripSeconds = 0f;
         if (HasDestination)
         {
             path = null;
@@ -183,6 +202,8 @@ public sealed class NavAgent : Behaviour
         IsWaitingForSearch = false;
         Velocity = Vector3.Zero;
         BlockedSeconds = 0f;
+        TripSeconds = 0f;
+        ForgetHoldingShort();
     }
 
     /// <summary>Asks for the path to <see cref="Destination"/>: now if the frame's budget allows, else in turn.</summary>
@@ -258,10 +279,15 @@ public sealed class NavAgent : Behaviour
             }
         }
 
-        if (IsStopped || path is null)
+        if (IsStopped || arrivedShort || path is null)
         {
             Velocity = Vector3.Zero;
             return;
+        }
+
+        if (!HasReached)
+        {
+            TripSeconds += Engine.Time.DeltaTime;
         }
 
         Walk(Engine.Time.DeltaTime);
@@ -290,9 +316,18 @@ public sealed class NavAgent : Behaviour
             return;
         }
 
-        if (Avoidance && ghostTimer <= 0f && !IsClear(start, position))
+        ghostTimer = Math.Max(0f, ghostTimer - dt);
+        var throughAgents = ghostTimer > 0f;
+        if (Avoidance && !IsClear(start, position, throughAgents))
         {
-            if (!TrySidestep(start, moved, out position))
+            if (IsHeldShortOfTakenDestination(dt))
+            {
+                BlockedSeconds += dt;
+                Velocity = Vector3.Zero;
+                return;
+            }
+
+            if (!TrySidestep(start, moved, throughAgents, out position))
             {
                 BlockedSeconds += dt;
                 Velocity = Vector3.Zero;
@@ -309,12 +344,11 @@ public sealed class NavAgent : Behaviour
             moved = position - start;
         }
 
-        ghostTimer = Math.Max(0f, ghostTimer - dt);
         BlockedSeconds = 0f;
         corner = nextCorner;
-        if (Avoidance && ghostTimer <= 0f)
+        if (Avoidance)
         {
-            position = Separate(position, dt);
+            position = Separate(position, throughAgents, dt);
         }
 
         Transform.Position = position;
@@ -324,6 +358,53 @@ public sealed class NavAgent : Behaviour
         {
             TurnTowards(moved, dt);
         }
+    }
+
+    private void ForgetHoldingShort()
+    {
+        heldShortSeconds = 0f;
+        arrivedShort = false;
+    }
+
+    // Someone standing on the destination would be circled for ever: a walker that has come close
+    // waits for them instead, and after a while settles for the spot it stands on.
+    private bool IsHeldShortOfTakenDestination(float dt)
+    {
+        if (RemainingDistance > HoldShortMetres || !IsDestinationTaken())
+        {
+            heldShortSeconds = 0f;
+            return false;
+        }
+
+        heldShortSeconds += dt;
+        if (heldShortSeconds >= HoldShortSeconds)
+        {
+            arrivedShort = true;
+        }
+
+        return true;
+    }
+
+    private bool IsDestinationTaken()
+    {
+        var navigation = Engine.Navigation;
+        foreach (var other in navigation.Agents)
+        {
+            if (other != this && FlatDistance(other.Transform.Position, destination) < Radius + other.Radius)
+            {
+                return true;
+            }
+        }
+
+        foreach (var obstacle in navigation.Obstacles)
+        {
+            if (FlatDistance(obstacle.Transform.Position, destination) < Radius + obstacle.Radius)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void MarkProgress()
@@ -383,14 +464,14 @@ public sealed class NavAgent : Behaviour
         return (position, next);
     }
 
-    private bool TrySidestep(Vector3 start, Vector3 moved, out Vector3 position)
+    private bool TrySidestep(Vector3 start, Vector3 moved, bool throughAgents, out Vector3 position)
     {
         var step = moved.Length();
         var direction = moved / step;
         foreach (var degrees in SidestepDegrees)
         {
             var candidate = start + (Turn(direction, degrees) * step);
-            if (Engine.Navigation.IsWalkable(candidate) && IsClear(start, candidate))
+            if (Engine.Navigation.IsWalkable(candidate) && IsClear(start, candidate, throughAgents))
             {
                 position = candidate;
                 return true;
@@ -401,25 +482,26 @@ public sealed class NavAgent : Behaviour
         return false;
     }
 
-    // Walkers that already overlap someone (two who set off side by side) drift apart as they go.
-    private Vector3 Separate(Vector3 position, float dt)
+    // Walkers that already overlap someone (two who set off side by side, or the player walking up
+    // to them) drift apart as they go.
+    private Vector3 Separate(Vector3 position, bool throughAgents, float dt)
     {
+        var navigation = Engine.Navigation;
         var push = Vector3.Zero;
-        foreach (var other in Engine.Navigation.Agents)
+        if (!throughAgents)
         {
-            if (other == this)
+            foreach (var other in navigation.Agents)
             {
-                continue;
+                if (other != this)
+                {
+                    push += PushAway(position, other.Transform.Position, Radius + other.Radius);
+                }
             }
+        }
 
-            var away = position - other.Transform.Position;
-            away.Y = 0f;
-            var distance = away.Length();
-            var overlap = Radius + other.Radius - distance;
-            if (overlap > 0f && distance > 1e-4f)
-            {
-                push += away / distance * overlap;
-            }
+        foreach (var obstacle in navigation.Obstacles)
+        {
+            push += PushAway(position, obstacle.Transform.Position, Radius + obstacle.Radius);
         }
 
         var most = SeparationSpeed * dt;
@@ -429,16 +511,26 @@ public sealed class NavAgent : Behaviour
         }
 
         var separated = position + push;
-        return push != Vector3.Zero && Engine.Navigation.IsWalkable(separated) ? separated : position;
+        return push != Vector3.Zero && navigation.IsWalkable(separated) ? separated : position;
     }
 
-    // A step is clear when it keeps the room everyone needs, or at least moves away from whoever is too close already.
-    private bool IsClear(Vector3 from, Vector3 to)
+    private static Vector3 PushAway(Vector3 position, Vector3 other, float room)
+    {
+        var away = position - other;
+        away.Y = 0f;
+        var distance = away.Length();
+        var overlap = room - distance;
+        return overlap > 0f && distance > 1e-4f ? away / distance * overlap : Vector3.Zero;
+    }
+
+    // A step is clear when it keeps the room everyone needs, or at least moves away from whoever is
+    // too close already. Walking on through agents never takes a walker through an obstacle.
+    private bool IsClear(Vector3 from, Vector3 to, bool throughAgents)
     {
         var navigation = Engine.Navigation;
         foreach (var other in navigation.Agents)
         {
-            if (other != this && Blocks(other.Transform.Position, Radius + other.Radius, from, to))
+            if (!throughAgents && other != this && Blocks(other.Transform.Position, Radius + other.Radius, from, to))
             {
                 return false;
             }

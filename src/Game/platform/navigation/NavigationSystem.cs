@@ -7,13 +7,17 @@ namespace Shopfront.Platform;
 /// cell size, the agent radius and the obstacle layers with <see cref="Configure"/>, then scans; a
 /// moved rack or an opened wall needs only a rescan of its bounds. Without a grid, paths are straight lines.
 /// Agents' searches are spread over frames: at most <see cref="SearchesPerFrame"/> run in one frame,
-/// the others wait their turn in order. Searches cost extra where agents or obstacles stand, so
-/// walkers plan round a queue instead of into it.
+/// the others wait their turn in order. Searches cost extra where agents stand, so walkers plan
+/// round a queue instead of into it, and far more where an obstacle (the player) stands, so they
+/// take any way round it there is.
 /// </summary>
 public sealed class NavigationSystem
 {
     /// <summary>Extra cost in metres of entering a cell someone stands on.</summary>
     public const float CrowdPenalty = 2.5f;
+
+    /// <summary>Extra cost in metres of entering a cell an obstacle stands on.</summary>
+    public const float ObstaclePenalty = 20f;
 
     private readonly Engine engine;
     private readonly PathFinder finder = new();
@@ -226,17 +230,17 @@ public sealed class NavigationSystem
         {
             if (agent != searcher && agent.IsStanding)
             {
-                MarkDisc(grid, agent.Transform.Position, agent.Radius + searcher.Radius);
+                MarkDisc(grid, agent.Transform.Position, agent.Radius + searcher.Radius, CrowdPenalty);
             }
         }
 
         foreach (var obstacle in obstacles)
         {
-            MarkDisc(grid, obstacle.Transform.Position, obstacle.Radius + searcher.Radius);
+            MarkDisc(grid, obstacle.Transform.Position, obstacle.Radius + searcher.Radius, ObstaclePenalty);
         }
     }
 
-    private void MarkDisc(NavGrid grid, Vector3 center, float radius)
+    private void MarkDisc(NavGrid grid, Vector3 center, float radius, float penalty)
     {
         grid.TryGetCell(center, out var cx, out var cz);
         var reach = (int)MathF.Ceiling(radius / grid.CellSize);
@@ -251,13 +255,17 @@ public sealed class NavigationSystem
                 }
 
                 var cell = grid.Index(x, z);
-                if (Vector2.DistanceSquared(NavGrid.Flat(grid.CellCenter(cell)), NavGrid.Flat(center)) > squared || crowd[cell] > 0f)
+                if (Vector2.DistanceSquared(NavGrid.Flat(grid.CellCenter(cell)), NavGrid.Flat(center)) > squared || crowd[cell] >= penalty)
                 {
                     continue;
                 }
 
-                crowd[cell] = CrowdPenalty;
-                crowded.Add(cell);
+                if (crowd[cell] == 0f)
+                {
+                    crowded.Add(cell);
+                }
+
+                crowd[cell] = penalty;
             }
         }
     }

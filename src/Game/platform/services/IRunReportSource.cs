@@ -80,6 +80,15 @@ public interface IRunReportSource
     /// <summary>Customers in the counter's queue now.</summary>
     int CustomersQueued { get; }
 
+    /// <summary>
+    /// The longest a day's end waited, since this engine started, from nightfall to the last
+    /// customer leaving the store (still counting when customers are inside now).
+    /// </summary>
+    double LongestDayEndWaitSeconds { get; }
+
+    /// <summary>The longest walk to one destination a customer made (or is making) since this engine started.</summary>
+    double LongestCustomerWalkSeconds { get; }
+
     /// <summary>Orders paid for on the computer since this engine started.</summary>
     int OrdersPlaced { get; }
 

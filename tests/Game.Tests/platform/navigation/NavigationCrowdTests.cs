@@ -163,6 +163,91 @@ public sealed class NavigationCrowdTests : IDisposable
         Assert.Equal([leaving, entering], arrived);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWalkerBoundForWhereSomeoneStandsWaitsCloseByInsteadOfCirclingThem(bool playerOnTheSpot)
+    {
+        var spot = new Vector3(6, 0, 6);
+        var room = 0.25f + 0.3f;
+        if (playerOnTheSpot)
+        {
+            Player(spot);
+        }
+        else
+        {
+            Walker(spot).Radius = 0.3f;
+        }
+
+        var walker = Walker(new Vector3(6, 0, 2));
+        walker.Destination = spot;
+        var closest = float.MaxValue;
+        for (var t = 0f; t < 6f && !walker.HasReached; t += 0.02f)
+        {
+            engine.Tick(0.02f);
+            closest = Math.Min(closest, Flat(walker.Transform.Position, spot));
+        }
+
+        Assert.True(walker.HasReached, $"still walking {Flat(walker.Transform.Position, spot):F2} m from the spot");
+        var settled = walker.Transform.Position;
+        engine.Run(3f, 0.02f);
+
+        Assert.Equal(settled, walker.Transform.Position);
+        Assert.True(walker.IsStanding);
+        Assert.InRange(closest, room - 0.02f, 1f);
+    }
+
+    [Fact]
+    public void AWalkerGivingWayNeverWalksThroughThePlayerButWalksOnOnceThePlayerStepsAside()
+    {
+        // A corridor too narrow to pass the player standing in it.
+        Wall(new Vector3(4.8f, 1, 6), new Vector3(0.8f, 2, 12));
+        Wall(new Vector3(7.2f, 1, 6), new Vector3(0.8f, 2, 12));
+        engine.Navigation.Scan();
+        var player = Player(new Vector3(6, 0, 6));
+        var walker = Walker(new Vector3(6, 0, 2));
+        walker.GiveWaySeconds = 1f;
+        walker.Destination = new Vector3(6, 0, 10);
+        var closest = float.MaxValue;
+        for (var t = 0f; t < 10f; t += 0.02f)
+        {
+            engine.Tick(0.02f);
+            closest = Math.Min(closest, Flat(walker.Transform.Position, player.Transform.Position));
+        }
+
+        Assert.False(walker.HasReached);
+        Assert.True(closest >= 0.25f + 0.3f - 0.02f, $"it came {closest:F2} m from the player");
+
+        player.Transform.Position = new Vector3(2, 0, 6);
+        engine.Run(8f, 0.02f);
+
+        Assert.True(walker.HasReached);
+    }
+
+    [Fact]
+    public void WalkersStepRoundThePlayerStandingInTheMiddleOfTheDoorway()
+    {
+        // A wall across the floor with the store's two-metre doorway in it.
+        Wall(new Vector3(2.5f, 1, 6), new Vector3(5, 2, 0.3f));
+        Wall(new Vector3(9.5f, 1, 6), new Vector3(5, 2, 0.3f));
+        engine.Navigation.Scan();
+        var player = Player(new Vector3(6, 0, 6));
+        var coming = Walker(new Vector3(6, 0, 2));
+        var going = Walker(new Vector3(6.5f, 0, 10));
+        coming.GiveWaySeconds = going.GiveWaySeconds = 1f;
+        coming.Destination = new Vector3(6, 0, 10);
+        going.Destination = new Vector3(6, 0, 2);
+        var closest = float.MaxValue;
+        for (var t = 0f; t < 20f && !(coming.HasReached && going.HasReached); t += 0.02f)
+        {
+            engine.Tick(0.02f);
+            closest = Math.Min(closest, Math.Min(Flat(coming.Transform.Position, player.Transform.Position), Flat(going.Transform.Position, player.Transform.Position)));
+        }
+
+        Assert.True(coming.HasReached && going.HasReached);
+        Assert.True(closest >= 0.25f + 0.3f - 0.02f, $"one came {closest:F2} m from the player");
+    }
+
     [Fact]
     public void ATripAvoidsThePreviousTripsWayAndKeepsItsSideWhileItRepaths()
     {
@@ -196,6 +281,16 @@ public sealed class NavigationCrowdTests : IDisposable
 
     private static float FlatDistance(NavAgent a, NavAgent b) =>
         Vector2.Distance(new(a.Transform.Position.X, a.Transform.Position.Z), new(b.Transform.Position.X, b.Transform.Position.Z));
+
+    private static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new(a.X, a.Z), new(b.X, b.Z));
+
+    private GameObject Player(Vector3 at)
+    {
+        var player = new GameObject(engine, "player");
+        player.Transform.Position = at;
+        player.AddComponent<NavObstacle>();
+        return player;
+    }
 
     private NavAgent Walker(Vector3 at)
     {
