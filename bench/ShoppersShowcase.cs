@@ -6,9 +6,10 @@ namespace Shopfront.Bench;
 
 /// <summary>
 /// The game's own shoppers in the open, stocked store, photographed at moments of their visits:
-/// the street with customers walking to and from the shop, a customer reaching into a shelf, and
-/// the queue at the counter with the head's products on the belt. Saves one picture per moment next
-/// to the --screenshot path. Usage: shoppers [--screenshot FILE].
+/// the street with customers walking to and from the shop, a customer reaching into a shelf, the
+/// queue at the counter with the head's products on the belt, and a customer stepping round the
+/// player who stands in the doorway. Saves one picture per moment next to the --screenshot path.
+/// Usage: shoppers [--screenshot FILE].
 /// </summary>
 internal static class ShoppersShowcase
 {
@@ -39,6 +40,8 @@ internal static class ShoppersShowcase
         Shoot(store, window, screenshot, "shelf", ShelfView(store, customers));
         attendant.Enabled = false;
         Shoot(store, window, screenshot, "queue", QueueView(store, customers));
+        attendant.Enabled = true;
+        Shoot(store, window, screenshot, "doorway", DoorwayView(store, customers));
         return 0;
     }
 
@@ -94,6 +97,21 @@ internal static class ShoppersShowcase
         store.Engine.Run(1f);
         var head = counter.customerQuePoints[0].Position;
         return Facing(counter.Transform.TransformPoint(new Vector3(1.2f, 1.75f, 1.2f)), head + new Vector3(-0.4f, 0.9f, -1.6f));
+    }
+
+    // Through the player's eyes on the door mat, looking out, as a shopper coming in steps round them.
+    private static (Vector3 Position, Vector3 Euler) DoorwayView(BenchStore store, CustomerManager customers)
+    {
+        var player = store.Engine.Objects.FindFirst<Movement>()!.Transform;
+        player.Position = new Vector3(0f, 0f, -0.6f);
+        RunUntil(store.Engine, 120f, () => customers.SpawnedCustomers.Any(c => IsSteppingRound(c, player.Position)));
+        return (player.Position + new Vector3(0f, StoreLayout.EyeHeight, 0f), new Vector3(-10f, 180f, 0f));
+    }
+
+    private static bool IsSteppingRound(Customer customer, Vector3 player)
+    {
+        var offset = customer.Transform.Position - player;
+        return offset.Z is > 0.3f and < 1.2f && MathF.Abs(offset.X) > 0.3f && customer.m_Agent.Velocity.Z < -0.2f;
     }
 
     private static (Vector3 Position, Vector3 Euler) Facing(Vector3 eye, Vector3 target) =>
