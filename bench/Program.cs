@@ -24,6 +24,11 @@ if (args.Length > 0 && args[0] == "screens")
     return ShopScreens.Run(args[1..]);
 }
 
+if (args.Length > 0 && args[0] == "menus")
+{
+    return MenuShowcase.Run(args[1..]);
+}
+
 if (args.Length > 0 && args[0] == "till")
 {
     return TillShowcase.Run(args[1..]);

@@ -8,15 +8,15 @@ namespace Shopfront.Bench;
 /// filled cart and a delivery on its way, the furniture list, the licenses, the expansions, the
 /// services, and the store with a delivery's banner, in English and in Arabic. Saves one picture
 /// per screen next to the --screenshot path.
-/// Usage: screens --screenshot FILE.
+/// Usage: screens --screenshot FILE [--language NAME] (English and Arabic without a language).
 /// </summary>
 internal static class ShopScreens
 {
     public static int Run(string[] args)
     {
-        if (args is not ["--screenshot", var screenshot])
+        if (ShowcaseOptions.Parse(args, "screens", 1) is not { Screenshot: { } screenshot } options)
         {
-            Console.Error.WriteLine("usage: Shopfront.Bench screens --screenshot FILE");
+            Console.Error.WriteLine("usage: Shopfront.Bench screens --screenshot FILE [--language NAME]");
             return 2;
         }
 
@@ -27,7 +27,7 @@ internal static class ShopScreens
 
         var panel = engine.Objects.FindFirst<ShopPanel>()!;
         var orders = engine.Objects.FindFirst<OrderManager>()!;
-        foreach (var (language, code) in new[] { ("English", "en"), ("Arabic", "ar") })
+        foreach (var (language, code) in options.Languages())
         {
             engine.Localization.SetLanguage(language);
             panel.OpenOrderTab();

@@ -34,6 +34,10 @@ internal sealed record ShowcaseOptions(int Frames, string? Screenshot, string? L
         return new ShowcaseOptions(frames, screenshot, language);
     }
 
+    /// <summary>The languages to show with the suffix of their pictures: the one asked for, else English and Arabic.</summary>
+    public IEnumerable<(string Language, string Code)> Languages() =>
+        Language is null ? [("English", "en"), ("Arabic", "ar")] : [(Language, Language.ToLowerInvariant())];
+
     /// <summary>Where the picture of a scene goes, or null without a screenshot path.</summary>
     public string? ShotOf(string name) => Screenshot is null ? null : ShotNextTo(Screenshot, name);
 

@@ -10,7 +10,7 @@ namespace Shopfront.Bench;
 /// The window a showcase draws a booted game into, with the game's renderers: the world, its
 /// labels and the interface (its icons rendered first), or the world alone for pictures of the
 /// scene without the HUD. Each frame it draws is one game frame on, so what it shows is what the
-/// game shows at that moment.
+/// game shows at that moment. With each picture of the interface it prints the text audit.
 /// </summary>
 internal sealed class ShowcaseWindow : IDisposable
 {
@@ -58,6 +58,11 @@ internal sealed class ShowcaseWindow : IDisposable
         ui?.Draw();
         if (screenshot is not null)
         {
+            if (ui is not null)
+            {
+                TextAudit.Report(engine, Path.GetFileNameWithoutExtension(screenshot));
+            }
+
             Screenshot.Save(screenshot);
         }
 

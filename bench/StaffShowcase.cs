@@ -10,24 +10,18 @@ namespace Shopfront.Bench;
 /// the interview with a candidate, the hired cashier at the counter under its shift board, a
 /// customer at the coffee machine and one at the ice-cream cart, and the coffee machine's stock
 /// panel. Saves one picture per moment next to the --screenshot path.
-/// Usage: staff [--screenshot FILE].
+/// Usage: staff [--screenshot FILE] [--language NAME] (English and Arabic without a language).
 /// </summary>
 internal static class StaffShowcase
 {
     public static int Run(string[] args)
     {
-        string? screenshot = null;
-        for (var i = 0; i < args.Length; i++)
+        if (ShowcaseOptions.Parse(args, "staff", 1) is not { } options)
         {
-            if (args[i] == "--screenshot" && i + 1 < args.Length)
-            {
-                screenshot = args[++i];
-                continue;
-            }
-
-            Console.Error.WriteLine("usage: Shopfront.Bench staff [--screenshot FILE]");
             return 2;
         }
+
+        var screenshot = options.Screenshot;
 
         using var engine = new Engine(new EngineOptions { Seed = 5 });
         GameContent.Install(engine);
@@ -50,7 +44,7 @@ internal static class StaffShowcase
         var interaction = engine.Objects.FindFirst<Interaction>()!;
         var products = engine.Objects.FindFirst<ProductsManager>()!;
         var counter = engine.Objects.FindFirst<CheckoutCounter>()!;
-        foreach (var (language, code) in new[] { ("English", "en"), ("Arabic", "ar") })
+        foreach (var (language, code) in options.Languages())
         {
             engine.Localization.SetLanguage(language);
             engine.Run(9f);

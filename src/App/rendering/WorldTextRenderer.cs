@@ -16,10 +16,14 @@ internal sealed class WorldTextRenderer : IDisposable
     // Colliders this close to a label belong to what it is fixed to (a tag's own shelf and the
     // units standing over it), so only things further away hide it.
     private const float OcclusionTolerance = 0.3f;
+
+    // One line shrunk below this share of the quad's own size tries two lines.
+    private const float TwoLinesBelow = 0.7f;
     private readonly Engine engine;
     private readonly TextRenderer text;
     private readonly HashSet<WorldText> labels = [];
     private readonly List<(WorldText Label, float Distance)> drawOrder = [];
+    private readonly Dictionary<string, (string Top, string Bottom)?> splits = [];
 
     public WorldTextRenderer(Engine engine, TextRenderer text)
     {
@@ -60,24 +64,67 @@ internal sealed class WorldTextRenderer : IDisposable
             }
 
             Raylib.DrawRectangleRec(box, ToRaylib(label.BackgroundColor));
+            var room = box.Width * 0.92f;
             var size = box.Height * 0.8f;
             var measured = text.Measure(label.Text, size, label.Bold);
-            if (measured.X > box.Width * 0.92f)
+            if (measured.X > room)
             {
-                size *= box.Width * 0.92f / measured.X;
+                size *= room / measured.X;
+                if (size < box.Height * 0.8f * TwoLinesBelow && DrawTwoLines(label, box, room, size))
+                {
+                    continue;
+                }
+
                 measured = text.Measure(label.Text, size, label.Bold);
             }
 
-            var margin = box.Width * 0.04f;
-            var x = label.Alignment switch
-            {
-                HorizontalAlignment.Left => box.X + margin,
-                HorizontalAlignment.Right => box.X + box.Width - margin - measured.X,
-                _ => box.X + ((box.Width - measured.X) * 0.5f),
-            };
-            var position = new Vector2(x, box.Y + ((box.Height - measured.Y) * 0.5f));
-            text.Draw(label.Text, position, size, ToRaylib(label.TextColor), label.Bold);
+            DrawLine(label, label.Text, box, box.Y + ((box.Height - measured.Y) * 0.5f), size, measured.X);
         }
+    }
+
+    // A phrase that one line would shrink well below the quad's height reads larger on two lines.
+    private bool DrawTwoLines(WorldText label, Rectangle box, float room, float oneLineSize)
+    {
+        if (!splits.TryGetValue(label.Text, out var split))
+        {
+            split = WorldTextLines.Split(label.Text);
+            splits[label.Text] = split;
+        }
+
+        if (split is not var (top, bottom))
+        {
+            return false;
+        }
+
+        var size = box.Height * 0.92f / (2f * text.LineHeight(1f));
+        var widest = MathF.Max(text.Measure(top, size, label.Bold).X, text.Measure(bottom, size, label.Bold).X);
+        if (widest > room)
+        {
+            size *= room / widest;
+        }
+
+        if (size <= oneLineSize)
+        {
+            return false;
+        }
+
+        var lineHeight = text.LineHeight(size);
+        var y = box.Y + ((box.Height - (2f * lineHeight)) * 0.5f);
+        DrawLine(label, top, box, y, size, text.Measure(top, size, label.Bold).X);
+        DrawLine(label, bottom, box, y + lineHeight, size, text.Measure(bottom, size, label.Bold).X);
+        return true;
+    }
+
+    private void DrawLine(WorldText label, string line, Rectangle box, float y, float size, float width)
+    {
+        var margin = box.Width * 0.04f;
+        var x = label.Alignment switch
+        {
+            HorizontalAlignment.Left => box.X + margin,
+            HorizontalAlignment.Right => box.X + box.Width - margin - width,
+            _ => box.X + ((box.Width - width) * 0.5f),
+        };
+        text.Draw(line, new Vector2(x, y), size, ToRaylib(label.TextColor), label.Bold);
     }
 
     /// <summary>

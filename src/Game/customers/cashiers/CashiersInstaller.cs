@@ -49,7 +49,7 @@ public sealed class CashiersInstaller : Installer
         {
             nameText = Line("Name", 0.2f, new Vector2(0.56f, 0.11f), BoardFace),
             timerText = Line("Timer", 0.04f, new Vector2(0.56f, 0.2f), TimerFace),
-            rehireText = Line("AutoRehire", -0.12f, new Vector2(0.56f, 0.09f), global::ShiftBoard.RehireOffColor),
+            rehireText = Line("AutoRehire", -0.135f, new Vector2(0.56f, 0.13f), global::ShiftBoard.RehireOffColor),
         });
     }
 }

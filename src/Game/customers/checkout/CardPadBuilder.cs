@@ -12,6 +12,8 @@ public static class CardPadBuilder
 {
     public const float Width = 520f;
     public const float Height = 700f;
+    private const float KeyHeight = 76f;
+    private const float KeyPitch = 84f;
 
     private static readonly Color Body = Color.FromHex("#2F3540F4");
     private static readonly Color Display = Color.FromHex("#CFE8C9");
@@ -52,7 +54,8 @@ public static class CardPadBuilder
         string[] layout = ["1", "2", "3", "4", "5", "6", "7", "8", "9", ".", "0", "<"];
         for (var i = 0; i < layout.Length; i++)
         {
-            var position = new Vector2(35f + ((i % 3) * 155f), 210f + ((i / 3) * 92f));
+            // Rows close enough that the key badges over the two wide buttons stay clear of the last row.
+            var position = new Vector2(35f + ((i % 3) * 155f), 210f + ((i / 3) * KeyPitch));
             switch (layout[i])
             {
                 case ".":
@@ -94,7 +97,7 @@ public static class CardPadBuilder
         var face = UiFactory.Panel(parent, name, color, 20f);
         face.Rect.Anchor(Vector2.Zero);
         face.Rect.AnchoredPosition = topLeft;
-        face.Rect.SetSize(new Vector2(140f, 80f));
+        face.Rect.SetSize(new Vector2(140f, KeyHeight));
         var label = UiFactory.Text(face.Rect, "Label", text, UiStyle.TitleText + 4f, textColor, bold: true);
         label.Rect.Stretch(8f);
         label.RaycastTarget = false;
@@ -106,7 +109,7 @@ public static class CardPadBuilder
         var face = UiFactory.Panel(parent, name, color, 20f);
         face.Rect.Anchor(Vector2.Zero);
         face.Rect.AnchoredPosition = topLeft;
-        face.Rect.SetSize(new Vector2(140f, 80f));
+        face.Rect.SetSize(new Vector2(140f, KeyHeight));
         UiFactory.Icon(face.Rect, "Icon", icon, 52f).Rect.Anchor(new Vector2(0.5f, 0.5f));
         return face.GameObject.AddComponent<Button>();
     }

@@ -84,13 +84,16 @@ public static class CashPadBuilder
         var button = UiFactory.IconPillButton(parent, name, color, icon, width, 92f);
         button.Rect.Anchor(Vector2.Zero);
         button.Rect.AnchoredPosition = topLeft;
-        // A third of the pad is narrow for a pill: a smaller icon leaves the word room to stay large.
+        // A third of the pad is narrow for a word beside an icon: the icon sits above, the word takes the width.
         var leading = button.Rect.Transform.Find("LeadingIcon")!.GameObject.GetComponent<RectTransform>()!;
-        leading.SetSize(new Vector2(40f, 40f));
-        leading.AnchoredPosition = new Vector2(16f, 0f);
+        leading.Anchor(new Vector2(0.5f, 0f));
+        // Below the key badge that overlaps the button's top edge.
+        leading.SetSize(new Vector2(28f, 28f));
+        leading.AnchoredPosition = new Vector2(0f, 13f);
         var label = UiFactory.LabelOf(button);
-        label.Rect.SizeDelta = new Vector2(-74f, -16f);
-        label.Rect.AnchoredPosition = new Vector2(25f, 0f);
+        label.FontSize = UiStyle.BodyText * 0.9f;
+        label.Rect.SizeDelta = new Vector2(-28f, -46f);
+        label.Rect.AnchoredPosition = new Vector2(0f, 19f);
         label.SizeGroup = row;
         UiFactory.Localize(label, term);
         Above(KeyBadge.Add(button.Rect, key, padKey));

@@ -31,7 +31,8 @@ public static class UiFactory
             Vertical = VerticalAlignment.Middle,
             Bold = bold,
             BestFit = true,
-            MinFontSize = size * 0.5f,
+            // A long translation shrinks, but never below what a player can read.
+            MinFontSize = MathF.Min(size, MathF.Max(size * 0.5f, UiStyle.ReadingText)),
             Wrap = false,
         });
     }
@@ -118,7 +119,24 @@ public static class UiFactory
         badge.Rect.Anchor(new Vector2(0f, 0.5f));
         badge.Rect.Pivot = new Vector2(1f, 0.5f);
         badge.Rect.AnchoredPosition = new Vector2(-10f, 0f);
+        KeepTitleClear(header);
         return button;
+    }
+
+    // A centred header title stops short of the close button and its badge on both sides, so it stays centred.
+    private static void KeepTitleClear(RectTransform header)
+    {
+        if (header.GameObject.Transform.Find("Title")?.GameObject.GetComponent<Label>() is not { Horizontal: HorizontalAlignment.Center } title)
+        {
+            return;
+        }
+
+        const float CloseFootprint = 24f + 76f + 10f + 64f + UiStyle.Spacing;
+        title.Rect.Stretch();
+        title.Rect.SizeDelta = new Vector2(-2f * CloseFootprint, -2f * UiStyle.Spacing);
+
+        // What the narrower line cannot hold goes on a second line rather than under the button.
+        title.Wrap = true;
     }
 
     /// <summary>

@@ -36,6 +36,10 @@ public static class UiStyle
     public const float PopInFromScale = 0.85f;
 
     public const float SmallText = 24f;
+
+    /// <summary>The smallest size any text is drawn at: best fit shrinks a long translation no further.</summary>
+    public const float ReadingText = 20f;
+
     public const float BodyText = 32f;
     public const float TitleText = 44f;
     public const float HeroText = 64f;

@@ -36,19 +36,20 @@ public static class HudShopBuilder
         pill.RaycastTarget = false;
         pill.Rect.Anchor(Vector2.Zero);
         pill.Rect.AnchoredPosition = new Vector2(32f, 196f);
-        pill.Rect.SetSize(new Vector2(300f, 64f));
+        // Wider than the balance pills above it: the caption is a phrase in most languages.
+        pill.Rect.SetSize(new Vector2(340f, 64f));
         var star = UiFactory.Icon(pill.Rect, "Star", "ui:star", 76f);
         star.Rect.Anchor(new Vector2(0f, 0.5f));
         star.Rect.AnchoredPosition = new Vector2(-6f, 0f);
         var level = ShopWidgets.Text(star.Rect, "Level", UiStyle.SmallText, UiStyle.Text);
         level.Rect.Stretch(18f);
         level.Rect.AnchoredPosition = new Vector2(0f, 4f);
-        var caption = ShopWidgets.Term(pill.Rect, "Caption", "StoreLevelCaption", UiStyle.SmallText * 0.75f, UiStyle.TextMuted, HorizontalAlignment.Left);
-        ShopWidgets.Place(caption.Rect, 80f, 4f, 200f, 26f);
+        var caption = ShopWidgets.Term(pill.Rect, "Caption", "StoreLevelCaption", UiStyle.ReadingText, UiStyle.TextMuted, HorizontalAlignment.Left);
+        ShopWidgets.Place(caption.Rect, 80f, 3f, 246f, 28f);
         var track = UiFactory.Panel(pill.Rect, "Track", Color.FromHex("#E6DDD0"), 9f);
         track.Shadow = null;
         track.RaycastTarget = false;
-        ShopWidgets.Place(track.Rect, 80f, 34f, 196f, 18f);
+        ShopWidgets.Place(track.Rect, 80f, 34f, 236f, 18f);
         var fill = UiFactory.Panel(track.Rect, "Fill", UiStyle.Energy, 9f);
         fill.Shadow = null;
         fill.RaycastTarget = false;

@@ -10,6 +10,7 @@ public static class DaySummaryPanelBuilder
     private const float Width = 760f;
     private const float Height = 920f;
     private const float RowTop = 144f;
+    private const float BadgeRoom = 48f;
     private const float RowHeight = 66f;
     private const float RowStep = 74f;
 
@@ -71,11 +72,14 @@ public static class DaySummaryPanelBuilder
         var cash = Offer(card, "DayEndCashButton", "ui:cash", -170f, offersTop + 52f);
         var energy = Offer(card, "DayEndEnergyButton", "ui:energy", 170f, offersTop + 52f);
 
-        var next = UiFactory.IconPillButton(card, "NextDayButton", UiStyle.Confirm, "ui:arrow-right", 400f, 100f);
+        var next = UiFactory.IconPillButton(card, "NextDayButton", UiStyle.Confirm, "ui:arrow-right", 440f, 100f);
         next.Rect.Anchor(new Vector2(0.5f, 1f));
         next.Rect.AnchoredPosition = new Vector2(0f, -36f);
         var nextLabel = UiFactory.LabelOf(next);
         nextLabel.FontSize = UiStyle.TitleText;
+        // The words stop short of the key badge on the button's top-right corner.
+        nextLabel.Rect.SizeDelta -= new Vector2(BadgeRoom, 0f);
+        nextLabel.Rect.AnchoredPosition -= new Vector2(BadgeRoom * 0.5f, 0f);
         UiFactory.Localize(nextLabel, "NextDay");
 
         KeyBadge.Add(next.Rect, InputButtons.Submit);

@@ -158,6 +158,7 @@ public static class SettingsPanelBuilder
         row.AnchoredPosition = at;
         row.SetSize(new Vector2(570f, 58f));
         var name = UiFactory.Text(row, "Name", string.Empty, UiStyle.SmallText * 1.1f, UiStyle.Text, HorizontalAlignment.Left, bold: true);
+        name.Wrap = true;
         name.Rect.Anchor(new Vector2(0f, 0.5f));
         name.Rect.SetSize(new Vector2(250f, 60f));
         UiFactory.Localize(name, "Action" + action);

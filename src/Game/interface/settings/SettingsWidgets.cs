@@ -26,6 +26,7 @@ public static class SettingsWidgets
         row.AnchoredPosition = new Vector2(0f, top);
         row.SizeDelta = new Vector2(0f, RowHeight);
         var label = UiFactory.Text(row, "Name", string.Empty, UiStyle.BodyText, UiStyle.Text, HorizontalAlignment.Left, bold: true);
+        label.Wrap = true;
         label.Rect.AnchorMin = Vector2.Zero;
         label.Rect.AnchorMax = new Vector2(0f, 1f);
         label.Rect.Pivot = new Vector2(0f, 0.5f);

@@ -8,7 +8,7 @@ using Shopfront.Platform;
 /// </summary>
 public static class ManageTabBuilder
 {
-    public static readonly Vector2 CardSize = new(404f, 336f);
+    public static readonly Vector2 CardSize = new(404f, 352f);
     private const int MaxProductIcons = 4;
 
     /// <summary>What the shop panel and the shop manager are given.</summary>
@@ -86,19 +86,20 @@ public static class ManageTabBuilder
     {
         var products = catalog.products.Where(product => product.licenseNumber == info.Index).ToList();
         var row = UiFactory.Node(card, "Products");
-        ShopWidgets.Place(row, 20f, 84f, CardSize.X - 40f, 96f);
+        ShopWidgets.Place(row, 20f, 84f, CardSize.X - 40f, 72f);
         var shown = products.Take(MaxProductIcons).ToList();
         for (var i = 0; i < shown.Count; i++)
         {
             var tile = UiFactory.Panel(row, "Product_" + shown[i].productType, ShopWidgets.Section, 14f);
             tile.Shadow = null;
             tile.RaycastTarget = false;
-            ShopWidgets.Place(tile.Rect, i * 92f, 0f, 84f, 84f);
-            UiFactory.Icon(tile.Rect, "Icon", shown[i].productSprite, 70f).Rect.Anchor(new Vector2(0.5f, 0.5f));
+            ShopWidgets.Place(tile.Rect, i * 92f, 0f, 84f, 72f);
+            UiFactory.Icon(tile.Rect, "Icon", shown[i].productSprite, 62f).Rect.Anchor(new Vector2(0.5f, 0.5f));
         }
 
         var names = ShopWidgets.Text(card, "ProductNames", UiStyle.SmallText * 0.85f, UiStyle.TextMuted, HorizontalAlignment.Left, bold: false);
-        ShopWidgets.Place(names.Rect, 20f, 182f, CardSize.X - 40f, 60f);
+        // Up to four lines: a license's names run long in most languages.
+        ShopWidgets.Place(names.Rect, 20f, 160f, CardSize.X - 40f, 98f);
         names.Wrap = true;
         names.GameObject.AddComponent(new ProductNamesText { terms = [.. products.Select(static product => product.displayName)] });
     }
@@ -113,7 +114,7 @@ public static class ManageTabBuilder
         ShopWidgets.Place(picture.Rect, 20f, 84f, CardSize.X - 40f, 96f);
         UiFactory.Icon(picture.Rect, "Icon", "ui:expand", 72f, UiStyle.Neutral).Rect.Anchor(new Vector2(0.5f, 0.5f));
         var text = ShopWidgets.Term(card, "Description", "ExpansionDescription", UiStyle.SmallText * 0.9f, UiStyle.TextMuted, HorizontalAlignment.Left, bold: false);
-        ShopWidgets.Place(text.Rect, 20f, 182f, CardSize.X - 40f, 60f);
+        ShopWidgets.Place(text.Rect, 20f, 182f, CardSize.X - 40f, 76f);
         text.Wrap = true;
     }
 

@@ -24,29 +24,32 @@ public static class OrderEntryTemplates
         var tile = UiFactory.Panel(card.Rect, "Tile", ShopWidgets.Section, 16f);
         tile.Shadow = null;
         tile.RaycastTarget = false;
-        ShopWidgets.Place(tile.Rect, 12f, 12f, CardSize.X - 24f, 138f);
+        ShopWidgets.Place(tile.Rect, 12f, 12f, CardSize.X - 24f, 134f);
         var icon = UiFactory.Icon(tile.Rect, "Icon", string.Empty, 124f);
         icon.Rect.Anchor(new Vector2(0.5f, 0.5f));
 
         var name = ShopWidgets.Term(card.Rect, "Name", string.Empty, UiStyle.BodyText * 0.85f, UiStyle.Text);
-        ShopWidgets.Place(name.Rect, 12f, 156f, CardSize.X - 24f, 40f);
+        // Two lines at reading size when a long name does not fit one.
+        name.Wrap = true;
+        ShopWidgets.Place(name.Rect, 12f, 148f, CardSize.X - 24f, 49f);
 
-        var unit = ShopWidgets.Text(card.Rect, "UnitPrice", UiStyle.SmallText, UiStyle.TextMuted, HorizontalAlignment.Left);
-        ShopWidgets.Place(unit.Rect, 16f, 198f, 90f, 34f);
+        // The unit price sits on the picture like a price sticker, leaving the row below to the rack's name.
+        var unit = ShopWidgets.Text(tile.Rect, "UnitPrice", UiStyle.SmallText, UiStyle.TextMuted, HorizontalAlignment.Left);
+        ShopWidgets.Place(unit.Rect, 10f, 6f, 100f, 34f);
         var crate = UiFactory.Panel(card.Rect, "CrateInfo", ShopWidgets.Section, 16f);
         crate.Shadow = null;
         crate.RaycastTarget = false;
-        ShopWidgets.Place(crate.Rect, 102f, 198f, CardSize.X - 114f, 34f);
+        ShopWidgets.Place(crate.Rect, 12f, 198f, CardSize.X - 24f, 34f);
         var rackIcon = UiFactory.Icon(crate.Rect, "RackIcon", string.Empty, 28f);
         rackIcon.Rect.Anchor(new Vector2(0f, 0.5f));
         rackIcon.Rect.AnchoredPosition = new Vector2(6f, 0f);
-        var rackName = ShopWidgets.Term(crate.Rect, "RackName", string.Empty, UiStyle.SmallText * 0.8f, UiStyle.Text, HorizontalAlignment.Left);
+        var rackName = ShopWidgets.Term(crate.Rect, "RackName", string.Empty, UiStyle.SmallText * 0.9f, UiStyle.Text, HorizontalAlignment.Left);
         // The rack's name ends where the crate's count begins, shrinking to fit rather than touching it.
-        ShopWidgets.Place(rackName.Rect, 36f, 0f, 62f, 34f);
-        var capacity = ShopWidgets.Text(crate.Rect, "Capacity", UiStyle.SmallText * 0.85f, UiStyle.PanelHeader, HorizontalAlignment.Right);
+        ShopWidgets.Place(rackName.Rect, 38f, 0f, CardSize.X - 24f - 38f - 50f, 34f);
+        var capacity = ShopWidgets.Text(crate.Rect, "Capacity", UiStyle.SmallText * 0.9f, UiStyle.PanelHeader, HorizontalAlignment.Right);
         capacity.Rect.Anchor(new Vector2(1f, 0.5f));
         capacity.Rect.AnchoredPosition = new Vector2(-8f, 0f);
-        capacity.Rect.SizeDelta = new Vector2(40f, 30f);
+        capacity.Rect.SizeDelta = new Vector2(42f, 30f);
 
         var (minus, quantity, plus) = Stepper(card.Rect, new Vector2((CardSize.X - 178f) * 0.5f, 240f), 52f);
 

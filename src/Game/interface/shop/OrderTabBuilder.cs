@@ -11,6 +11,12 @@ public static class OrderTabBuilder
     public const float SideWidth = 562f;
     public const float BodyHeight = 830f;
 
+    // The filter chips share the tab row with the products and furniture tabs, right of them.
+    private const float FilterRowStart = 536f;
+
+    // From the voucher button's right end to the left of its struck-through price.
+    private const float VoucherPricesWidth = 270f;
+
     /// <summary>The filter chips: their term and the rack family each shows (0 all).</summary>
     public static readonly (string Term, int Filter)[] Filters =
         [("OrderFilterAll", 0), ("OrderFilterShelf", (int)RackType.SimpleSingle), ("OrderFilterBakery", (int)RackType.BakerySingle), ("OrderFilterFridge", (int)RackType.FridgeSingle)];
@@ -72,7 +78,8 @@ public static class OrderTabBuilder
     private static List<(Button, Image, Label, int)> FilterChips(RectTransform productsArea)
     {
         var row = UiFactory.Node(productsArea, "Filters");
-        ShopWidgets.Place(row, ListWidth - (4 * 132f) - (3 * 10f), -78f, (4 * 132f) + (3 * 10f), 56f);
+        ShopWidgets.Place(row, FilterRowStart, -78f, ListWidth - FilterRowStart, 56f);
+        var layout = row.GameObject.AddComponent<ChipRowLayout>();
         var chips = new List<(Button, Image, Label, int)>();
         for (var i = 0; i < Filters.Length; i++)
         {
@@ -82,6 +89,7 @@ public static class OrderTabBuilder
             ShopWidgets.Place(face.Rect, i * 142f, 0f, 132f, 56f);
             var label = ShopWidgets.Term(face.Rect, "Label", term, UiStyle.SmallText, UiStyle.Text);
             label.Rect.Stretch(6f);
+            layout.Add(face.Rect, label);
             chips.Add((face.GameObject.AddComponent<Button>(), face, label, filter));
         }
 
@@ -121,6 +129,10 @@ public static class OrderTabBuilder
         var voucherLabel = UiFactory.LabelOf(voucher);
         UiFactory.Localize(voucherLabel, "VoucherButton");
         voucherLabel.Horizontal = HorizontalAlignment.Left;
+        // The words end where the struck-through price begins.
+        var (left, right) = (voucherLabel.Rect.AnchoredPosition.X - (voucherLabel.Rect.SizeDelta.X * 0.5f), VoucherPricesWidth);
+        voucherLabel.Rect.SizeDelta = new Vector2(-(left + right), voucherLabel.Rect.SizeDelta.Y);
+        voucherLabel.Rect.AnchoredPosition = new Vector2((left - right) * 0.5f, 0f);
         var (oldPrice, newPrice) = VoucherPrices(voucher.Rect);
 
         var buy = UiFactory.IconPillButton(panel.Rect, "BuyOrderButton", UiStyle.Confirm, "ui:check", SideWidth - 28f, 78f);
@@ -143,7 +155,7 @@ public static class OrderTabBuilder
         var oldPrice = ShopWidgets.Text(button, "OldPrice", UiStyle.SmallText, Color.White * new Color(1f, 1f, 1f, 0.8f), HorizontalAlignment.Right, bold: false);
         oldPrice.Rect.Anchor(new Vector2(1f, 0.5f));
         oldPrice.Rect.AnchoredPosition = new Vector2(-170f, 0f);
-        oldPrice.Rect.SizeDelta = new Vector2(110f, 40f);
+        oldPrice.Rect.SizeDelta = new Vector2(VoucherPricesWidth - 170f - 10f, 40f);
         var strike = UiFactory.Panel(oldPrice.Rect, "Strike", Color.White, 2f);
         strike.Shadow = null;
         strike.RaycastTarget = false;

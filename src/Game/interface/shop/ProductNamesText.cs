@@ -3,6 +3,9 @@ using Shopfront.Platform;
 /// <summary>A label listing product names, translated again whenever the language changes.</summary>
 public sealed class ProductNamesText : Component
 {
+    // Each language's own list comma: Japanese and Chinese lists run on without spaces, so they wrap anywhere.
+    private const string SeparatorTerm = "ListSeparator";
+
     public IReadOnlyList<string> terms = [];
 
     /// <inheritdoc />
@@ -24,6 +27,6 @@ public sealed class ProductNamesText : Component
 
         var localization = Engine.Localization;
         label.RightToLeft = localization.IsRightToLeft;
-        label.Text = localization.ToDisplay(string.Join(localization.IsRightToLeft ? "، " : ", ", terms.Select(localization.Get)));
+        label.Text = localization.ToDisplay(string.Join(localization.Get(SeparatorTerm), terms.Select(localization.Get)));
     }
 }

@@ -83,7 +83,7 @@ public static class ServiceTabBuilder
         var title = ShopWidgets.Term(card.Rect, "Title", titleTerm, UiStyle.BodyText, UiStyle.Text, HorizontalAlignment.Left);
         ShopWidgets.Place(title.Rect, 150f, 22f, CardSize.X - 170f, 48f);
         var text = ShopWidgets.Term(card.Rect, "Text", textTerm, UiStyle.SmallText * 0.95f, UiStyle.TextMuted, HorizontalAlignment.Left, bold: false);
-        ShopWidgets.Place(text.Rect, 150f, 72f, CardSize.X - 170f, 70f);
+        ShopWidgets.Place(text.Rect, 150f, 70f, CardSize.X - 170f, 80f);
         text.Wrap = true;
         return card.Rect;
     }

@@ -14,6 +14,9 @@ public static class ShopPanelBuilder
     public static readonly Vector2 CardSize = new(1760f, 990f);
     public const float HeaderHeight = 116f;
 
+    // As wide as the balances at the header's right end allow: the manage tab's word is long in several languages.
+    private const float HeaderTabWidth = 228f;
+
     /// <summary>Everything the installer hands to the shop panel, the shop manager and the order manager.</summary>
     public sealed record Parts(
         GameObject Root,
@@ -41,11 +44,11 @@ public static class ShopPanelBuilder
 
         TabKey(header.Rect, ShopPanel.PreviousTabAction, 448f);
         var orderTab = HeaderTab(header.Rect, "OrderTabButton", "OrderTab", "ui:cart", 510f);
-        var manageTab = HeaderTab(header.Rect, "ManageTabButton", "ManageTab", "ui:star", 742f);
-        var serviceTab = HeaderTab(header.Rect, "ServiceTabButton", "ServiceTab", "ui:gear", 974f);
-        TabKey(header.Rect, ShopPanel.NextTabAction, 1206f);
-        Balance(header.Rect, currencies, CurrencyType.cash, "ui:cash", 1270f, 156f);
-        Balance(header.Rect, currencies, CurrencyType.energy, "ui:energy", 1434f, 112f);
+        var manageTab = HeaderTab(header.Rect, "ManageTabButton", "ManageTab", "ui:star", 510f + HeaderTabWidth + 12f);
+        var serviceTab = HeaderTab(header.Rect, "ServiceTabButton", "ServiceTab", "ui:gear", 510f + (2f * (HeaderTabWidth + 12f)));
+        TabKey(header.Rect, ShopPanel.NextTabAction, 1226f);
+        Balance(header.Rect, currencies, CurrencyType.cash, "ui:cash", 1286f, 156f);
+        Balance(header.Rect, currencies, CurrencyType.energy, "ui:energy", 1450f, 112f);
         var close = UiFactory.CloseButton(header.Rect, "ShopCloseButton", pressedByCancel: false);
 
         var body = UiFactory.Node(card.Rect, "Body");
@@ -74,8 +77,8 @@ public static class ShopPanelBuilder
 
     private static (Button Button, GameObject Chosen, GameObject Alert) HeaderTab(RectTransform header, string name, string term, string icon, float x)
     {
-        var tab = ShopWidgets.Tab(header, name, term, icon, TabColors.Header, 220f, 76f);
-        ShopWidgets.Place(tab.Button.Rect, x, 20f, 220f, 76f);
+        var tab = ShopWidgets.Tab(header, name, term, icon, TabColors.Header, HeaderTabWidth, 76f);
+        ShopWidgets.Place(tab.Button.Rect, x, 20f, HeaderTabWidth, 76f);
         return tab;
     }
 

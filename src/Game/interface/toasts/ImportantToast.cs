@@ -17,6 +17,9 @@ public sealed class ImportantToast : Behaviour
     public CanvasGroup group = null!;
     public Image icon = null!;
 
+    /// <summary>How far right of the banner's centre the words sit when a picture leads them.</summary>
+    public float iconRoom;
+
     private IDisposable? requests;
     private float showTime = float.NegativeInfinity;
 
@@ -41,6 +44,9 @@ public sealed class ImportantToast : Behaviour
         message.Color = color;
         icon.Sprite = sprite;
         icon.GameObject.SetActive(sprite is not null);
+
+        // Without a picture the words are centred on the banner, not on the room the picture leaves.
+        message.Rect.AnchoredPosition = new Vector2(sprite is null ? 0f : iconRoom, 0f);
         Engine.Tweens.KillAll(this);
         banner.SetActive(true);
         banner.Transform.LocalScale = new Vector3(0.7f);

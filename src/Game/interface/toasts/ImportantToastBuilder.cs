@@ -7,6 +7,9 @@ public static class ImportantToastBuilder
     /// <summary>Above the HUD, the shop and the popups, so news is seen wherever the player is.</summary>
     public const int SortOrder = 12;
 
+    // The words move right by this much to leave the leading picture room.
+    private const float IconRoom = 40f;
+
     /// <summary>Builds the banner (hidden) and its component.</summary>
     public static ImportantToast Build(Engine engine)
     {
@@ -25,8 +28,8 @@ public static class ImportantToastBuilder
         message.RaycastTarget = false;
         message.Rect.Stretch(14f);
         message.Rect.SizeDelta = new Vector2(-130f, -20f);
-        message.Rect.AnchoredPosition = new Vector2(40f, 0f);
+        message.Rect.AnchoredPosition = new Vector2(IconRoom, 0f);
         banner.GameObject.SetActive(false);
-        return canvas.GameObject.AddComponent(new ImportantToast { banner = banner.GameObject, message = message, group = group, icon = icon });
+        return canvas.GameObject.AddComponent(new ImportantToast { banner = banner.GameObject, message = message, group = group, icon = icon, iconRoom = IconRoom });
     }
 }

@@ -31,12 +31,12 @@ public static class MachineRowBuilder
         unit.Rect.Anchor(Vector2.Zero);
         unit.Rect.AnchoredPosition = new Vector2(136f, 50f);
         unit.Rect.SetSize(new Vector2(160f, 30f));
-        var minus = Step(card.Rect, "Minus", "-", new Vector2(136f, 84f));
+        var minus = Step(card.Rect, "Minus", "ui:minus", new Vector2(136f, 84f));
         var quantity = UiFactory.Text(card.Rect, "Quantity", "1", UiStyle.BodyText, UiStyle.Text, bold: true);
         quantity.Rect.Anchor(Vector2.Zero);
         quantity.Rect.AnchoredPosition = new Vector2(188f, 84f);
         quantity.Rect.SetSize(new Vector2(60f, 44f));
-        var plus = Step(card.Rect, "Plus", "+", new Vector2(250f, 84f));
+        var plus = Step(card.Rect, "Plus", "ui:plus", new Vector2(250f, 84f));
         var buy = UiFactory.PillButton(card.Rect, "BuyButton", UiStyle.Confirm, string.Empty, 160f, 84f);
         buy.Rect.Anchor(new Vector2(1f, 0.5f));
         buy.Rect.AnchoredPosition = new Vector2(-20f, 0f);
@@ -96,11 +96,14 @@ public static class MachineRowBuilder
         return icon;
     }
 
-    private static Button Step(RectTransform card, string name, string text, Vector2 position)
+    // A drawn sign rather than a "+" letter, which the small pill's label would shrink to a dot.
+    private static Button Step(RectTransform card, string name, string icon, Vector2 position)
     {
-        var button = UiFactory.PillButton(card, name, UiStyle.Neutral, text, 48f, 44f);
+        var button = UiFactory.PillButton(card, name, UiStyle.Neutral, string.Empty, 48f, 44f);
         button.Rect.Anchor(Vector2.Zero);
         button.Rect.AnchoredPosition = position;
+        var sign = UiFactory.Icon(button.Rect, "Icon", icon, 28f);
+        sign.Rect.Anchor(new Vector2(0.5f, 0.5f));
         return button;
     }
 }
