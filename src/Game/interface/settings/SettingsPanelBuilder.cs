@@ -93,14 +93,14 @@ public static class SettingsPanelBuilder
         desktop.touchControlsToggle = SettingsWidgets.Switch(SettingsWidgets.Row(page, "TouchControlsRow", "AlwaysTouchControls", 5 * RowStep), "TouchControlsToggle");
 
         var language = SettingsWidgets.Row(page, "LanguageRow", "Language", 6 * RowStep);
-        var languageButton = UiFactory.IconPillButton(language, "SettingsLanguageButton", UiStyle.Neutral, "ui:globe", 360f, 72f);
+        var languageButton = UiFactory.IconPillButton(language, "SettingsLanguageButton", UiStyle.Neutral, "ui:globe", 330f, 72f);
         languageButton.Rect.Anchor(new Vector2(0f, 0.5f));
         desktop.languageBtn = languageButton;
         desktop.languageName = UiFactory.LabelOf(languageButton);
-        // Beside the language, within the card: the longest of its words (Spanish) still fits.
-        var replay = SettingsWidgets.Button(language, "ReplayTutorialButton", UiStyle.Confirm, "ReplayTutorial", 400f, 72f);
+        // Beside the language, ending at the page's right edge like the sliders' values.
+        var replay = SettingsWidgets.Button(language, "ReplayTutorialButton", UiStyle.Confirm, "ReplayTutorial", 380f, 72f);
         replay.Rect.Anchor(new Vector2(0f, 0.5f));
-        replay.Rect.AnchoredPosition = new Vector2(372f, 0f);
+        replay.Rect.AnchoredPosition = new Vector2(342f, 0f);
         desktop.replayTutorialBtn = replay;
 
         var links = UiFactory.Node(page, "Links");
@@ -113,9 +113,10 @@ public static class SettingsPanelBuilder
 
     private static Button LinkButton(RectTransform links, string name, string term, int index)
     {
-        var button = SettingsWidgets.Button(links, name, UiStyle.PanelHeader, term, 300f, 72f);
+        // Three across the page, clear of the version in the corner: "privacy policy" runs long in several languages.
+        var button = SettingsWidgets.Button(links, name, UiStyle.PanelHeader, term, 350f, 72f);
         button.Rect.Anchor(new Vector2(0f, 0.5f));
-        button.Rect.AnchoredPosition = new Vector2(index * 320f, 0f);
+        button.Rect.AnchoredPosition = new Vector2(index * 370f, 0f);
         return button;
     }
 
