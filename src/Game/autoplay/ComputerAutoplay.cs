@@ -5,8 +5,9 @@ using Shopfront.Platform;
 namespace Shopfront.Autoplay;
 
 /// <summary>
-/// The built-in player at the shop's computer: when a product runs low, or a license or a counter
-/// upgrade comes within its means, it walks to the desk, presses "Interact" on it and, on the
+/// The built-in player at the shop's computer: when a product runs low, or a license, a counter
+/// upgrade or a rack its products need comes within its means, it walks to the desk (or, with
+/// customers in the shop, opens the panel with its key), presses "Interact" on it and, on the
 /// screens, clicks what a person clicks — the manage tab and the license's buy button, the
 /// services tab and the counter's buttons, the catalog cards' plus and add-to-cart buttons and
 /// buy — then closes the panel with the back key. It keeps some cash back, orders only while the
@@ -27,6 +28,8 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
     private const float RefusalPatienceSeconds = 120f;
     private const float SavingStockBudget = 40f;
     private const float KeptBackFromStock = StockReserve * 0.25f;
+    private const float RackLookSeconds = 5f;
+    private const float WantLookSeconds = 0.5f;
 
     // The visit's steps; a step answers whether it clicked, and one that had nothing to click takes no time.
     private readonly Queue<Func<bool>> clicks = new();
@@ -36,15 +39,19 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
     private bool visiting;
     private float? refusedAtCash;
     private float refusalSeconds;
+    private bool planned;
+    private OrderSelectionButton? wantedRack;
+    private float rackLookSeconds;
+    private float playedSeconds;
+    private bool wanted;
+    private float wantLookSeconds;
+    private readonly Dictionary<ItemType, float> lastOrdered = [];
 
     /// <summary>True while the shop panel is on screen.</summary>
     public bool PanelOpen => Panel?.IsOpen == true;
 
-    /// <summary>
-    /// True when something should be bought at the computer now. The desk stands beyond the
-    /// counter's queue, so it goes there only while no customer is in the shop to queue between.
-    /// </summary>
-    public bool HasWork => restSeconds <= 0f && (visiting || (ShopIsEmpty && (PlanOrders().Count > 0 || NextLicense() is not null || CounterStep() is not null || SkipWanted)));
+    /// <summary>True when something should be bought at the computer now.</summary>
+    public bool HasWork => restSeconds <= 0f && (visiting || SomethingWanted());
 
     private bool ShopIsEmpty => engine.Objects.FindFirst<CustomerManager>() is not { } customers || customers.ActiveCustomers.Count == 0;
 
@@ -71,8 +78,11 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
     // orders keep back comes on top, or saving would leave the shelves empty and nothing earned.
     private float StockBudget => Math.Max(Cash, Math.Min(Saving + Cash, SavingStockBudget + KeptBackFromStock));
 
-    /// <summary>Cash put aside for something bigger (the tutorial's expansion): no licence or upgrade takes it, and stock only a little.</summary>
+    /// <summary>Cash put aside for something bigger (the tutorial's expansion): no licence, rack or upgrade takes it, and stock only a little.</summary>
     public float Saving { get; set; }
+
+    /// <summary>Whether racks are bought here (the tutorial buys its own first one).</summary>
+    public bool BuysRacks { get; set; } = true;
 
     private float Energy => Currencies?.GetCurrencyAmount(CurrencyType.energy) ?? 0f;
 
@@ -90,6 +100,9 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
     {
         restSeconds -= frameSeconds;
         refusalSeconds -= frameSeconds;
+        rackLookSeconds -= frameSeconds;
+        playedSeconds += frameSeconds;
+        wantLookSeconds -= frameSeconds;
     }
 
     /// <summary>One frame of walking to the desk and pressing it.</summary>
@@ -109,9 +122,23 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
             return;
         }
 
+        // The desk stands beyond the counter's queue: with customers about, the panel's own key
+        // opens it where the player stands, so the shelves are restocked during the day too.
+        think -= frameSeconds;
+        if (!ShopIsEmpty)
+        {
+            pilot.Stop();
+            if (think <= 0f)
+            {
+                engine.Input.Tap(ShopPanel.OpenShopAction);
+                think = 1f;
+            }
+
+            return;
+        }
+
         var stand = desk.Transform.TransformPoint(new Vector3(0f, 0f, -0.95f));
         var screen = desk.Transform.TransformPoint(new Vector3(0f, 0.95f, 0.1f));
-        think -= frameSeconds;
         if (pilot.WalkTo(stand, DeskReach, frameSeconds) && pilot.LookAt(screen, frameSeconds, toleranceDegrees: 3f)
             && engine.Objects.FindFirst<Interaction>()?.objectToInteractWith == desk && think <= 0f)
         {
@@ -138,8 +165,10 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
             return;
         }
 
-        if (clicks.Count == 0)
+        // One plan a visit: after its purchases the panel closes, whatever they changed.
+        if (!planned)
         {
+            planned = true;
             Plan();
         }
 
@@ -158,6 +187,8 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
     private void EndVisit()
     {
         visiting = false;
+        planned = false;
+        rackLookSeconds = 0f;
         walkSeconds = 0f;
         restSeconds = 5f;
         clicks.Clear();
@@ -186,9 +217,15 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
             clicks.Enqueue(() => CheckPaid(licensed ? CheckoutCounter.UpgradeLevel != level : ShopManager.IsCounterLicensePurchased, withCash: licensed));
         }
 
+        var rack = WantedRack();
+        if (rack is not null)
+        {
+            budget -= rack.CratePrice;
+        }
+
         var orders = PlanOrders(budget);
         var skip = SkipWanted;
-        if (orders.Count == 0 && !skip)
+        if (orders.Count == 0 && rack is null && !skip)
         {
             return;
         }
@@ -200,23 +237,28 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
             clicks.Enqueue(() => engine.Ui.Click("DeleteCartButton"));
         }
 
-        if (orders.Count == 0)
+        if (orders.Count == 0 && rack is null)
         {
             clicks.Enqueue(() => engine.Ui.Click("SkipWithEnergyButton"));
             return;
         }
 
-        clicks.Enqueue(() => engine.Ui.Click("ProductsListButton"));
-        clicks.Enqueue(() => engine.Ui.Click("Filter_0"));
+        if (rack is not null)
+        {
+            clicks.Enqueue(() => engine.Ui.Click("FurnitureListButton"));
+            AddToCart(rack.ItemId, 1);
+        }
+
+        if (orders.Count > 0)
+        {
+            clicks.Enqueue(() => engine.Ui.Click("ProductsListButton"));
+            clicks.Enqueue(() => engine.Ui.Click("Filter_0"));
+        }
+
         foreach (var (kind, crates) in orders)
         {
-            // The card shows the crates chosen last time: step them to this order's number.
-            for (var i = OrderSelectionButton.MinQuantity; i < OrderSelectionButton.MaxQuantity; i++)
-            {
-                clicks.Enqueue(() => StepQuantity("Order_" + kind, crates));
-            }
-
-            clicks.Enqueue(() => ClickIn("Order_" + kind, "AddToCartButton"));
+            lastOrdered[kind] = playedSeconds;
+            AddToCart(kind.ToString(), crates);
         }
 
         clicks.Enqueue(() => engine.Ui.Click("BuyOrderButton"));
@@ -225,6 +267,48 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
         {
             clicks.Enqueue(() => engine.Ui.Click("SkipWithEnergyButton"));
         }
+    }
+
+    // What the shop needs is looked over now and then, as a player glances at the shelves.
+    private bool SomethingWanted()
+    {
+        if (wantLookSeconds > 0f)
+        {
+            return wanted;
+        }
+
+        wantLookSeconds = WantLookSeconds;
+        wanted = PlanOrders().Count > 0 || NextLicense() is not null || CounterStep() is not null || WantedRack() is not null || SkipWanted;
+        return wanted;
+    }
+
+    // The card shows the crates chosen last time: step them to this order's number, then add it.
+    private void AddToCart(string itemId, int crates)
+    {
+        for (var i = OrderSelectionButton.MinQuantity; i < OrderSelectionButton.MaxQuantity; i++)
+        {
+            clicks.Enqueue(() => StepQuantity("Order_" + itemId, crates));
+        }
+
+        clicks.Enqueue(() => ClickIn("Order_" + itemId, "AddToCartButton"));
+    }
+
+    // The rack to buy now: one its shelves need, with the stock's money to spare, and a free
+    // place on the floor for it. Looking for the place takes a while, so it is done now and then.
+    private OrderSelectionButton? WantedRack()
+    {
+        if (rackLookSeconds > 0f)
+        {
+            return wantedRack;
+        }
+
+        rackLookSeconds = RackLookSeconds;
+        wantedRack = BuysRacks && MaySpendCash && Orders is { } orders && engine.Objects.FindFirst<ProductsManager>()?.storeItemsInfo is { } catalog
+            && RackPlan.NextRack(engine, catalog, orders, Cash - StockReserve) is { } rack
+            && Enum.TryParse<RackType>(rack.ItemId, out var kind) && RackSpots.Find(engine, kind, []) is not null
+                ? rack
+                : null;
+        return wantedRack;
     }
 
     // After a purchase's click: a refusal ("Not enough cash!") empties the cart and ends the visit,
@@ -267,7 +351,8 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
         var lines = Math.Min(MaxLinesPerVisit, MostQueuedOrders - orders.Queue.Count);
         var chosen = new List<(ItemType, int)>();
         var left = budget - KeptBackFromStock;
-        foreach (var (kind, crates, price) in StockPlan.LowKinds(engine, catalog, orders))
+        // The kinds restocked longest ago go first, so a few quick sellers do not take every order.
+        foreach (var (kind, crates, price) in StockPlan.LowKinds(engine, catalog, orders).OrderBy(low => lastOrdered.GetValueOrDefault(low.Kind, float.NegativeInfinity)))
         {
             var affordable = Math.Min(crates, (int)(left / price));
             if (affordable <= 0 || chosen.Count >= lines)

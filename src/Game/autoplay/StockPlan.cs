@@ -5,7 +5,7 @@ namespace Shopfront.Autoplay;
 /// licenses, the room on the shelves that hold it (or on one empty shelf of its rack family, one
 /// new product per shelf), less the units already in crates and on the way. It orders when at
 /// least half a crate's room is free, at most two crates, never more than will fit; the
-/// emptiest shelves come first.
+/// emptiest shelves (the largest share of their room free) come first.
 /// </summary>
 public static class StockPlan
 {
@@ -17,7 +17,7 @@ public static class StockPlan
         var shelves = engine.Objects.FindAll<Shelf>().Where(static shelf => shelf is not StorageShelf).ToList();
         var crates = engine.Objects.FindAll<ProductsCrate>();
         var freeShelves = shelves.Where(static shelf => shelf.shelfType == ItemType.None && shelf.numberOfItems == 0).ToList();
-        var wanted = new List<(ItemType Kind, int Crates, float CratePrice, int Need)>();
+        var wanted = new List<(ItemType Kind, int Crates, float CratePrice, float Emptiness)>();
 
         // Kinds already on a shelf choose first, so a new kind never takes the shelf an old one refills.
         var entries = orders.CatalogEntries.Where(static entry => entry.OrderType == OrderType.product)
@@ -42,12 +42,14 @@ public static class StockPlan
             var need = room
                 - crates.Where(crate => crate.crateType == kind).Sum(static crate => crate.numberOfItems)
                 - orders.Queue.Orders.Where(order => order.ItemId == entry.ItemId).Sum(order => order.Quantity * info.crateCapacity);
-            if (need * 2 >= info.crateCapacity)
+            if (need * 2 >= info.crateCapacity && room > 0)
             {
-                wanted.Add((kind, Math.Clamp((int)MathF.Round(need / (float)info.crateCapacity), 1, MostCrates), entry.CratePrice, need));
+                wanted.Add((kind, Math.Clamp((int)MathF.Round(need / (float)info.crateCapacity), 1, MostCrates), entry.CratePrice, need / (float)room));
             }
         }
 
-        return [.. wanted.OrderByDescending(static want => want.Need).Select(static want => (want.Kind, want.Crates, want.CratePrice))];
+        // By how empty their shelves stand, not by how many units they lack: a big shelf half full
+        // must not keep a small empty one waiting for ever.
+        return [.. wanted.OrderByDescending(static want => want.Emptiness).Select(static want => (want.Kind, want.Crates, want.CratePrice))];
     }
 }

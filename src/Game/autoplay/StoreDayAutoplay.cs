@@ -8,7 +8,8 @@ namespace Shopfront.Autoplay;
 /// The built-in player's store day: it reads what a player sees (crates, shelves, the sign, the
 /// clock, the buttons on screen) and acts only through input. In the morning it stocks what was
 /// delivered, prices the new products at their shelf tags, orders what runs low (and buys a
-/// license or a counter upgrade it can afford) at the computer, then walks to the sign board and
+/// license, a counter upgrade or a rack its products need, when it can afford them) at the computer,
+/// puts a delivered rack on free floor through the placement mode, then walks to the sign board and
 /// opens the shop, serves the customers at the till while they queue, presses the end-day button at
 /// night, reads the day summary and closes it, and dismisses other popups. With the cashier
 /// license it hires a cashier it can afford (and leaves the till to the cashier), and it keeps the
@@ -34,6 +35,7 @@ public sealed class StoreDayAutoplay
     private readonly ComputerAutoplay computer;
     private readonly CheckoutAutoplay checkout;
     private readonly StaffAutoplay staff;
+    private readonly RackPlacingAutoplay racks;
     private bool pricePanelSeen;
     private float untilNextLook;
     private float signBoardSeconds;
@@ -51,6 +53,7 @@ public sealed class StoreDayAutoplay
         computer = new ComputerAutoplay(engine, pilot);
         checkout = new CheckoutAutoplay(engine, pilot);
         staff = new StaffAutoplay(engine, pilot);
+        racks = new RackPlacingAutoplay(engine, pilot);
     }
 
     /// <summary>Change and card amounts the player got wrong on purpose so far.</summary>
@@ -64,6 +67,13 @@ public sealed class StoreDayAutoplay
     {
         get => computer.Saving;
         set => computer.Saving = value;
+    }
+
+    /// <summary>Whether the computer visits buy racks (the tutorial buys its own first one).</summary>
+    public bool BuysRacks
+    {
+        get => computer.BuysRacks;
+        set => computer.BuysRacks = value;
     }
 
     /// <summary>Called once per frame before the engine ticks.</summary>
@@ -106,6 +116,13 @@ public sealed class StoreDayAutoplay
             return;
         }
 
+        // A rack in the hands is put down before anything else: the hands are full until then.
+        if (racks.IsBusy)
+        {
+            racks.Feed(frameSeconds);
+            return;
+        }
+
         // A cashier to hire comes before serving at the till: once hired, the cashier serves.
         var holding = engine.Objects.FindFirst<Interaction>()?.objectHolding is not null;
         if (staff.HasHire && !holding && !checkout.AtCounter && engine.Objects.FindFirst<StoreManager>()?.timeOfDay == TimeOfDayGame.day)
@@ -144,6 +161,13 @@ public sealed class StoreDayAutoplay
         if (pricing.HasWork)
         {
             pricing.FeedVisit(frameSeconds);
+            return;
+        }
+
+        // A delivered rack goes on the floor before more is bought: its shelves take what comes next.
+        if (racks.HasWork)
+        {
+            racks.Feed(frameSeconds);
             return;
         }
 

@@ -59,6 +59,7 @@ public sealed class TutorialAutoplay
         if (Assistant is not { IsInitialized: true, skipTutorial: false } assistant || assistant.IsTutorialCompleted())
         {
             storeDay.Saving = 0f;
+            storeDay.BuysRacks = true;
             storeDay.Feed(frameSeconds);
             return;
         }
@@ -78,6 +79,7 @@ public sealed class TutorialAutoplay
             return;
         }
 
+        storeDay.BuysRacks = step > ObjectiveName.BuyNewRack;
         storeDay.Saving = step == ObjectiveName.UnlockExpansion && NextItem(StoreManagementType.expansion) is { } saving ? saving.price : 0f;
         FeedStep(step, frameSeconds);
     }

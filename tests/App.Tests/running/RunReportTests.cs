@@ -103,6 +103,8 @@ public sealed class RunReportTests : IDisposable
 
         public int Racks => 3;
 
+        public int RacksPlaced => 1;
+
         public int Crates => 5;
 
         public int ProductsOnShelves => 7;

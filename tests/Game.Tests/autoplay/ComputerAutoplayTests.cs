@@ -155,6 +155,7 @@ public sealed class ComputerAutoplayTests : IDisposable
         cash.AddCurrencyAmount(CurrencyType.energy, 200f);
         var orders = world.Get<OrderManager>();
         var autoplay = new StoreDayAutoplay(world.Engine);
+        var energy = cash.GetCurrencyAmount(CurrencyType.energy);
         var longest = 0;
         var skipped = false;
         using var heard = world.Engine.Messages.Subscribe<OrdersBought>(_ => longest = Math.Max(longest, orders.Queue.Count));
@@ -162,7 +163,7 @@ public sealed class ComputerAutoplayTests : IDisposable
         {
             autoplay.Feed(TestWorld.Frame);
             world.Engine.Tick(TestWorld.Frame);
-            skipped = cash.GetCurrencyAmount(CurrencyType.energy) < 200f;
+            skipped = cash.GetCurrencyAmount(CurrencyType.energy) < energy;
         }
 
         Assert.InRange(longest, 1, 3);

@@ -22,6 +22,7 @@ public sealed class StoreRunReport : Behaviour, IRunReportSource
     private float dayEndWait;
     private float longestDayEndWait;
     private float longestCustomerWalk;
+    private int racksPlaced;
 
     /// <inheritdoc />
     public int Day => StoreManager.CurrentDay;
@@ -78,6 +79,9 @@ public sealed class StoreRunReport : Behaviour, IRunReportSource
 
     /// <inheritdoc />
     public int Racks => racksManager?.spawnedRacks.Count ?? 0;
+
+    /// <inheritdoc />
+    public int RacksPlaced => racksPlaced;
 
     /// <inheritdoc />
     public int Crates => cratesManager?.crates.Count ?? 0;
@@ -174,6 +178,7 @@ public sealed class StoreRunReport : Behaviour, IRunReportSource
         subscriptions.Add(Engine.Messages.Subscribe<OrdersBought>(message => ordersPlaced += message.Orders.Count));
         subscriptions.Add(Engine.Messages.Subscribe<OrderDelivered>(OnOrderDelivered));
         subscriptions.Add(Engine.Messages.Subscribe<PaymentRefused>(_ => paymentsRefused++));
+        subscriptions.Add(Engine.Messages.Subscribe<RackPlaced>(_ => racksPlaced++));
     }
 
     /// <inheritdoc />

@@ -34,6 +34,9 @@ public interface IRunReportSource
     /// <summary>Racks placed in the store.</summary>
     int Racks { get; }
 
+    /// <summary>Racks taken out of their crates and put on the floor in this run.</summary>
+    int RacksPlaced { get; }
+
     /// <summary>Crates in the store (full or not).</summary>
     int Crates { get; }
 

@@ -213,7 +213,16 @@ public sealed class PlacementMode : Behaviour
     public void SetObjectDefaultRotationRight() => placeableObject?.OffsetDefaultRotation(false);
 
     /// <summary>Puts a rack unpacked from a crate into the store with a new index, and saves it.</summary>
-    public void PlaceRack(Rack rack) => racksManager?.ActivateRack(rack, -1, null);
+    public void PlaceRack(Rack rack)
+    {
+        if (racksManager is null)
+        {
+            return;
+        }
+
+        racksManager.ActivateRack(rack, -1, null);
+        Engine.Messages.Publish(new RackPlaced(rack.m_RackType));
+    }
 
     /// <summary>Takes a crate out of the store.</summary>
     public void DestroyCrate(Crate crate) => cratesManager?.RemoveCrate(crate);
