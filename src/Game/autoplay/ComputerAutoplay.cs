@@ -24,7 +24,8 @@ public sealed class ComputerAutoplay(Engine engine, AutoplayPilot pilot)
     private const float UpgradeReserve = 150f;
     private const int EnergyReserve = 10;
     private const int MaxLinesPerVisit = 3;
-    private const int MostQueuedOrders = 3;
+    // Each order waiting ahead adds 20 s a crate: two in the queue, each filling its shelves, deliver the most.
+    private const int MostQueuedOrders = 2;
     private const float RefusalPatienceSeconds = 120f;
     private const float SavingStockBudget = 40f;
     private const float KeptBackFromStock = StockReserve * 0.25f;

@@ -1,10 +1,10 @@
 namespace Shopfront.Autoplay;
 
 /// <summary>
-/// Which rack the built-in player would buy next, judged from what it can see: the products of its
-/// licenses that have no shelf to go on (every shelf of their kind holds another product), counted
-/// per kind of shelf. The kind of shelf most short of room, with none of its shelves standing
-/// empty, gets a rack, the double one when the cash allows it, else the single. One rack at a time: none while one is on its way or waits in
+/// Which rack the built-in player would buy next, judged from what it can see: it wants a shelf for
+/// every product line its licenses sell, so the kind of shelf with the most lines beyond its
+/// shelves gets a rack (lines with no shelf of their kind at all first), the double one when the
+/// cash allows it, else the single. One rack at a time: none while one is on its way or waits in
 /// its crate.
 /// </summary>
 public static class RackPlan
@@ -19,39 +19,33 @@ public static class RackPlan
             return null;
         }
 
+        // A shelf for every product line: the kind of shelf with the most lines beyond its shelves
+        // gets the rack, and lines with no shelf of their kind at all, which cannot be sold, first.
         var shelves = engine.Objects.FindAll<Shelf>().Where(static shelf => shelf is not StorageShelf).ToList();
-        var unshelved = new Dictionary<RackType, int>();
+        var lines = new Dictionary<RackType, int>();
         foreach (var entry in orders.CatalogEntries.Where(static entry => entry.OrderType == OrderType.product))
         {
-            if (!Enum.TryParse<ItemType>(entry.ItemId, out var kind) || catalog.GetProductInfo(kind) is not { crateCapacity: > 0 } info
-                || shelves.Any(shelf => shelf.shelfType == kind))
+            if (Enum.TryParse<ItemType>(entry.ItemId, out var kind) && catalog.GetProductInfo(kind) is { crateCapacity: > 0 } info)
             {
-                continue;
+                lines[info.productShelfType] = lines.GetValueOrDefault(info.productShelfType) + 1;
             }
-
-            unshelved[info.productShelfType] = unshelved.GetValueOrDefault(info.productShelfType) + 1;
         }
 
-        foreach (var (category, _) in unshelved.OrderByDescending(static pair => pair.Value))
+        var (category, _, beyond) = lines
+            .Select(pair => (Category: pair.Key, Shelves: shelves.Count(shelf => shelf.categoryType == pair.Key), Lines: pair.Value))
+            .Select(static pair => (pair.Category, pair.Shelves, Beyond: pair.Lines - pair.Shelves))
+            .OrderByDescending(static pair => pair.Shelves == 0 && pair.Beyond > 0)
+            .ThenByDescending(static pair => pair.Beyond)
+            .FirstOrDefault();
+        if (beyond <= 0)
         {
-            // Shelves of the kind that stand empty are filled before a rack is bought for more.
-            if (shelves.Any(shelf => shelf.categoryType == category && shelf.shelfType == ItemType.None && shelf.numberOfItems == 0))
-            {
-                continue;
-            }
-
-            var choices = orders.CatalogEntries
-                .Where(entry => entry.OrderType == OrderType.furniture && Enum.TryParse<RackType>(entry.ItemId, out var rack) && Data.Templates.Racks.RackTemplates.ShelfCategory(rack) == category)
-                .OrderByDescending(static entry => entry.CratePrice);
-            if (choices.FirstOrDefault(entry => entry.CratePrice <= cash) is { } affordable)
-            {
-                return affordable;
-            }
-
-            // The cheapest rack for the shelves most needed is saved for before any other.
             return null;
         }
 
-        return null;
+        // The biggest rack of that kind within the cash; without enough for one, the cheapest is saved for before any other.
+        return orders.CatalogEntries
+            .Where(entry => entry.OrderType == OrderType.furniture && Enum.TryParse<RackType>(entry.ItemId, out var rack) && Data.Templates.Racks.RackTemplates.ShelfCategory(rack) == category)
+            .OrderByDescending(static entry => entry.CratePrice)
+            .FirstOrDefault(entry => entry.CratePrice <= cash);
     }
 }

@@ -4,12 +4,12 @@ namespace Shopfront.Autoplay;
 /// What the built-in player would reorder, judged from what it can see: for each product of its
 /// licenses, the room on the shelves that hold it (or on one empty shelf of its rack family, one
 /// new product per shelf), less the units already in crates and on the way. It orders when at
-/// least half a crate's room is free, at most two crates, never more than will fit; the
+/// least half a crate's room is free, at most four crates, never more than will fit; the
 /// emptiest shelves (the largest share of their room free) come first.
 /// </summary>
 public static class StockPlan
 {
-    private const int MostCrates = 2;
+    private const int MostCrates = 4;
 
     /// <summary>The kinds to reorder with their crates and a crate's price.</summary>
     public static List<(ItemType Kind, int Crates, float CratePrice)> LowKinds(Platform.Engine engine, StoreItemsList catalog, OrderManager orders)

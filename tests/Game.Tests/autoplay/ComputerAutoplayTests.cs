@@ -144,7 +144,7 @@ public sealed class ComputerAutoplayTests : IDisposable
 
         Assert.Equal(0, refusals);
         var order = Assert.Single(bought);
-        Assert.All(order.Orders, static line => Assert.InRange(line.Quantity, 1, 2));
+        Assert.All(order.Orders, static line => Assert.InRange(line.Quantity, 1, 4));
     }
 
     [Fact]
