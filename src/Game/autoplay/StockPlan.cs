@@ -3,9 +3,9 @@ namespace Shopfront.Autoplay;
 /// <summary>
 /// What the built-in player would reorder, judged from what it can see: for each product of its
 /// licenses, the room on the shelves that hold it (or on one empty shelf of its rack family, one
-/// new product per shelf), less the units already in crates and on the way. It orders when at
-/// least half a crate's room is free, at most four crates, never more than will fit; the
-/// emptiest shelves (the largest share of their room free) come first.
+/// new product per shelf) and one crate more to wait beside them, less the units already in crates
+/// and on the way. It orders when at least half a crate is wanted, at most four crates; the
+/// emptiest shelves (the largest share of what they want) come first.
 /// </summary>
 public static class StockPlan
 {
@@ -39,12 +39,13 @@ public static class StockPlan
                 room = free.CapacityFor(kind);
             }
 
-            var need = room
+            // A crate waiting beside the shelves refills them when they sell out, long before a new order could come.
+            var need = room + info.crateCapacity
                 - crates.Where(crate => crate.crateType == kind).Sum(static crate => crate.numberOfItems)
                 - orders.Queue.Orders.Where(order => order.ItemId == entry.ItemId).Sum(order => order.Quantity * info.crateCapacity);
             if (need * 2 >= info.crateCapacity && room > 0)
             {
-                wanted.Add((kind, Math.Clamp((int)MathF.Round(need / (float)info.crateCapacity), 1, MostCrates), entry.CratePrice, need / (float)room));
+                wanted.Add((kind, Math.Clamp((int)MathF.Round(need / (float)info.crateCapacity), 1, MostCrates), entry.CratePrice, need / (float)(room + info.crateCapacity)));
             }
         }
 
