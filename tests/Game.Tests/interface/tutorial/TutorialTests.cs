@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shopfront.Tests.Customers.Cashiers;
 using Shopfront.Tests.Store;
 using Shopfront.Tests.Support;
 using Xunit;
@@ -314,7 +315,7 @@ public sealed class TutorialTests : IDisposable
     public void ATutorialPlayedAgainWhileACashierWorksTheCounterPassesTakingItAndCountsTheCashiersSales()
     {
         world.Dispose();
-        world = Shopfront.Tests.Customers.Cashiers.CashierHiringTests.Hired(out _, leadTutorial: true);
+        world = CashierHiringTests.Hired(out _, leadTutorial: true);
         world.Engine.Messages.Publish(new TutorialReplayRequested());
         world.Advance(Settle);
         Reach(ObjectiveName.OpenBakery);
@@ -327,6 +328,25 @@ public sealed class TutorialTests : IDisposable
         Assert.False(world.Get<CheckoutCounter>().IsCounterActive);
         Assert.True(world.AdvanceUntil(240f, () => Assistant.CurrentObjectiveName() > ObjectiveName.Checkout2Customers), "the cashier served the tutorial's customers");
         Assert.Equal(ObjectiveName.OrderProduct, Assistant.CurrentObjectiveName());
+    }
+
+    [Fact]
+    public void ACashierHiredWhileTheTutorialAsksToTakeTheCounterPassesThatStep()
+    {
+        world.Dispose();
+        world = StaffFixture.WithLicenses(StaffFixture.CashierLevel(), iceCreamCart: false, leadTutorial: true);
+        world.Engine.Messages.Publish(new TutorialReplayRequested());
+        world.Advance(Settle);
+        Reach(ObjectiveName.OpenBakery);
+        world.Get<StoreManager>().StoreStatus(StoreState.Open);
+        world.Advance(Settle);
+        Assert.Equal(ObjectiveName.TapCashCounter, Assistant.ShownStep?.objectiveName);
+
+        world.WaitingCandidate().Interact(true, world.Get<Interaction>());
+        world.Cashiers().infoDisplay.HireButton.Click();
+        world.Advance(Settle);
+
+        Assert.Equal(ObjectiveName.Checkout2Customers, Assistant.CurrentObjectiveName());
     }
 
     [Fact]
