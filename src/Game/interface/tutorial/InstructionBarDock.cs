@@ -5,8 +5,8 @@ using Shopfront.Platform;
 /// Keeps the instruction bar off what the player works with. It stands under the balances as a
 /// rule; at the foot of the screen while the computer's panel covers the top; at the foot on the
 /// right while a till pad stands where it would be; out of sight while a machine's stock panel or
-/// the interview close-up fills the screen; and beside the price panel, moved aside for it, so the
-/// product's picture stays in view.
+/// the interview close-up fills the screen; and beside a panel in the middle of the screen (the
+/// price panel, the furniture panels, the popups), moved aside for it, so the panel stays in view.
 /// </summary>
 public sealed class InstructionBarDock
 {
@@ -24,8 +24,8 @@ public sealed class InstructionBarDock
     /// <summary>The till's pads, each while it is shown, else null.</summary>
     public Func<RectTransform?>[] Pads { get; init; } = [];
 
-    /// <summary>The price panel's card while the panel is open, else null.</summary>
-    public Func<RectTransform?> PriceCard { get; init; } = static () => null;
+    /// <summary>Panels in the middle of the screen that move aside for the bar: each its card while open, else null.</summary>
+    public Func<RectTransform?>[] CentredCards { get; init; } = [];
 
     private RectTransform? movedCard;
 
@@ -53,9 +53,8 @@ public sealed class InstructionBarDock
             (side, top) = (BarSide.Right, Math.Max(top, foot));
         }
 
-        var card = PriceCard();
         var shown = Bar.panel.ActiveSelf && !IsGivingWay;
-        if (!MakeRoomOnTheRight(canvas, shown && side == BarSide.Left && card is not null ? card : null, BarRect(size, side, top)))
+        if (!MakeRoomOnTheRight(canvas, shown && side == BarSide.Left ? OpenCentredCard() : null, BarRect(size, side, top)))
         {
             IsGivingWay = true;
         }
@@ -77,6 +76,19 @@ public sealed class InstructionBarDock
         }
 
         return false;
+    }
+
+    private RectTransform? OpenCentredCard()
+    {
+        foreach (var card in CentredCards)
+        {
+            if (card() is { } open)
+            {
+                return open;
+            }
+        }
+
+        return null;
     }
 
     private bool AnyPadUnder(Canvas canvas, UiRect bar)
@@ -124,9 +136,11 @@ public sealed class InstructionBarDock
         }
 
         var scale = canvas.ScaleFactor > 0f ? canvas.ScaleFactor : 1f;
-        var width = card.ScreenRect.Width / scale;
+        var screen = card.ScreenRect;
+        var width = screen.Width / scale;
         var centred = (canvas.Size.X - width) * 0.5f;
-        var shift = Math.Max(0f, bar.Max.X + Gap - centred);
+        var clearBelowOrAbove = (screen.Y / scale) >= bar.Max.Y + Gap || (screen.Max.Y / scale) + Gap <= bar.Y;
+        var shift = clearBelowOrAbove ? 0f : Math.Max(0f, bar.Max.X + Gap - centred);
         if (centred + shift + width > canvas.Size.X - ObjectiveBarBuilder.Left)
         {
             card.AnchoredPosition = card.AnchoredPosition with { X = 0f };

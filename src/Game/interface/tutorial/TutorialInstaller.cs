@@ -62,14 +62,14 @@ public sealed class TutorialInstaller : Installer
     }
 
     // What the bar keeps clear of: the computer's panel, the machines' stock panels, the interview,
-    // the till's two pads and the price panel.
+    // the till's two pads and the panels and popups in the middle of the screen.
     private static InstructionBarDock BarDock(InstallContext context, ObjectiveBar bar)
     {
         var products = context.Require<ProductsManager>();
         var cashiers = context.Require<CashiersManager>();
         var counter = context.Require<CheckoutCounter>();
         var hud = context.Require<UIManager>();
-        RectTransform? priceCard = null;
+        var popups = context.Require<PopupsManager>();
         return new InstructionBarDock
         {
             Bar = bar,
@@ -81,8 +81,26 @@ public sealed class TutorialInstaller : Installer
                 () => cashiers.IsPanelOpen,
             ],
             Pads = [() => Shown(counter.cashRegister.animator), () => Shown(counter.creditCardMachine.animator)],
-            PriceCard = () => hud.IsPricePanelOpen ? priceCard ??= hud.pricePanel.Transform.Find("Card")?.GameObject.GetComponent<RectTransform>() : null,
+            CentredCards =
+            [
+                CardWhileOpen(hud.pricePanel),
+                CardWhileOpen(hud.upgradePanel),
+                CardWhileOpen(hud.sellFurniturePanel),
+                CardWhileOpen(context.Require<ShopManager>().tutorialPanel.Root),
+                CardWhileOpen(popups.dayEndPopup),
+                CardWhileOpen(popups.storeLevelUpPopup),
+                CardWhileOpen(popups.storeLevelUpRewardedPopup),
+                CardWhileOpen(popups.cashPopup),
+                CardWhileOpen(popups.energyPopup),
+            ],
         };
+    }
+
+    // A panel built as a modal: its card, found once, while the panel shows.
+    private static Func<RectTransform?> CardWhileOpen(GameObject panel)
+    {
+        RectTransform? card = null;
+        return () => panel.ActiveInHierarchy ? card ??= panel.Transform.Find("Card")?.GameObject.GetComponent<RectTransform>() : null;
     }
 
     private static RectTransform? Shown(PadAnimator pad) => pad.IsShown ? pad.GameObject.GetComponent<RectTransform>() : null;

@@ -60,22 +60,33 @@ public sealed class InstructionBarDockTests : IDisposable
         Assert.Equal(ObjectiveBarBuilder.Top, Bar.rect.AnchoredPosition.Y);
     }
 
-    [Fact]
-    public void ThePricePanelMovesAsideSoTheBarLeavesItsPictureInSightAndGoesBackWhenClosed()
+    [Theory]
+    [InlineData("price")]
+    [InlineData("day summary")]
+    [InlineData("level up")]
+    public void APanelInTheMiddleMovesAsideSoTheBarLeavesItInSightAndGoesBackWhenClosed(string which)
     {
-        world.Get<ProductsManager>().ShowPricePanel(ItemType.SprinkleDonut);
+        var hud = world.Get<UIManager>();
+        var popups = world.Get<PopupsManager>();
+        var (panel, open, close) = which switch
+        {
+            "price" => (hud.pricePanel, (Action)(() => world.Get<ProductsManager>().ShowPricePanel(ItemType.SprinkleDonut)), (Action)hud.HidePricePanel),
+            "day summary" => (popups.dayEndPopup, popups.ShowDayEndPopup, () => popups.dayEndPopup.SetActive(false)),
+            _ => (popups.storeLevelUpPopup, popups.ShowStoreLevelPopup, popups.CloseStoreLevelPopup),
+        };
+        open();
         world.Advance(Settle);
 
-        var panel = world.Get<UIManager>().pricePanel.Transform.Find("Card")!.GameObject.GetComponent<RectTransform>()!;
-        var card = panel.ScreenRect;
+        var cardRect = panel.Transform.Find("Card")!.GameObject.GetComponent<RectTransform>()!;
+        var card = cardRect.ScreenRect;
         var bar = Bar.rect.ScreenRect;
         Assert.True(BarOnScreen);
-        Assert.True(card.X >= bar.Max.X + (InstructionBarDock.Gap * Bar.canvas.ScaleFactor) - 0.5f, $"the price panel {card} is within a gap of the bar {bar}");
-        Assert.True(card.Max.X <= 1280f, $"the price panel {card} leaves the screen");
+        Assert.True(card.X >= bar.Max.X + (InstructionBarDock.Gap * Bar.canvas.ScaleFactor) - 0.5f, $"the panel {card} is within a gap of the bar {bar}");
+        Assert.True(card.Max.X <= 1280f, $"the panel {card} leaves the screen");
 
-        world.Get<UIManager>().HidePricePanel();
+        close();
         world.Advance(0.1f);
-        Assert.Equal(0f, panel.AnchoredPosition.X);
+        Assert.Equal(0f, cardRect.AnchoredPosition.X);
     }
 
     [Fact]
