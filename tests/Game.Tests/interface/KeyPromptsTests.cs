@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shopfront.Platform;
+using Shopfront.Tests.Store;
 using Shopfront.Tests.Support;
 using Xunit;
 
@@ -99,6 +100,38 @@ public sealed class KeyPromptsTests : IDisposable
         world.Engine.Ui.Click("ConfirmPlacementButton");
         world.Advance(Step);
         Assert.NotEqual(InteractionType.Placement, world.Get<Interaction>().interactionType);
+    }
+
+    [Fact]
+    public void WhenTheRowsShiftEveryBadgeNamesItsOwnActionInTheSameFrame()
+    {
+        world.Get<ObjectivesAssistant>().CompleteInstructionStep((int)ObjectiveName.BuyNewRack);
+        world.Get<CarryingHands>().GrabObject(Deliver());
+        world.Advance(1f);
+        var before = Bar.Prompts.Count;
+
+        // A shelf in view puts its prompt first and pushes every other prompt up a row.
+        var shelf = world.RackOf(RackType.SimpleSingle).m_Shelves[0];
+        var center = shelf.shelfCollider!.Bounds.Center;
+        var front = Vector3.Transform(Vector3.UnitZ, shelf.Transform.Rotation);
+        world.AimView(center + (front * 0.9f) + new Vector3(0f, 0.2f, 0f), center);
+        world.Advance(TestWorld.Frame);
+
+        Assert.Equal("PromptStock", Bar.Prompts[0].Term);
+        Assert.Equal(before + 1, Bar.Prompts.Count);
+        for (var i = 0; i < Bar.Prompts.Count; i++)
+        {
+            var key = Row(i).key!;
+            var cap = key.Cap;
+            if (cap.Sprite is { } sprite)
+            {
+                Assert.True(key.picture!.GameObject.ActiveSelf && key.picture.Sprite == sprite, $"row {i} shows the picture of {Bar.Prompts[i].Action}");
+            }
+            else
+            {
+                Assert.Equal(world.Engine.Localization.ToDisplay(cap.Display(world.Engine.Localization)), key.ShownText);
+            }
+        }
     }
 
     [Fact]

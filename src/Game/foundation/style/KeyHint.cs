@@ -55,6 +55,16 @@ public sealed class KeyHint : Behaviour
     /// <summary>The text the badge shows, in the current language (empty for a picture).</summary>
     public string ShownText => label?.Text ?? string.Empty;
 
+    /// <summary>Names another action's controls, on screen at once rather than from the next frame.</summary>
+    public void Show(string newAction)
+    {
+        action = newAction;
+        if (shownAction != action)
+        {
+            Refresh();
+        }
+    }
+
     /// <inheritdoc />
     protected internal override void OnEnable()
     {

@@ -20,10 +20,9 @@ public sealed class KeyPromptRow : Behaviour
             return;
         }
 
-        if (key is not null)
-        {
-            key.action = shown.Action;
-        }
+        // The badge follows in this frame: rows shift when a prompt comes or goes, and a key left
+        // over from the row's last prompt would name the wrong action.
+        key?.Show(shown.Action);
 
         if (text is not null && (shown.Term != shownTerm || text.Text.Length == 0))
         {
