@@ -20,6 +20,9 @@ public sealed class CounterIndicator : Behaviour
     /// <summary>Room left between the arrow and a widget it slides clear of, in canvas units.</summary>
     public const float ClearGap = 12f;
 
+    // Stretches of the arrow's edge the widgets showing now take, as (start, end) in pixels.
+    private readonly List<(float Start, float End)> blocked = [];
+
     public CheckoutCounter counter = null!;
     public RectTransform arrow = null!;
     public Canvas canvas = null!;
@@ -34,8 +37,9 @@ public sealed class CounterIndicator : Behaviour
     public bool IsOnEdge { get; private set; }
 
     /// <inheritdoc />
-    protected internal override void Update()
+    protected internal override void LateUpdate()
     {
+        // Late, once the key prompts have settled this frame's rows: the arrow clears the rows on show.
         var show = !counter.IsCounterActive && !CheckoutCounter.IsCashierHired && counter.CheckoutCustomers.Count > 0;
         arrow.GameObject.SetActive(show);
         if (!show)
@@ -74,39 +78,13 @@ public sealed class CounterIndicator : Behaviour
         Place(clear + (direction * bob), MathF.Atan2(direction.Y, direction.X), scale);
     }
 
-    // Moves the arrow along its edge to the nearer side of each widget it would cover, as long as
-    // it stays on the edge; every pass clears one widget.
+    // Moves the arrow along its edge to the free place nearest to where it would stand, clear of
+    // every widget showing there; with no free place on the edge it stays where it is.
     private Vector2 SlideClear(Vector2 point, bool onSide, Vector2 screen, float margin)
     {
-        var low = EdgeInset;
-        var high = (onSide ? screen.Y : screen.X) - EdgeInset;
-        for (var pass = 0; pass <= keepClearOf.Length; pass++)
-        {
-            if (Covered(point, margin) is not { } widget)
-            {
-                return point;
-            }
-
-            var (start, end) = onSide ? (widget.Y, widget.Y + widget.Height) : (widget.X, widget.X + widget.Width);
-            var at = onSide ? point.Y : point.X;
-            var before = start - margin;
-            var after = end + margin;
-            var canBefore = before >= low;
-            var canAfter = after <= high;
-            if (!canBefore && !canAfter)
-            {
-                return point;
-            }
-
-            var moved = canBefore && (!canAfter || at - before <= after - at) ? before : after;
-            point = onSide ? new Vector2(point.X, moved) : new Vector2(moved, point.Y);
-        }
-
-        return point;
-    }
-
-    private UiRect? Covered(Vector2 point, float margin)
-    {
+        var at = onSide ? point.Y : point.X;
+        var across = onSide ? point.X : point.Y;
+        blocked.Clear();
         foreach (var widget in keepClearOf)
         {
             if (!widget.GameObject.ActiveInHierarchy)
@@ -115,13 +93,48 @@ public sealed class CounterIndicator : Behaviour
             }
 
             var rect = widget.ScreenRect;
-            if (point.X > rect.X - margin && point.X < rect.X + rect.Width + margin && point.Y > rect.Y - margin && point.Y < rect.Y + rect.Height + margin)
+            var (acrossStart, acrossEnd) = onSide ? (rect.X, rect.X + rect.Width) : (rect.Y, rect.Y + rect.Height);
+            if (across > acrossStart - margin && across < acrossEnd + margin)
             {
-                return rect;
+                blocked.Add(onSide ? (rect.Y - margin, rect.Y + rect.Height + margin) : (rect.X - margin, rect.X + rect.Width + margin));
             }
         }
 
-        return null;
+        var low = EdgeInset;
+        var high = (onSide ? screen.Y : screen.X) - EdgeInset;
+        var best = at;
+        var bestDistance = IsFree(at, low, high) ? 0f : float.MaxValue;
+        foreach (var (start, end) in blocked)
+        {
+            foreach (var candidate in (ReadOnlySpan<float>)[start, end])
+            {
+                var distance = MathF.Abs(candidate - at);
+                if (distance < bestDistance && IsFree(candidate, low, high))
+                {
+                    (best, bestDistance) = (candidate, distance);
+                }
+            }
+        }
+
+        return onSide ? new Vector2(point.X, best) : new Vector2(best, point.Y);
+    }
+
+    private bool IsFree(float along, float low, float high)
+    {
+        if (along < low || along > high)
+        {
+            return false;
+        }
+
+        foreach (var (start, end) in blocked)
+        {
+            if (along > start && along < end)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void Place(Vector2 pixels, float angle, float scale)
