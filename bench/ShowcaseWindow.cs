@@ -54,7 +54,7 @@ internal sealed class ShowcaseWindow : IDisposable
         Raylib.BeginDrawing();
         var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Renderer.Draw(width, height);
-        labels?.Draw(width, height);
+        labels?.Draw(width, height, Renderer.HeldArea);
         ui?.Draw();
         if (screenshot is not null)
         {

@@ -76,6 +76,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Objects skipped in the last frame because the camera could not see them (outside the view or behind a wall).</summary>
     public int CulledObjects => drawList.CulledObjects;
 
+    /// <summary>Where the held object covers the last frame, as fractions of the screen (see <see cref="HeldObjectArea"/>).</summary>
+    public (Vector2 Min, Vector2 Max)? HeldArea { get; private set; }
+
     /// <summary>Time the last frame spent finding, sorting and batching what to draw, before any draw.</summary>
     public double CollectMilliseconds { get; private set; }
 
@@ -99,13 +102,16 @@ internal sealed class SceneRenderer : IDisposable
         var up = Vector3.Transform(Vector3.UnitY, view.Rotation);
         var aspect = width / (float)Math.Max(1, height);
         var projection = Matrix4x4.CreatePerspectiveFieldOfView(view.FieldOfView * MathF.PI / 180f, aspect, NearPlane, FarPlane);
-        var frustum = Frustum.FromViewProjection(Matrix4x4.CreateLookAt(view.Position, view.Position + forward, up) * projection);
+        var lookAt = Matrix4x4.CreateLookAt(view.Position, view.Position + forward, up);
+        var frustum = Frustum.FromViewProjection(lookAt * projection);
 
         UpdateLighting(view.Position);
         Raylib.ClearBackground(CountingFragments ? Raylib_cs.Color.Black : ToRaylib(engine.Rendering.FogColor));
         var collecting = System.Diagnostics.Stopwatch.GetTimestamp();
         drawList.Collect(components, frustum, view.Position, new DetailLevel(height, view.FieldOfView, Quality.LowDetailBelowPixels, Quality.ProxyBelowPixels, Quality.FineDetailBelowPixels), engine.Cameras.HeldObjectLayer, Quality.ProxyBelowPixels > 0f);
         CollectMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(collecting).TotalMilliseconds;
+        var heldProjection = Matrix4x4.CreatePerspectiveFieldOfView(view.HeldObjectFieldOfView * MathF.PI / 180f, aspect, NearPlane, FarPlane);
+        HeldArea = drawList.Overlay.Count > 0 ? HeldObjectArea.Of(drawList.Overlay, lookAt * heldProjection) : null;
 
         DrawCalls = 0;
         VerticesByName?.Clear();

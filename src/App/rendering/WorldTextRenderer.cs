@@ -38,8 +38,11 @@ internal sealed class WorldTextRenderer : IDisposable
         engine.Objects.ComponentDisabled += Remove;
     }
 
-    /// <summary>Draws every visible label; call after the scene and before the interface.</summary>
-    public void Draw(int width, int height)
+    /// <summary>
+    /// Draws every visible label; call after the scene and before the interface. A label that
+    /// falls on the held object's area (fractions of the screen) is behind it and not drawn.
+    /// </summary>
+    public void Draw(int width, int height, (Vector2 Min, Vector2 Max)? heldArea)
     {
         var view = engine.Cameras;
         var forward = Vector3.Transform(-Vector3.UnitZ, view.Rotation);
@@ -58,7 +61,7 @@ internal sealed class WorldTextRenderer : IDisposable
                 continue;
             }
 
-            if (!TryScreenBox(transform, label.Size, viewProjection, width, height, out var box) || box.Height < MinPixelHeight)
+            if (!TryScreenBox(transform, label.Size, viewProjection, width, height, out var box) || box.Height < MinPixelHeight || BehindHeld(box, heldArea, width, height))
             {
                 continue;
             }
@@ -179,6 +182,19 @@ internal sealed class WorldTextRenderer : IDisposable
         var up = Vector2.Distance(top, bottom);
         box = new Rectangle(centre.X - (across * 0.5f), centre.Y - (up * 0.5f), across, up);
         return box.X + box.Width > 0f && box.Y + box.Height > 0f && box.X < width && box.Y < height;
+    }
+
+    /// <summary>Whether a label's box on the screen touches the held object's area.</summary>
+    internal static bool BehindHeld(Rectangle box, (Vector2 Min, Vector2 Max)? heldArea, int width, int height)
+    {
+        if (heldArea is not { } area)
+        {
+            return false;
+        }
+
+        var size = new Vector2(width, height);
+        var (min, max) = (area.Min * size, area.Max * size);
+        return box.X < max.X && box.X + box.Width > min.X && box.Y < max.Y && box.Y + box.Height > min.Y;
     }
 
     private static bool TryProject(Vector3 point, Matrix4x4 viewProjection, int width, int height, out Vector2 screen)

@@ -64,7 +64,7 @@ internal static class WindowRunner
             // The player's render scale, when set, overrides the quality level's.
             var renderScale = app.RenderScale > 0f ? app.RenderScale : quality.RenderScale;
             sceneTarget.Draw(renderer, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), renderScale);
-            labels.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            labels.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), renderer.HeldArea);
             ui.Draw();
             // Writing the picture is no part of the frame a player would see.
             var saving = TimeSpan.Zero;
