@@ -52,10 +52,20 @@ public static class WallBuilder
         var center = new Vector3((start + end) * 0.5f, (bottom + top) * 0.5f, 0f);
         var size = new Vector3(end - start, top - bottom, thickness);
         mesh.AddBox(center, size, plan.Outside);
-        mesh.AddBox(center + new Vector3(0f, 0f, (thickness * 0.5f) + 0.005f), new Vector3(size.X, size.Y, 0.01f), plan.Inside);
-        if (skirting && bottom <= 0f)
+
+        // The body runs half a thickness past each end to close a corner; the paint and skirting
+        // stop at the wall's own ends, so a wall carrying on in line from it (an expansion's front
+        // after its wall sinks) meets them edge to edge instead of sharing a plane with them.
+        var (paintStart, paintEnd) = (MathF.Max(start, 0f), MathF.Min(end, plan.Length));
+        if (paintEnd - paintStart >= 1e-3f)
         {
-            mesh.AddBevelBox(new Vector3(center.X, SkirtingHeight * 0.5f, (thickness * 0.5f) + 0.02f), new Vector3(size.X, SkirtingHeight, 0.04f), 0.01f, StorePalette.Trim);
+            var paintX = (paintStart + paintEnd) * 0.5f;
+            var paintWidth = paintEnd - paintStart;
+            mesh.AddBox(new Vector3(paintX, center.Y, (thickness * 0.5f) + 0.005f), new Vector3(paintWidth, size.Y, 0.01f), plan.Inside);
+            if (skirting && bottom <= 0f)
+            {
+                mesh.AddBevelBox(new Vector3(paintX, SkirtingHeight * 0.5f, (thickness * 0.5f) + 0.02f), new Vector3(paintWidth, SkirtingHeight, 0.04f), 0.01f, StorePalette.Trim);
+            }
         }
 
         SceneBuildContext.AddBox(wall, center, size);
