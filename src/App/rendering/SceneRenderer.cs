@@ -471,7 +471,10 @@ internal sealed class SceneRenderer : IDisposable
                 var size = Vector3.Abs(mesh.Bounds.Size * renderer.Transform.LossyScale);
                 var scale = Vector3.One + (new Vector3(2f * grow) / Vector3.Max(size, new Vector3(0.01f)));
                 var center = mesh.Bounds.Center;
-                var hull = Matrix4x4.CreateTranslation(-center) * Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(center) * matrix;
+                // The hull steps back from the eye by four times its growth: grown, the inner walls of
+                // a hollow mesh (a crate) come level with its outer walls and would flicker through them.
+                var away = Vector3.Normalize(renderer.Transform.Position - lighting.ViewPosition) * (4f * grow);
+                var hull = Matrix4x4.CreateTranslation(-center) * Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(center) * matrix * Matrix4x4.CreateTranslation(away);
                 foreach (var part in meshes.Get(mesh))
                 {
                     Raylib.DrawMesh(part, singleShader.Material, Matrix4x4.Transpose(hull));
