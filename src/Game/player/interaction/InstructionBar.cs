@@ -5,7 +5,8 @@ using Shopfront.Platform;
 
 /// <summary>
 /// The short instruction under the crosshair: shown after an optional delay, grown in, hidden
-/// again on its own after a while, and shrunk away when it is replaced or dropped.
+/// again on its own after a while, and shrunk away when it is replaced or dropped. The pill grows
+/// and shrinks with its words, so it never shows empty.
 /// </summary>
 public sealed class InstructionBar : Behaviour
 {
@@ -33,6 +34,9 @@ public sealed class InstructionBar : Behaviour
 
     /// <summary>The text waiting for its delay, or empty.</summary>
     public string PendingText { get; private set; } = string.Empty;
+
+    // The pill when there is one, so it grows and shrinks with its words.
+    private Transform? Pill => tab?.Transform ?? text?.Transform;
 
     /// <summary>
     /// Shows a text: the same text already on show (or waiting) is left alone; another one on show
@@ -77,7 +81,7 @@ public sealed class InstructionBar : Behaviour
         isShowing = true;
         CurrentText = instruction;
         growing?.Kill();
-        growing = text.Transform.TweenScale(1f, GrowSeconds).SetTarget(this);
+        growing = Pill?.TweenScale(1f, GrowSeconds).SetTarget(this);
         StopRoutine(autoHide);
         autoHide = StartRoutine(HideAfter());
     }
@@ -97,7 +101,7 @@ public sealed class InstructionBar : Behaviour
         isShowing = false;
         CurrentText = string.Empty;
         shrinking?.Kill();
-        shrinking = text.Transform.TweenScale(0f, ShrinkSeconds).SetTarget(this).OnComplete(Cleared);
+        shrinking = Pill?.TweenScale(0f, ShrinkSeconds).SetTarget(this).OnComplete(Cleared);
     }
 
     /// <inheritdoc />
@@ -117,9 +121,9 @@ public sealed class InstructionBar : Behaviour
     /// <inheritdoc />
     protected internal override void Awake()
     {
-        if (text is not null)
+        if (Pill is { } pill)
         {
-            text.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+            pill.LocalScale = new Vector3(0f, 0f, 1f);
         }
 
         tab?.SetActive(false);
