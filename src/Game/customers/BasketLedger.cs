@@ -29,9 +29,18 @@ public static class BasketLedger
         }
     }
 
-    /// <summary>Puts every unit still saved as held back into the store (at start-up, before anyone shops).</summary>
+    /// <summary>More than the fullest street could hold of one kind: a saved count above it is damage.</summary>
+    public const int MostHeldPerKind = CustomerManager.MaxCustomersCeiling * Customer.MostBuyingItems;
+
+    /// <summary>
+    /// Puts every unit still saved as held back into the store (at start-up, before anyone shops).
+    /// A saved count is believed only as far as the goods book has units of the kind unaccounted
+    /// for, and never beyond what the street's customers could carry, so a damaged count puts back
+    /// what was really taken and creates nothing.
+    /// </summary>
     public static void ReturnAll(RackManager racks, CratesManager crates, ObjectPooler pooler, ProductsManager products)
     {
+        var balance = GoodsCensus.Take(products.Goods, racks, crates);
         foreach (var kind in Enum.GetValues<ItemType>())
         {
             var held = kind == ItemType.None ? 0 : Held(kind);
@@ -40,10 +49,16 @@ public static class BasketLedger
                 continue;
             }
 
-            var back = ReturnToStore(kind, held, racks, crates, pooler, products);
-            if (back < held)
+            var believed = Math.Min(held, Math.Min(MostHeldPerKind, Unaccounted(balance, kind, products.Goods)));
+            if (believed < held)
             {
-                GameLog.Warning($"{held - back} {kind} from customers' baskets found no shelf or crate.");
+                GameLog.Warning($"Customers' baskets were saved holding {held} {kind}, more than were taken; putting back {believed}.");
+            }
+
+            var back = ReturnToStore(kind, believed, racks, crates, pooler, products);
+            if (back < believed)
+            {
+                GameLog.Warning($"{believed - back} {kind} from customers' baskets found no shelf or crate.");
             }
 
             Prefs.DeleteKey(CustomerKeys.BasketOf(kind));
@@ -90,6 +105,18 @@ public static class BasketLedger
         }
 
         return placed;
+    }
+
+    // Units the book has delivered and finds nowhere; a save from before the book has no limit but the street's.
+    private static int Unaccounted(GoodsBalance balance, ItemType kind, GoodsBook book)
+    {
+        if (!book.IsOpen)
+        {
+            return MostHeldPerKind;
+        }
+
+        var line = balance.Lines.FirstOrDefault(l => l.Kind == kind);
+        return line is null ? 0 : Math.Max(0, line.Delivered - line.Accounted);
     }
 
     private static ProductOrderingMachine? MachineOf(ItemType kind, ProductsManager products) =>

@@ -28,6 +28,9 @@ public sealed class Customer : Behaviour, IProductOwner, IGoodsHolder, ICheckout
     /// <summary>Chance of paying cash rather than by card.</summary>
     public const float CashProbability = 0.6f;
 
+    /// <summary>The most products a customer takes in one visit.</summary>
+    public const int MostBuyingItems = 5;
+
     /// <summary>Squared distance under which two points count as the same.</summary>
     private const float SamePointSquared = 1e-10f;
 
@@ -37,7 +40,7 @@ public sealed class Customer : Behaviour, IProductOwner, IGoodsHolder, ICheckout
     public AlternativeRoute pathSwitcher = null!;
     public AudioSource audioSource = null!;
     public Payment[] paymentMethods = [];
-    public int maxBuyingItems = 5;
+    public int maxBuyingItems = MostBuyingItems;
     public float[] tempWaitAnimations = [0.5f, 1.0f];
     public AudioClip equalPaySfx = null!;
     public AudioClip lessPaySfx = null!;

@@ -21,6 +21,9 @@ public sealed class ManagementInstaller : Installer
         var customers = context.Require<CustomerManager>();
         var currencies = context.Require<CurrencyManager>();
         context.Provide(scene.ShopItems);
+
+        // Before any part reads what was bought, so all of them see the mended records.
+        ShopOwnership.Mend(scene.ShopItems);
         ShopPanel.DefineInputs(context.Engine.Input.Bindings);
         var shopPanel = context.Provide(context.AddManager(new ShopPanel
         {

@@ -90,6 +90,8 @@ public sealed class StoreInstaller : Installer
         // A save from before the goods book counts what it holds as delivered, before anything moves.
         context.AddBootStep((int)BootStage.Goods, "goods", () => products.Goods.OpenWith(GoodsCensus.UnitsInStore(racks, crates)));
         context.AddBootStep((int)BootStage.RackRepair, "rack repair", adjuster.Initialize);
+        // Once the orders have arrived and the baskets are back, so a damaged save's book is set straight before anyone shops.
+        context.AddBootStep((int)BootStage.EmptyShelves, "goods audit", () => products.Goods.Settle(GoodsCensus.Take(products.Goods, racks, crates)));
         context.AddBootStep((int)BootStage.EmptyShelves, "empty shelves", products.CheckIfNoShelvesWithItems);
     }
 

@@ -49,10 +49,13 @@ public sealed class CurrencyProfileTests : IDisposable
         Assert.Equal(100m, profile.Amount);
     }
 
-    [Fact]
-    public void AnUnreadableBalanceFallsBackToTheStartingAmount()
+    // No payment takes a balance below zero, so a negative one is damage like text.
+    [Theory]
+    [InlineData("lots")]
+    [InlineData("-35")]
+    public void AnUnreadableBalanceFallsBackToTheStartingAmount(string saved)
     {
-        engine.Prefs.SetString("amount:energy", "lots");
+        engine.Prefs.SetString("amount:energy", saved);
         var profile = new CurrencyProfile { CurrencyType = CurrencyType.energy, startingAmount = 40f };
         using var log = new LogCapture();
 

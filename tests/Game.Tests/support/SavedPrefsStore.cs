@@ -16,8 +16,33 @@ public sealed class SavedPrefsStore : MemoryPrefsStore
         var reopened = new SavedPrefsStore();
         foreach (var (key, value) in saved)
         {
-            reopened.saved[key] = value;
-            reopened.Seed(key, value);
+            reopened.Keep(key, value);
+        }
+
+        return reopened;
+    }
+
+    /// <summary>What had reached the disk, row by row.</summary>
+    public IReadOnlyDictionary<string, PrefValue> Saved => saved;
+
+    /// <summary>
+    /// The save after a crash with one row written over behind the game's back, loaded as the
+    /// disk store loads it: a row that does not read as its type is left out.
+    /// </summary>
+    public SavedPrefsStore AfterCrashWithRow(string key, long typeNumber, string? text)
+    {
+        var reopened = new SavedPrefsStore();
+        foreach (var (name, value) in saved)
+        {
+            if (name != key)
+            {
+                reopened.Keep(name, value);
+            }
+        }
+
+        if (PrefValue.TryRead(typeNumber, text, out var damaged))
+        {
+            reopened.Keep(key, damaged);
         }
 
         return reopened;
@@ -46,5 +71,9 @@ public sealed class SavedPrefsStore : MemoryPrefsStore
         return true;
     }
 
-    private void Seed(string key, PrefValue value) => Load(key, value);
+    private void Keep(string key, PrefValue value)
+    {
+        saved[key] = value;
+        Load(key, value);
+    }
 }

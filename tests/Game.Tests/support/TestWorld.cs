@@ -26,16 +26,7 @@ public sealed class TestWorld : IDisposable
         Prefs = prefs ?? new SavedPrefsStore();
         Clock = clock ?? new ManualClock();
         Engine = new Engine(new EngineOptions { Prefs = Prefs, Clock = Clock, Seed = seed });
-        GameContent.Install(Engine);
-        Engine.Services.Set(new TutorialSettings(SkipTutorial: !leadTutorial));
-        install?.Invoke(Engine);
-        Engine.Scenes.Load(GameContent.StartupScene);
-        for (var i = 0; i < 600 && Engine.Scenes.ActiveScene.Name != GameContent.GameScene; i++)
-        {
-            Engine.Tick(Frame);
-        }
-
-        Engine.Tick(Frame);
+        Start(Engine, install, leadTutorial);
     }
 
     public Engine Engine { get; }
@@ -94,4 +85,26 @@ public sealed class TestWorld : IDisposable
     }
 
     public void Dispose() => Engine.Dispose();
+
+    /// <summary>The game booted on any preferences store (the disk's own), as <see cref="TestWorld"/> boots it.</summary>
+    public static Engine StartOn(IPrefsStore prefs)
+    {
+        var engine = new Engine(new EngineOptions { Prefs = prefs, Clock = new ManualClock() });
+        Start(engine, install: null, leadTutorial: false);
+        return engine;
+    }
+
+    private static void Start(Engine engine, Action<Engine>? install, bool leadTutorial)
+    {
+        GameContent.Install(engine);
+        engine.Services.Set(new TutorialSettings(SkipTutorial: !leadTutorial));
+        install?.Invoke(engine);
+        engine.Scenes.Load(GameContent.StartupScene);
+        for (var i = 0; i < 600 && engine.Scenes.ActiveScene.Name != GameContent.GameScene; i++)
+        {
+            engine.Tick(Frame);
+        }
+
+        engine.Tick(Frame);
+    }
 }

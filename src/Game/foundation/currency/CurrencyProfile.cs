@@ -24,12 +24,14 @@ public sealed class CurrencyProfile
         get
         {
             var text = Prefs.GetString(PrefsKey, string.Empty);
-            if (decimal.TryParse(text, NumberStyles.Number, CultureInfo.InvariantCulture, out var amount))
+            var readable = decimal.TryParse(text, NumberStyles.Number, CultureInfo.InvariantCulture, out var amount);
+            if (readable && amount >= 0m)
             {
                 return amount;
             }
 
-            // An unreadable balance must not lock the player out of the game.
+            // An unreadable balance must not lock the player out of the game; no payment ever takes
+            // a balance below zero, so a negative one is damage too.
             if (text.Length > 0)
             {
                 GameLog.Warning($"Balance under '{PrefsKey}' is unreadable ('{text}'); using the starting amount.");

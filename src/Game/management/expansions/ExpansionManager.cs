@@ -85,7 +85,8 @@ public sealed class ExpansionManager : Behaviour
     /// </summary>
     public void OnPurchaseStoreExpansion(int index, PurchaseType type)
     {
-        StoreExpansionsUnlocked = index;
+        // Never lower: a purchase recorded again must not shut the floor opened after it.
+        StoreExpansionsUnlocked = Math.Max(StoreExpansionsUnlocked, index);
         if (GetExpansionWallByIndex(index) is not { } wall)
         {
             return;

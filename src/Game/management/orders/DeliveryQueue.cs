@@ -98,7 +98,7 @@ public sealed class DeliveryQueue
             Prefs.SetInt(OrderKeys.Quantity(n), order.Quantity);
         }
 
-        for (var n = orders.Count; n < savedCount || Prefs.HasKey(OrderKeys.OrderKey(n)); n++)
+        for (var n = orders.Count; n < savedCount || HasAnyKey(n); n++)
         {
             Prefs.DeleteKey(OrderKeys.OrderKey(n));
             Prefs.DeleteKey(OrderKeys.DeliveryTime(n));
@@ -109,6 +109,10 @@ public sealed class DeliveryQueue
         SaveTimer(utcNow);
     }
 
+    // One damaged key of an order must not hide the orders saved after it.
+    private static bool HasAnyKey(int n) =>
+        Prefs.HasKey(OrderKeys.OrderKey(n)) || Prefs.HasKey(OrderKeys.Quantity(n)) || Prefs.HasKey(OrderKeys.DeliveryTime(n));
+
     /// <summary>Writes the timer with the time of saving, so time away is counted from this moment.</summary>
     public void SaveTimer(DateTime utcNow)
     {
@@ -116,16 +120,20 @@ public sealed class DeliveryQueue
         Prefs.SetString(OrderKeys.PlayerWentAwayTimeStamp, utcNow.Ticks.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Reads the saved queue and timer back; an entry that cannot be read is left out.</summary>
+    /// <summary>
+    /// Reads the saved queue and timer back; an entry that cannot be read is left out, and the ones
+    /// after it still load. No order ever held more crates than a cart line takes, so a larger
+    /// count is damage and is left out rather than delivered.
+    /// </summary>
     public void Load()
     {
         orders.Clear();
-        for (var n = 0; Prefs.HasKey(OrderKeys.OrderKey(n)); n++)
+        for (var n = 0; HasAnyKey(n); n++)
         {
             savedCount = n + 1;
             var key = Prefs.GetString(OrderKeys.OrderKey(n), string.Empty);
             var quantity = Prefs.GetInt(OrderKeys.Quantity(n), 0);
-            if (!Order.TryParseKey(key, out var type, out var itemId) || quantity <= 0)
+            if (!Order.TryParseKey(key, out var type, out var itemId) || quantity is <= 0 or > OrderListItem.MaxQuantity)
             {
                 GameLog.Warning($"Saved order {n} ('{key}', {quantity} crates) cannot be read and is left out.");
                 continue;

@@ -9,6 +9,7 @@ using System.Globalization;
 /// <item><term>"IsCounterLicensePurchased", "IsCashierLicensePurchased", "IsStorageLicensePurchased", "IsIceCreamCartUnlocked"</term><description>int 0/1: the service unlocks.</description></item>
 /// <item><term>"InstantDeliveryCount"</term><description>int, default 0: instant deliveries in stock.</description></item>
 /// <item><term>"{kind}{index}Purchased"</term><description>int 0/1: a shop item owned ("license3Purchased", "expansion2Purchased").</description></item>
+/// <item><term>"OwnedShopItems"</term><description>string: the owned flags of the items and services above that were set, joined by ","; a second record of the same purchases.</description></item>
 /// </list>
 /// </summary>
 public static class ShopKeys
@@ -21,6 +22,10 @@ public static class ShopKeys
     public const string IsStorageLicensePurchased = "IsStorageLicensePurchased";
     public const string IsIceCreamCartUnlocked = "IsIceCreamCartUnlocked";
     public const string InstantDeliveryCount = "InstantDeliveryCount";
+    public const string OwnedShopItems = "OwnedShopItems";
+
+    /// <summary>The owned flags of the services, bought with energy.</summary>
+    public static readonly IReadOnlyList<string> Services = [IsCounterLicensePurchased, IsCashierLicensePurchased, IsStorageLicensePurchased, IsIceCreamCartUnlocked];
 
     /// <summary>The owned flag of a shop item.</summary>
     public static string Purchased(StoreManagementType type, int index) =>

@@ -237,7 +237,7 @@ public sealed class ShopManager : Behaviour
             return;
         }
 
-        Prefs.SetInt(ShopKeys.IsCounterLicensePurchased, 1);
+        ShopOwnership.Record(ShopKeys.IsCounterLicensePurchased);
         RefreshCounterGroup();
         ShowInterstitial("CounterUnlock");
         Engine.Messages.Publish(new LevelActionsReported("ShopPanel", "Services", "Counter", "Purchased"));
@@ -275,7 +275,7 @@ public sealed class ShopManager : Behaviour
             return;
         }
 
-        Prefs.SetInt(ShopKeys.IsCashierLicensePurchased, 1);
+        ShopOwnership.Record(ShopKeys.IsCashierLicensePurchased);
         RefreshServiceGroups();
         tutorialPanel.Show(TutorialPanel.CashierTerm, "ui:person");
         OnPurchaseCashierLicense?.Invoke();
@@ -290,7 +290,7 @@ public sealed class ShopManager : Behaviour
             return;
         }
 
-        Prefs.SetInt(ShopKeys.IsStorageLicensePurchased, 1);
+        ShopOwnership.Record(ShopKeys.IsStorageLicensePurchased);
         RefreshServiceGroups();
         OnPurchaseStorageLicense?.Invoke();
         ShowInterstitial("StorageUnlock");
@@ -304,7 +304,7 @@ public sealed class ShopManager : Behaviour
             return;
         }
 
-        Prefs.SetInt(ShopKeys.IsIceCreamCartUnlocked, 1);
+        ShopOwnership.Record(ShopKeys.IsIceCreamCartUnlocked);
         RefreshServiceGroups();
         OnUnlockIceCreamCart?.Invoke();
         ShowInterstitial("IceCreamCartUnlock");

@@ -61,11 +61,7 @@ public sealed class StoreManageButton : Behaviour
     public string PrefsKey => ShopKeys.Purchased(type, index_);
 
     /// <summary>True once owned; owning is permanent.</summary>
-    public bool IsPurchased
-    {
-        get => Prefs.GetInt(PrefsKey, isUnlockedByDefault ? 1 : 0) == 1;
-        private set => Prefs.SetInt(PrefsKey, value ? 1 : 0);
-    }
+    public bool IsPurchased => Prefs.GetInt(PrefsKey, isUnlockedByDefault ? 1 : 0) == 1;
 
     /// <summary>True while the level, or for an expansion the one before it, keeps the item locked.</summary>
     public bool IsLocked => IsLockedAt(RefreshedLevel);
@@ -125,7 +121,7 @@ public sealed class StoreManageButton : Behaviour
             return;
         }
 
-        IsPurchased = true;
+        ShopOwnership.Record(PrefsKey);
         UpdateBtnUI(RefreshedLevel);
         OnPurchased?.Invoke(index_, PurchaseType.cash, price);
     }
@@ -138,7 +134,7 @@ public sealed class StoreManageButton : Behaviour
             return;
         }
 
-        IsPurchased = true;
+        ShopOwnership.Record(PrefsKey);
         UpdateBtnUI(RefreshedLevel);
         OnPurchased?.Invoke(index_, PurchaseType.reward, 0f);
     }

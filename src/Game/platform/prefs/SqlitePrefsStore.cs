@@ -8,8 +8,10 @@ namespace Shopfront.Platform;
 /// memory: everything is loaded when the store opens, reads never touch the disk, and
 /// <see cref="IPrefsStore.Save"/> writes only the keys changed since the last save, in one
 /// transaction, so a crash leaves either the old or the new state. A damaged file never stops the
-/// game: unreadable rows are skipped, a file that cannot be read as a database is moved aside and a
-/// fresh one started, and when no file can be written at all the store keeps working in memory.
+/// game: unreadable rows are skipped, a file that is damaged or not a database is moved aside (kept
+/// for the player) and a fresh one started with the rows read before the damage, a file that only
+/// cannot be opened now (locked, not readable) is left untouched while the game runs in memory, and
+/// when no file can be written at all the store keeps working in memory.
 /// </summary>
 public sealed class SqlitePrefsStore : MemoryPrefsStore
 {
@@ -223,13 +225,12 @@ public sealed class SqlitePrefsStore : MemoryPrefsStore
             key = reader.GetString(0);
             var typeNumber = reader.IsDBNull(1) ? 0L : reader.GetInt64(1);
             var text = reader.IsDBNull(2) ? null : reader.GetString(2);
-            if (text is null || !IsValid(typeNumber, text))
+            if (!PrefValue.TryRead(typeNumber, text, out value))
             {
                 problem = $"key '{key}' has an unreadable value";
                 return false;
             }
 
-            value = new PrefValue((PrefType)typeNumber, text);
             problem = string.Empty;
             return true;
         }
@@ -239,14 +240,6 @@ public sealed class SqlitePrefsStore : MemoryPrefsStore
             return false;
         }
     }
-
-    private static bool IsValid(long typeNumber, string text) => typeNumber switch
-    {
-        (long)PrefType.Int => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _),
-        (long)PrefType.Float => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out _),
-        (long)PrefType.String => true,
-        _ => false,
-    };
 
     private void OpenAndLoad(string dataFolder)
     {
@@ -265,6 +258,14 @@ public sealed class SqlitePrefsStore : MemoryPrefsStore
         {
             connection = Connect(DatabasePath);
             LoadRows(connection, ref recovered);
+            return;
+        }
+        catch (SqliteException error) when (!IsDamage(error))
+        {
+            // Locked by another copy of the game, unreadable to this user, a failing disk: the save
+            // may be whole, so it is left exactly as it is and nothing is written over it.
+            CloseConnection();
+            GameLog.Error($"Preferences kept in memory only: the save at {DatabasePath} cannot be opened now ({error.Message}); it is left untouched.");
             return;
         }
         catch (SqliteException error)

@@ -5,7 +5,7 @@
 /// <item><term>"GoodsDelivered_" + kind</term><description>units that came in crates (orders, gifts, the tutorial crate) or were bought into a service machine (and a new machine's first stock).</description></item>
 /// <item><term>"GoodsSold_" + kind</term><description>units paid for at the till or at a service machine.</description></item>
 /// <item><term>"GoodsThrownAway_" + kind</term><description>units thrown away: in a crate put in the bin, on a rack that was sold, or in a crate no shelf claimed.</description></item>
-/// <item><term>"GoodsRemovedByRepair_" + kind</term><description>units on racks the rack repair removed (refunded at cost).</description></item>
+/// <item><term>"GoodsRemovedByRepair_" + kind</term><description>units on racks the rack repair removed (refunded at cost), and units a damaged save lost track of, written off at start-up.</description></item>
 /// <item><term>"GoodsBookOpened"</term><description>int: 1 once the book counts; a save from before it opens with what it holds as delivered.</description></item>
 /// </list>
 /// </summary>

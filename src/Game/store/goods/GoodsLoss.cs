@@ -4,6 +4,6 @@ public enum GoodsLoss
     /// <summary>Thrown away by the player: in the bin, or with a rack that was sold.</summary>
     ThrownAway = 0,
 
-    /// <summary>On a rack the one-time rack repair removed, refunded at cost.</summary>
+    /// <summary>On a rack the one-time rack repair removed, refunded at cost; or lost with a damaged record of the save, written off at start-up.</summary>
     RemovedByRepair = 1,
 }

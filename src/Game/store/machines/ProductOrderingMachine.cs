@@ -321,8 +321,9 @@ public class ProductOrderingMachine : Interactable, IGoodsHolder
             productsManager.Goods.AddMachine(this);
         }
 
-        var isNew = !Prefs.HasKey(ProductStockKey);
-        var text = Prefs.GetString(ProductStockKey, defaultAddedProduct);
+        // A stock key lost to damage on a machine that has had goods is no new machine: no second free first stock.
+        var isNew = !Prefs.HasKey(ProductStockKey) && !HasHadGoods();
+        var text = isNew ? defaultAddedProduct : Prefs.GetString(ProductStockKey, string.Empty);
         foreach (var row in listedProductItems.Values)
         {
             row.GameObject.Destroy();
@@ -333,8 +334,20 @@ public class ProductOrderingMachine : Interactable, IGoodsHolder
         NumbersOfProduct = 0;
         // Every saved unit comes back, also past the capacity: units handed back by customers may
         // fill a machine beyond it, and the capacity only limits what the player buys.
-        foreach (var (kind, units) in MachineStockText.Parse(text, productsManager.storeItemsInfo))
+        foreach (var (kind, saved) in MachineStockText.Parse(text, productsManager.storeItemsInfo))
         {
+            // A damaged count must not fill the machine with what the store never had.
+            var units = isNew ? saved : Math.Min(saved, productsManager.Goods.Unsold(kind));
+            if (units < saved)
+            {
+                GameLog.Warning($"The saved stock of {saved} {kind} in {ProductStockKey} is more than the store has had; keeping {units}.");
+            }
+
+            if (units <= 0)
+            {
+                continue;
+            }
+
             if (units > int.MaxValue - NumbersOfProduct)
             {
                 GameLog.Warning($"The saved stock of {kind} in {ProductStockKey} is past counting and is skipped.");
@@ -360,6 +373,9 @@ public class ProductOrderingMachine : Interactable, IGoodsHolder
         UpdateOrderingMachineStatus();
         IsLoaded = true;
     }
+
+    private bool HasHadGoods() =>
+        productsManager.storeItemsInfo.products.Any(p => p.licenseNumber == OfferedLicense && productsManager.Goods.Delivered(p.productType) > 0);
 
     /// <summary>The catalog license of the products it sells.</summary>
     protected virtual int OfferedLicense => productLicenseNumber;

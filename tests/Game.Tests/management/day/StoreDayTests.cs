@@ -279,7 +279,7 @@ public sealed class StoreDayTests : IDisposable
     [Fact]
     public void BootStepsRunInTheirFixedOrder() =>
         Assert.Equal(
-            ["crates", "racks", "goods", "machines", "rack repair", "dine-in", "delivery hooks", "orders", "objectives", "store", "baskets", "customers", "cashiers", "empty shelves", "open-store notice", "gift crate", "requested deliveries"],
+            ["crates", "racks", "goods", "machines", "rack repair", "dine-in", "delivery hooks", "orders", "objectives", "store", "baskets", "customers", "cashiers", "goods audit", "empty shelves", "open-store notice", "gift crate", "requested deliveries"],
             Store.BootSteps);
 
     [Fact]

@@ -46,6 +46,45 @@ public sealed class ExpansionTests : IDisposable
         Assert.False(Expansions.expansionUnlockCamera.Enabled);
     }
 
+    // The expansion's owned flag and the last expansion opened record one purchase twice. With one
+    // of them damaged (missing, negative, past the walls) the other keeps the floor open and the
+    // expansion owned; with nothing owned, no damaged number opens floor.
+    [Theory]
+    [InlineData(null, 1, 1)]
+    [InlineData("-3", 1, 1)]
+    [InlineData("99", 1, 1)]
+    [InlineData("1", null, 1)]
+    [InlineData("99", null, 0)]
+    [InlineData("2147483647", null, 0)]
+    public void OneDamagedRecordOfAnExpansionNeitherShutsWhatWasBoughtNorOpensWhatWasNot(string? lastOpened, int? ownedFlag, int opened)
+    {
+        (string Key, object Value)[] saved = [
+            (ShopKeys.StoreLevel, 12),
+            ("amount:cash", "2000"),
+            .. lastOpened is null ? [] : new (string, object)[] { (ExpansionManager.StoreExpansionsUnlockedKey, lastOpened) },
+            .. ownedFlag is { } flag ? new (string, object)[] { (ShopKeys.Purchased(StoreManagementType.expansion, 1), flag) } : [],
+        ];
+        var prefs = StockFixture.SavedWith(saved);
+        if (lastOpened is not null)
+        {
+            prefs = prefs.AfterCrashWithRow(ExpansionManager.StoreExpansionsUnlockedKey, (long)PrefType.Int, lastOpened);
+        }
+
+        shop.World.Dispose();
+        shop.World = new TestWorld(prefs);
+        var first = shop.Item(StoreManagementType.expansion, 1);
+        var cash = shop.Cash;
+
+        Assert.Equal(opened, ExpansionManager.StoreExpansionsUnlocked);
+        Assert.All(Expansions.expansionWalls, wall => Assert.Equal(wall.Index <= opened, wall.isUnlocked));
+        Assert.Equal(opened == 1 ? ShopItemState.Owned : ShopItemState.Buy, first.State);
+        Assert.Equal(opened == 1 ? ShopItemState.Buy : ShopItemState.Locked, shop.Item(StoreManagementType.expansion, 2).State);
+
+        first.TryPurchaseWithCash();
+
+        Assert.Equal(opened == 1 ? cash : cash - first.price, shop.Cash);
+    }
+
     [Fact]
     public void BuyingAnExpansionCutsToItsShotSinksTheWallThenGivesTheViewBack()
     {

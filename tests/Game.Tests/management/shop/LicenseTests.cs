@@ -1,6 +1,8 @@
 using Halden.Essentials.Currency;
 using Shopfront.Data.Catalog;
 using Shopfront.Data.Shop;
+using Shopfront.Tests.Store;
+using Shopfront.Tests.Support;
 using Xunit;
 
 namespace Shopfront.Tests.Management;
@@ -89,6 +91,45 @@ public sealed class LicenseTests : IDisposable
         Assert.Equal(cash, shop.Cash);
         Assert.Equal(1, shop.Shop.LicensesPurchased);
         Assert.Equal(ShopItemsLoader.Default.Licenses.Count, shop.Shop.LicensesTotal);
+    }
+
+    // A purchase is kept as its own flag and in the shop's list: a damaged flag is mended from the
+    // list at start, so neither a license nor a service can be paid for twice.
+    [Theory]
+    [InlineData("license3Purchased")]
+    [InlineData(ShopKeys.IsCashierLicensePurchased)]
+    public void ADamagedOwnedFlagIsMendedFromTheShopsListAndNothingIsSoldTwice(string flag)
+    {
+        shop.World.Dispose();
+        shop.World = new TestWorld(StockFixture.SavedWith(
+            (ShopKeys.StoreLevel, 10),
+            (ShopKeys.OwnedShopItems, "license1Purchased," + flag),
+            (flag, "1 but damaged"),
+            ("amount:cash", "1000"),
+            ("amount:energy", "100")));
+        var (cash, energy) = (shop.Cash, shop.Energy);
+
+        shop.Item(StoreManagementType.license, 3).TryPurchaseWithCash();
+        shop.Shop.TryBuyCashierLicense();
+
+        Assert.Equal(1, shop.World.Engine.Prefs.GetInt(flag));
+        Assert.Equal(flag == ShopKeys.IsCashierLicensePurchased ? cash - shop.Item(StoreManagementType.license, 3).price : cash, shop.Cash);
+        Assert.Equal(flag == ShopKeys.IsCashierLicensePurchased ? energy : energy - ShopManager.ServiceUnlockEnergy, shop.Energy);
+    }
+
+    [Fact]
+    public void ADamagedShopListIsWrittenAgainFromTheFlags()
+    {
+        shop.World.Dispose();
+        shop.World = new TestWorld(StockFixture.SavedWith(
+            (ShopKeys.StoreLevel, 10),
+            ("license2Purchased", 1),
+            (ShopKeys.IsCounterLicensePurchased, 1),
+            (ShopKeys.OwnedShopItems, "license99999Purchased,not a key")));
+
+        Assert.Equal("IsCounterLicensePurchased,license1Purchased,license2Purchased", shop.World.Engine.Prefs.GetString(ShopKeys.OwnedShopItems));
+        Assert.Equal(ShopItemState.Owned, shop.Item(StoreManagementType.license, 2).State);
+        Assert.Equal(2, shop.Shop.LicensesPurchased);
     }
 
     [Fact]

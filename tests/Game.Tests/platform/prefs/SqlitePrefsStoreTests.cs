@@ -237,6 +237,40 @@ public sealed class SqlitePrefsStoreTests : IDisposable
         Assert.Equal(kept, reopened.Keys.Count);
     }
 
+    // Another copy of the game holding the file is no damage: the save is neither moved nor written
+    // over, and once the lock is gone it loads whole.
+    [Fact]
+    public void ASaveLockedByAnotherCopyIsLeftUntouchedWhileTheGameRunsInMemory()
+    {
+        using (var store = SqlitePrefsStore.Open(folder.Path))
+        {
+            store.SetInt("cash", 5);
+            store.Save();
+        }
+
+        var bytes = File.ReadAllBytes(folder.File(SqlitePrefsStore.FileName));
+        using (var other = new SqliteConnection($"Data Source={folder.File(SqlitePrefsStore.FileName)};Pooling=False"))
+        {
+            other.Open();
+            using var command = other.CreateCommand();
+            command.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE;";
+            command.ExecuteNonQuery();
+
+            using var log = new LogCapture();
+            using var locked = SqlitePrefsStore.Open(folder.Path);
+            locked.SetInt("cash", 0);
+            locked.Save();
+
+            Assert.False(locked.IsPersistent);
+            Assert.True(log.Contains(LogLevel.Error, "left untouched"));
+        }
+
+        Assert.Empty(Directory.GetFiles(folder.Path, "prefs.db.corrupt-*"));
+        Assert.Equal(bytes, File.ReadAllBytes(folder.File(SqlitePrefsStore.FileName)));
+        using var reopened = SqlitePrefsStore.Open(folder.Path);
+        Assert.Equal(5, reopened.GetInt("cash"));
+    }
+
     [Fact]
     public void UnwritableFolderKeepsTheStoreWorkingInMemory()
     {

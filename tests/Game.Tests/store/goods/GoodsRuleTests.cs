@@ -107,6 +107,37 @@ public sealed class GoodsRuleTests : IDisposable
         Assert.True(Balance().Conserved, Balance().Describe());
     }
 
+    // Four units on a shelf; the book and the customers' baskets as a damaged save left them. The
+    // baskets are believed only as far as the book misses units, the book is set straight with
+    // the store, and no unit is made.
+    [Theory]
+    [InlineData(int.MaxValue, 7, true, 7, 7, 0)]
+    [InlineData(3, 7, true, 7, 7, 0)]
+    [InlineData(null, 7, true, 4, 7, 3)]
+    [InlineData(null, 2, true, 4, 4, 0)]
+    [InlineData(null, 4, false, 4, 4, 0)]
+    public void ADamagedSaveIsSettledAtStartWithoutMakingGoods(int? inBaskets, int delivered, bool bookFlag, int onShelves, int bookedDelivered, int writtenOff)
+    {
+        world.Dispose();
+        (string Key, object Value)[] basket = inBaskets is { } held ? [(CustomerKeys.BasketOf(ItemType.PotatoChip), held)] : [];
+        (string Key, object Value)[] flag = bookFlag ? [(GoodsKeys.Opened, 1)] : [];
+        world = StockFixture.Boot(StockFixture.SavedWith([
+            ("SpawnedRacks", 1),
+            ("RackIndices", "0:1"),
+            ("Rack_0", "0.4_0_-7.9|0"),
+            ("Shelf_0_SimpleSingle_0", $"{(int)ItemType.PotatoChip}|4"),
+            (GoodsKeys.Of(GoodsKeys.DeliveredPrefix, ItemType.PotatoChip), delivered),
+            .. flag,
+            .. basket,
+        ]));
+
+        Assert.Equal(onShelves, SimpleShelf.numberOfItems);
+        Assert.Equal(bookedDelivered, Book.Delivered(ItemType.PotatoChip));
+        Assert.Equal(writtenOff, Book.Lost(ItemType.PotatoChip, GoodsLoss.RemovedByRepair));
+        Assert.True(Balance().Conserved, Balance().Describe());
+        Assert.False(world.Prefs.HasKey(CustomerKeys.BasketOf(ItemType.PotatoChip)));
+    }
+
     [Fact]
     public void TheRuleSeesAUnitTooManyAndACrateListedTwice()
     {

@@ -44,6 +44,27 @@ public sealed class MachineStockTests
         Assert.Equal(units == 0, coffee.productOrderingPanel.RefillImage.ActiveSelf);
     }
 
+    // Ten espressos came into the store and none left it: a damaged stock holds no more than that,
+    // and a stock lost to damage is not a new machine's free first stock.
+    [Theory]
+    [InlineData("Espresso_999999999", 10)]
+    [InlineData("Espresso_4", 4)]
+    [InlineData(null, 0)]
+    public void ADamagedStockHoldsNoMoreThanTheStoreHasHad(string? saved, int units)
+    {
+        (string Key, object Value)[] stock = saved is null ? [] : [(MachineKeys.CoffeeExpressStock, saved)];
+        using var world = new TestWorld(StockFixture.SavedWith([
+            (GoodsKeys.Opened, 1),
+            (GoodsKeys.Of(GoodsKeys.DeliveredPrefix, ItemType.Espresso), 10),
+            .. stock,
+        ]));
+        var products = world.Get<ProductsManager>();
+
+        Assert.Equal(units, products.GetCoffeeMachine()!.NumbersOfProduct);
+        Assert.Equal(10, products.Goods.Delivered(ItemType.Espresso));
+        AssertGoods(world);
+    }
+
     [Theory]
     [InlineData(25, 10, ToastMessage.ProductMaxLimit)]
     [InlineData(30, 1, ToastMessage.ProductMaxedOut)]
