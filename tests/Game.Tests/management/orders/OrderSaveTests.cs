@@ -123,18 +123,37 @@ public sealed class OrderSaveTests : IDisposable
         Assert.Equal(1, ordering.CratesOf(ItemType.Croissant));
     }
 
-    [Fact]
-    public void AnUnreadableSavedOrderIsLeftOutAndTheRestArrive()
+    // The first order's key unreadable, its row lost (a damaged row is not loaded), or more crates
+    // than a cart line takes: that order is left out, never delivered large, and the next still comes.
+    [Theory]
+    [InlineData("unreadable")]
+    [InlineData("lost")]
+    [InlineData("huge")]
+    public void AnUnreadableSavedOrderIsLeftOutAndTheRestArrive(string damage)
     {
         ordering.Buy(("Croissant", 1), ("PotatoChip", 1));
-        ordering.World.Engine.Prefs.SetString("Order0_Key", "crate_of_nothing");
-        ordering.World.Engine.Prefs.Save();
+        var prefs = ordering.World.Engine.Prefs;
+        switch (damage)
+        {
+            case "unreadable":
+                prefs.SetString("Order0_Key", "crate_of_nothing");
+                break;
+            case "lost":
+                prefs.DeleteKey("Order0_Key");
+                break;
+            default:
+                prefs.SetInt("Order0_Quantity", int.MaxValue);
+                break;
+        }
+
+        prefs.Save();
 
         ordering.Restart(crash: true);
 
         Assert.Equal(["PotatoChip"], ordering.Queue.Select(static order => order.Item1));
         ordering.World.Advance(76f);
         Assert.Equal(1, ordering.CratesOf(ItemType.PotatoChip));
+        Assert.Equal(0, ordering.CratesOf(ItemType.Croissant));
         Assert.False(ordering.World.Engine.Prefs.HasKey("Order1_Key"));
     }
 
