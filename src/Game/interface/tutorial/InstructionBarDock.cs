@@ -3,7 +3,9 @@ using Shopfront.Platform;
 
 /// <summary>
 /// Keeps the instruction bar off what the player works with. It stands under the balances as a
-/// rule; at the foot of the screen while the computer's panel covers the top; at the foot on the
+/// rule; at the foot of the screen while the computer's panel covers the top (an urgent notice,
+/// which is about the shop floor, waits until the panel closes, since at the foot it would cover the
+/// catalog's second row); at the foot on the
 /// right while a till pad stands where it would be; out of sight while a machine's stock panel or
 /// the interview close-up fills the screen; and beside a panel in the middle of the screen (the
 /// price panel, the furniture panels, the popups), moved aside for it, so the panel stays in view.
@@ -47,6 +49,7 @@ public sealed class InstructionBarDock
         if (ShopPanel is { IsOpen: true })
         {
             top = Math.Max(top, foot);
+            IsGivingWay |= Bar.IsUrgent;
         }
         else if (AnyPadUnder(canvas, BarRect(size, BarSide.Left, top)))
         {

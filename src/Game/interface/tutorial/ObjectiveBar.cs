@@ -27,9 +27,13 @@ public sealed class ObjectiveBar
     /// <summary>How far in from its side of the screen the card is now; the slide moves this.</summary>
     public float Slide { get; set; }
 
+    /// <summary>True while the card shows an urgent instruction rather than a step.</summary>
+    public bool IsUrgent { get; private set; }
+
     /// <summary>Colours the card as an urgent instruction (true) or a step.</summary>
     public void SetUrgent(bool urgent)
     {
+        IsUrgent = urgent;
         characterDisc.Color = urgent ? UiStyle.Warning : UiStyle.PanelHeader;
         title.Color = urgent ? UiStyle.Warning : UiStyle.PanelHeader;
         card.Outline = urgent ? new UiOutline(4f, UiStyle.Warning) : null;

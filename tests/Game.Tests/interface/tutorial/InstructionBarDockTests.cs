@@ -90,6 +90,20 @@ public sealed class InstructionBarDockTests : IDisposable
     }
 
     [Fact]
+    public void AnUrgentNoticeWaitsWhileTheComputersPanelIsOpenSoTheCatalogStaysInSight()
+    {
+        var shop = world.Get<ShopPanel>();
+        shop.OpenShop();
+        world.Advance(0.2f);
+        Assert.False(Bar.canvas.GameObject.ActiveSelf);
+
+        shop.CloseShop();
+        world.Advance(0.2f);
+        Assert.True(BarOnScreen);
+        Assert.Equal(ObjectiveBarBuilder.Top, Bar.rect.AnchoredPosition.Y);
+    }
+
+    [Fact]
     public void WhileAMachinesStockPanelIsOpenTheBarGivesWay()
     {
         var machine = world.Get<ProductsManager>().GetCoffeeMachine()!;
