@@ -10,6 +10,8 @@ namespace Shopfront.Autoplay;
 /// </summary>
 public sealed class AutoplayPilot(Engine engine)
 {
+    private const float CrateReach = 1.2f;
+    private const float CrateTooClose = 0.85f;
     private const float TurnDegreesPerSecond = 180f;
     private const float WalkWhileTurningBelow = 25f;
     private const float CornerReached = 0.35f;
@@ -107,6 +109,27 @@ public sealed class AutoplayPilot(Engine engine)
         sidestepTimer -= frameSeconds;
         WatchForBeingStuck(feet, walking, frameSeconds);
         return false;
+    }
+
+    /// <summary>Where to aim at an object: its collider's centre, else its origin.</summary>
+    public static Vector3 AimPoint(Component component) =>
+        component.GameObject.GetComponent<Collider>()?.Bounds.Center ?? component.Transform.Position;
+
+    /// <summary>
+    /// Walks up to a crate on the floor and aims at it; true once in reach and aimed. From a crate
+    /// at the feet, which the view cannot tilt down to, it steps back first.
+    /// </summary>
+    public bool ApproachCrate(Component crate, float frameSeconds)
+    {
+        var away = Feet - crate.Transform.Position;
+        away.Y = 0f;
+        if (away.Length() < CrateTooClose && away.LengthSquared() > 1e-6f)
+        {
+            WalkTo(crate.Transform.Position + (Vector3.Normalize(away) * (CrateTooClose + 0.25f)), 0.1f, frameSeconds);
+            return false;
+        }
+
+        return WalkTo(crate.Transform.Position, CrateReach, frameSeconds) && LookAt(AimPoint(crate), frameSeconds);
     }
 
     /// <summary>One frame of turning the view towards a point; true once it points there within <paramref name="toleranceDegrees"/>.</summary>

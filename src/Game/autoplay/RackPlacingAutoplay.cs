@@ -13,8 +13,6 @@ namespace Shopfront.Autoplay;
 /// </summary>
 public sealed class RackPlacingAutoplay(Engine engine, AutoplayPilot pilot)
 {
-    private const float CrateReach = 1.2f;
-    private const float CrateTooClose = 0.85f;
     private const float StandReach = 0.3f;
     private const float PressEverySeconds = 0.4f;
     private const float PlacePatienceSeconds = 6f;
@@ -69,9 +67,6 @@ public sealed class RackPlacingAutoplay(Engine engine, AutoplayPilot pilot)
         }
     }
 
-    private static Vector3 AimPoint(Component component) =>
-        component.GameObject.GetComponent<Collider>()?.Bounds.Center ?? component.Transform.Position;
-
     // The spot for a rack kind, looked for again after a while when none was free (an expansion may open).
     private RackSpot? SpotFor(RackType kind)
     {
@@ -92,17 +87,7 @@ public sealed class RackPlacingAutoplay(Engine engine, AutoplayPilot pilot)
             return;
         }
 
-        var away = pilot.Feet - crate.Transform.Position;
-        away.Y = 0f;
-        if (away.Length() < CrateTooClose && away.LengthSquared() > 1e-6f)
-        {
-            // Too close to a low crate the view cannot tilt down to it: a step back first.
-            pilot.WalkTo(crate.Transform.Position + (Vector3.Normalize(away) * (CrateTooClose + 0.25f)), 0.1f, frameSeconds);
-            return;
-        }
-
-        if (pilot.WalkTo(crate.Transform.Position, CrateReach, frameSeconds) && pilot.LookAt(AimPoint(crate), frameSeconds)
-            && Interaction?.objectToInteractWith == crate)
+        if (pilot.ApproachCrate(crate, frameSeconds) && Interaction?.objectToInteractWith == crate)
         {
             Press(PlayerInputs.Interact);
         }

@@ -11,8 +11,6 @@ namespace Shopfront.Autoplay;
 /// </summary>
 public sealed class StockingAutoplay(Engine engine, AutoplayPilot pilot)
 {
-    private const float CrateReach = 1.2f;
-    private const float CrateTooClose = 0.85f;
     private const float TrashReach = 1.3f;
     private const float StandPointReach = 0.3f;
     private const float GiveUpSeconds = 15f;
@@ -57,9 +55,6 @@ public sealed class StockingAutoplay(Engine engine, AutoplayPilot pilot)
         }
     }
 
-    private static Vector3 AimPoint(Component component) =>
-        component.GameObject.GetComponent<Collider>()?.Bounds.Center ?? component.Transform.Position;
-
     private bool Targets(Component component) => Interaction?.objectToInteractWith == component;
 
     private void PickUp(ProductsCrate crate, float frameSeconds)
@@ -69,18 +64,8 @@ public sealed class StockingAutoplay(Engine engine, AutoplayPilot pilot)
             return;
         }
 
-        // Too close to a low crate the view cannot tilt down to it: a step back first.
-        var away = pilot.Feet - crate.Transform.Position;
-        away.Y = 0f;
-        if (away.Length() < CrateTooClose && away.LengthSquared() > 1e-6f)
-        {
-            pilot.WalkTo(crate.Transform.Position + (Vector3.Normalize(away) * (CrateTooClose + 0.25f)), 0.1f, frameSeconds);
-            return;
-        }
-
         // Crates delivered together lie in a heap: whichever full one the crosshair lands on will do.
-        if (pilot.WalkTo(crate.Transform.Position, CrateReach, frameSeconds) && pilot.LookAt(AimPoint(crate), frameSeconds)
-            && Interaction?.objectToInteractWith is ProductsCrate aimed && (aimed.numberOfItems > 0 || aimed == crate))
+        if (pilot.ApproachCrate(crate, frameSeconds) && Interaction?.objectToInteractWith is ProductsCrate aimed && (aimed.numberOfItems > 0 || aimed == crate))
         {
             Press();
         }
@@ -102,7 +87,7 @@ public sealed class StockingAutoplay(Engine engine, AutoplayPilot pilot)
         }
 
         // Keep the aim while holding; the shelf takes one unit every tenth of a second.
-        var aimed = pilot.LookAt(AimPoint(shelf.shelfCollider ?? (Component)shelf), frameSeconds, toleranceDegrees: 4f);
+        var aimed = pilot.LookAt(AutoplayPilot.AimPoint(shelf.shelfCollider ?? (Component)shelf), frameSeconds, toleranceDegrees: 4f);
         if (aimed && Targets(shelf))
         {
             engine.Input.SetButton("Interact", true);
@@ -122,7 +107,7 @@ public sealed class StockingAutoplay(Engine engine, AutoplayPilot pilot)
             return;
         }
 
-        if (pilot.WalkTo(bin.Transform.Position, TrashReach, frameSeconds) && pilot.LookAt(AimPoint(bin), frameSeconds) && Targets(bin))
+        if (pilot.WalkTo(bin.Transform.Position, TrashReach, frameSeconds) && pilot.LookAt(AutoplayPilot.AimPoint(bin), frameSeconds) && Targets(bin))
         {
             Press();
         }
@@ -215,7 +200,7 @@ public sealed class StockingAutoplay(Engine engine, AutoplayPilot pilot)
         return best;
     }
 
-    private static float Preference(Shelf shelf) => (shelf.numberOfItems > 0 ? 0f : 10f) + MathF.Abs(AimPoint(shelf).Y - ChestHeight);
+    private static float Preference(Shelf shelf) => (shelf.numberOfItems > 0 ? 0f : 10f) + MathF.Abs(AutoplayPilot.AimPoint(shelf).Y - ChestHeight);
 
     /// <summary>In front of the shelf's rack, where a customer would stand to take from it.</summary>
     public static Vector3 StandPoint(Shelf shelf)
